@@ -1,0 +1,10 @@
+namespace Vanta.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("Vanta: the desktop host is not built yet.");
+        return 0;
+    }
+}

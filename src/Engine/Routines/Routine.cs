@@ -1,0 +1,128 @@
+using System.Collections;
+
+namespace Korrin.Engine;
+
+/// <summary>
+/// A running routine owned by a behaviour. It ends when its body finishes, when it is stopped, or
+/// when its object is deactivated or destroyed. The handle stays valid (and finished) afterwards.
+/// </summary>
+public sealed class Routine
+{
+    internal enum WaitKind { None, NextFrame, GameSeconds, RealSeconds, Until, Routine, EndOfFrame }
+
+    private readonly Stack<IEnumerator> _stack = new();
+
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        _stack.Push(body);
+    }
+
+    public Behaviour Owner { get; }
+    public bool IsRunning { get; private set; } = true;
+    /// <summary>Name of the routine's body (its iterator type), for log lines.</summary>
+    public string Name => _stack.Count > 0 ? _stack.Peek().GetType().Name : "(finished)";
+
+    internal WaitKind Kind;
+    internal double ResumeAt;
+    internal int WaitFrame;
+    internal Func<bool>? Condition;
+    internal Routine? Awaited;
+
+    public void Stop() => Finish();
+
+    internal void Finish()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        _stack.Clear();
+        Kind = WaitKind.None;
+        Condition = null;
+        Awaited = null;
+        Owner.OnRoutineEnded(this);
+    }
+
+    /// <summary>True when the wait it yielded on is over at this point of the frame.</summary>
+    internal bool IsReady(World world)
+    {
+        var t = world.Time;
+        return Kind switch
+        {
+            WaitKind.NextFrame => t.FrameCount > WaitFrame,
+            WaitKind.GameSeconds => t.FrameCount > WaitFrame && world.GameClock >= ResumeAt,
+            WaitKind.RealSeconds => t.FrameCount > WaitFrame && world.RealClock >= ResumeAt,
+            WaitKind.Until => t.FrameCount > WaitFrame && SafeCondition(),
+            WaitKind.Routine => Awaited == null || !Awaited.IsRunning,
+            _ => false,
+        };
+    }
+
+    private bool SafeCondition()
+    {
+        try { return Condition!(); }
+        catch (Exception ex)
+        {
+            Log.Error($"{Owner.GameObject.Name}: wait condition of routine {Name} threw {ex.GetType().Name}: {ex.Message}");
+            Finish();
+            return false;
+        }
+    }
+
+    /// <summary>Runs the body up to its next wait. Exceptions end the routine with a log line.</summary>
+    internal void Advance(World world)
+    {
+        while (IsRunning)
+        {
+            var top = _stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception ex)
+            {
+                Log.Error($"{Owner.GameObject.Name}: routine {top.GetType().Name} threw {ex.GetType().Name}: {ex.Message}");
+                Finish();
+                return;
+            }
+            if (!moved)
+            {
+                _stack.Pop();
+                if (_stack.Count == 0) { Finish(); return; }
+                continue;
+            }
+            WaitFrame = world.Time.FrameCount;
+            switch (top.Current)
+            {
+                case null:
+                case WaitNextFrame:
+                    Kind = WaitKind.NextFrame;
+                    return;
+                case WaitSeconds s:
+                    Kind = WaitKind.GameSeconds;
+                    ResumeAt = world.GameClock + s.Duration;
+                    return;
+                case WaitRealSeconds r:
+                    Kind = WaitKind.RealSeconds;
+                    ResumeAt = world.RealClock + r.Duration;
+                    return;
+                case WaitUntil u:
+                    Kind = WaitKind.Until;
+                    Condition = u.Condition;
+                    return;
+                case WaitEndOfFrame:
+                    Kind = WaitKind.EndOfFrame;
+                    world.Routines.QueueEndOfFrame(this);
+                    return;
+                case Routine other:
+                    Kind = WaitKind.Routine;
+                    Awaited = other;
+                    return;
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                default:
+                    Log.Warning($"{Owner.GameObject.Name}: routine {top.GetType().Name} yielded {top.Current.GetType().Name}, which is not a wait; treated as next frame");
+                    Kind = WaitKind.NextFrame;
+                    return;
+            }
+        }
+    }
+}

@@ -1,0 +1,520 @@
+using System.Numerics;
+
+namespace Korrin.Engine;
+
+/// <summary>Settings a host gives a new world.</summary>
+public sealed record WorldOptions
+{
+    public int Seed { get; init; } = 1;
+    /// <summary>Folder of the save store and preferences; null keeps them in memory only.</summary>
+    public string? DataDirectory { get; init; }
+}
+
+/// <summary>
+/// One running game: objects, clock, routines, physics, tweens, input, UI, cameras and storage.
+/// <see cref="Frame"/> is the frame loop; the window and the headless host both call it.
+///
+/// Frame order:
+///   1. pointer events of the UI (the host wrote this frame's input before calling);
+///   2. Start of behaviours enabled since the last frame;
+///   3. each fixed step the accumulated game time owes (at most <see cref="MaxFixedStepsPerFrame"/>):
+///      FixedUpdate, one physics step, trigger callbacks;
+///   4. Start of behaviours enabled during the fixed steps, then Update;
+///   5. routines waiting on frames, game or real seconds, conditions or other routines; delayed destroys;
+///   6. LateUpdate; 7. tweens and camera blends; 8. end-of-frame routines;
+///   9. destroys; 10. a scene load asked for during the frame.
+/// With time scale 0 no fixed step runs, game-time waits and tweens hold, real-time ones go on.
+/// </summary>
+public sealed partial class World
+{
+    [ThreadStatic] private static World? _current;
+
+    /// <summary>Fewer than this many fixed steps run per frame; the rest of a long stall is dropped.</summary>
+    public const int MaxFixedStepsPerFrame = 5;
+
+    private readonly List<GameObject> _roots = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _startBuffer = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
+    private readonly List<Component> _buildQueue = new();
+    private readonly List<GameObject> _buildObjects = new();
+    private int _buildDepth;
+    private int _objectCount;
+
+    public World(WorldOptions? options = null)
+    {
+        Options = options ?? new WorldOptions();
+        _current = this;
+        Time = new TimeState();
+        Random = new RandomService(Options.Seed);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenManager(this);
+        Input = new InputState();
+        UI = new UISystem(this);
+        Cameras = new CameraSystem(this);
+        InitStorage();
+    }
+
+    /// <summary>The world of the running frame loop on this thread (the last one created or activated).</summary>
+    public static World Current => _current ?? throw new InvalidOperationException("no world is active; create a World first");
+    public static bool HasCurrent => _current != null;
+
+    /// <summary>Makes this world the one the static views (Time, Physics2D, ...) read.</summary>
+    public void Activate() => _current = this;
+
+    public WorldOptions Options { get; }
+    public TimeState Time { get; }
+    public RandomService Random { get; }
+    public SceneManager Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public TweenManager Tweens { get; }
+    public InputState Input { get; }
+    public UISystem UI { get; }
+    public CameraSystem Cameras { get; }
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>Game seconds as a double, so waits stay exact over long runs.</summary>
+    internal double GameClock;
+    internal double RealClock;
+
+    public int ObjectCount => _objectCount;
+    public IReadOnlyList<GameObject> RootObjects => _roots;
+    public int RunningRoutineCount => Routines.Count;
+
+    /// <summary>Raised on application pause (focus lost, minimised) and resume, after the behaviours heard it.</summary>
+    public event Action<bool>? ApplicationPaused;
+    public bool QuitRequested { get; private set; }
+
+    // ---------------------------------------------------------------- the frame
+
+    /// <summary>Runs one frame that took <paramref name="realDeltaTime"/> real seconds.</summary>
+    public void Frame(float realDeltaTime)
+    {
+        _current = this;
+        var t = Time;
+        var real = Math.Clamp(realDeltaTime, 0f, t.MaximumDeltaTime);
+        t.FrameCount++;
+        t.UnscaledDeltaTime = real;
+        RealClock += real;
+        t.UnscaledTime = (float)RealClock;
+        var scaled = real * t.TimeScale;
+        t.FrameDeltaTime = scaled;
+        GameClock += scaled;
+        t.Time = (float)GameClock;
+        t.DeltaTime = scaled;
+
+        UI.ProcessPointer();
+        RunStarts();
+
+        // Fixed steps: the physics only ever sees the constant step.
+        t.Accumulator += scaled;
+        var steps = 0;
+        while (t.Accumulator >= TimeState.FixedStep - 1e-6f && steps < MaxFixedStepsPerFrame)
+        {
+            t.Accumulator -= TimeState.FixedStep;
+            steps++;
+            t.InFixedStep = true;
+            t.DeltaTime = TimeState.FixedStep;
+            RunList(_fixedUpdaters, Phase.FixedUpdate);
+            Physics.Step(TimeState.FixedStep);
+            t.InFixedStep = false;
+        }
+        if (steps == MaxFixedStepsPerFrame && t.Accumulator > TimeState.FixedStep) t.Accumulator = 0;
+        t.DeltaTime = scaled;
+
+        RunStarts();
+        RunList(_updaters, Phase.Update);
+        Routines.ResumeWaiting();
+        RunDelayedDestroys();
+        RunList(_lateUpdaters, Phase.LateUpdate);
+        Tweens.Advance(scaled, real);
+        Cameras.Advance(real);
+        Routines.ResumeEndOfFrame();
+        FlushDestroys();
+        Scenes.ApplyPending();
+        Input.EndFrame();
+    }
+
+    private enum Phase { FixedUpdate, Update, LateUpdate }
+
+    private void RunList(List<Component> list, Phase phase)
+    {
+        // Components enabled during the pass join the list's end and wait for the next frame;
+        // removals swap the last element in, so walk by index and re-check each slot.
+        var count = list.Count;
+        for (var i = 0; i < count && i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.IsRunning || !c.Enabled || !c.Started) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.FixedUpdate: c.FixedUpdate(); break;
+                    case Phase.Update: c.Update(); break;
+                    default: c.LateUpdate(); break;
+                }
+            }
+            catch (Exception ex) { Report(c, phase.ToString(), ex); }
+            // A removal during the call moved another component into slot i.
+            if (i < list.Count && list[i] != c) i--;
+        }
+    }
+
+    private void RunStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            _startBuffer.AddRange(_pendingStart);
+            _pendingStart.Clear();
+            foreach (var c in _startBuffer)
+            {
+                if (c.Started || !c.IsRunning || !c.Enabled) continue;
+                c.Started = true;
+                Call(c, "Start", static x => x.Start());
+            }
+            _startBuffer.Clear();
+        }
+    }
+
+    internal static void Report(Component c, string callback, Exception ex) =>
+        Log.Error($"{c.GameObject.Name}: {c.GetType().Name}.{callback} threw {ex.GetType().Name}: {ex.Message}");
+
+    internal static void Call(Component c, string callback, Action<Component> action)
+    {
+        try { action(c); }
+        catch (Exception ex) { Report(c, callback, ex); }
+    }
+
+    // ---------------------------------------------------------------- objects
+
+    internal void Register(GameObject go)
+    {
+        _roots.Add(go);
+        _objectCount++;
+        if (_buildDepth > 0) _buildObjects.Add(go);
+    }
+
+    internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
+
+    internal void SetRootIndex(GameObject go, int index)
+    {
+        if (!_roots.Remove(go)) return;
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+    }
+
+    internal void OnHierarchyChanged(GameObject go, bool wasActive)
+    {
+        var isRoot = go.Transform.Parent == null;
+        var listed = _roots.Contains(go);
+        if (isRoot && !listed && !go.IsDestroyed) _roots.Add(go);
+        else if (!isRoot && listed) _roots.Remove(go);
+        if (wasActive != go.ActiveInHierarchy) PropagateActivation(go, go.ActiveInHierarchy);
+    }
+
+    internal void OnActivationChanged(GameObject go, bool wasActive)
+    {
+        var now = go.ActiveInHierarchy;
+        if (now != wasActive) PropagateActivation(go, now);
+    }
+
+    private void PropagateActivation(GameObject go, bool active)
+    {
+        if (_buildDepth > 0 && active) { QueueTreeForBuild(go); return; }
+        foreach (var c in go.Components.ToArray())
+        {
+            if (active) Wake(c);
+            else Sleep(c);
+        }
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+        {
+            var child = go.Transform.GetChild(i).GameObject;
+            if (child.ActiveSelf) PropagateActivation(child, active);
+        }
+        if (!active) Physics.OnObjectDeactivated(go);
+    }
+
+    private void QueueTreeForBuild(GameObject go)
+    {
+        foreach (var c in go.Components) if (!_buildQueue.Contains(c)) _buildQueue.Add(c);
+        for (var i = 0; i < go.Transform.ChildCount; i++) QueueTreeForBuild(go.Transform.GetChild(i).GameObject);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (_buildDepth > 0) { _buildQueue.Add(c); return; }
+        if (c.GameObject.ActiveInHierarchy) Wake(c);
+    }
+
+    /// <summary>Awake (once), then OnEnable if enabled.</summary>
+    private void Wake(Component c)
+    {
+        if (c.GameObject.IsDestroyed) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Call(c, "Awake", static x => x.Awake());
+            // Awake may have deactivated or destroyed the object.
+            if (!c.GameObject.ActiveInHierarchy || c.GameObject.IsDestroyed) return;
+        }
+        if (c.Enabled) SetComponentEnabled(c, true);
+    }
+
+    private void Sleep(Component c)
+    {
+        if (c.IsRunning) SetComponentEnabled(c, false);
+        if (c is Behaviour b) b.StopAllCoroutines();
+    }
+
+    internal void SetComponentEnabled(Component c, bool on)
+    {
+        if (on == c.IsRunning) return;
+        c.IsRunning = on;
+        if (on)
+        {
+            if (c.Callbacks.Update) AddTo(_updaters, c, ref c.UpdateIndex);
+            if (c.Callbacks.FixedUpdate) AddTo(_fixedUpdaters, c, ref c.FixedIndex);
+            if (c.Callbacks.LateUpdate) AddTo(_lateUpdaters, c, ref c.LateIndex);
+            if (!c.Started) _pendingStart.Add(c);
+            Call(c, "OnEnable", static x => x.OnEnable());
+        }
+        else
+        {
+            RemoveFrom(_updaters, c, ref c.UpdateIndex, static x => ref x.UpdateIndex);
+            RemoveFrom(_fixedUpdaters, c, ref c.FixedIndex, static x => ref x.FixedIndex);
+            RemoveFrom(_lateUpdaters, c, ref c.LateIndex, static x => ref x.LateIndex);
+            Call(c, "OnDisable", static x => x.OnDisable());
+        }
+    }
+
+    private delegate ref int IndexOf(Component c);
+
+    private static void AddTo(List<Component> list, Component c, ref int index)
+    {
+        if (index >= 0) return;
+        index = list.Count;
+        list.Add(c);
+    }
+
+    private static void RemoveFrom(List<Component> list, Component c, ref int index, IndexOf indexOf)
+    {
+        if (index < 0) return;
+        var last = list.Count - 1;
+        if (index != last)
+        {
+            var moved = list[last];
+            list[index] = moved;
+            indexOf(moved) = index;
+        }
+        list.RemoveAt(last);
+        index = -1;
+    }
+
+    /// <summary>
+    /// Opens a build scope: components added inside it get Awake and OnEnable when the outermost scope
+    /// closes, after the builder has set their fields. Scene loads and Instantiate use it.
+    /// </summary>
+    public IDisposable BeginBuild()
+    {
+        _buildDepth++;
+        return new BuildScope(this);
+    }
+
+    private sealed class BuildScope(World world) : IDisposable
+    {
+        private bool _done;
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            world.EndBuild();
+        }
+    }
+
+    private void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        _buildObjects.Clear();
+        // Awake every new component first, then enable them, as an engine does for a loaded tree.
+        var queue = _buildQueue.ToArray();
+        _buildQueue.Clear();
+        foreach (var c in queue)
+        {
+            if (c.Awoken || c.GameObject.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
+            c.Awoken = true;
+            Call(c, "Awake", static x => x.Awake());
+        }
+        foreach (var c in queue)
+            if (c.Awoken && c.Enabled && c.GameObject.ActiveInHierarchy && !c.GameObject.IsDestroyed) SetComponentEnabled(c, true);
+    }
+
+    /// <summary>Builds a copy of the template, places it and wakes it. A builder that throws is logged and yields null.</summary>
+    public GameObject? Instantiate(Template template, Vector2 position, float rotation = 0f, Transform? parent = null)
+    {
+        var outer = _buildDepth == 0;
+        var firstNew = _buildObjects.Count;
+        GameObject? go = null;
+        using (BeginBuild())
+        {
+            try
+            {
+                go = template.Build();
+                if (parent != null) go.Transform.SetParent(parent, keepWorld: false);
+                go.Transform.Position = position;
+                go.Transform.Rotation = rotation;
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Template '{template.Name}' failed to build: {ex.GetType().Name}: {ex.Message}");
+                // Throw away the half-built objects before anything wakes them.
+                for (var i = _buildObjects.Count - 1; i >= firstNew; i--) DestroyNow(_buildObjects[i], callbacks: false);
+                if (outer) _buildQueue.RemoveAll(c => c.GameObject.IsDestroyed);
+                go = null;
+            }
+        }
+        return go;
+    }
+
+    public GameObject? Instantiate(Template template, Transform? parent = null) =>
+        Instantiate(template, parent?.Position ?? Vector2.Zero, parent?.Rotation ?? 0f, parent);
+
+    /// <summary>Queues the object (and its children) for destruction at the end of this frame.</summary>
+    public void Destroy(GameObject? go)
+    {
+        if (go == null || go.IsDestroyed || go.IsPendingDestroy) return;
+        go.IsPendingDestroy = true;
+        _destroyQueue.Add(go);
+    }
+
+    /// <summary>Queues the destruction after delay game seconds.</summary>
+    public void Destroy(GameObject? go, float delay)
+    {
+        if (go == null || go.IsDestroyed) return;
+        if (delay <= 0) { Destroy(go); return; }
+        _delayedDestroys.Add((go, GameClock + delay));
+    }
+
+    private void RunDelayedDestroys()
+    {
+        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, at) = _delayedDestroys[i];
+            if (target.IsDestroyed) { _delayedDestroys.RemoveAt(i); continue; }
+            if (GameClock < at) continue;
+            _delayedDestroys.RemoveAt(i);
+            Destroy(target);
+        }
+    }
+
+    private void FlushDestroys()
+    {
+        // Destroying can queue more (OnDestroy may destroy other objects); drain until empty.
+        for (var i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i], callbacks: true);
+        _destroyQueue.Clear();
+    }
+
+    private void DestroyNow(GameObject go, bool callbacks)
+    {
+        if (go.IsDestroyed) return;
+        var children = new List<GameObject>();
+        for (var i = 0; i < go.Transform.ChildCount; i++) children.Add(go.Transform.GetChild(i).GameObject);
+        foreach (var child in children) DestroyNow(child, callbacks);
+
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c.IsRunning)
+            {
+                if (callbacks) SetComponentEnabled(c, false);
+                else c.IsRunning = false;
+            }
+            if (c is Behaviour b) b.StopAllCoroutines();
+            if (callbacks && c.Awoken) Call(c, "OnDestroy", static x => x.OnDestroy());
+            RemoveFrom(_updaters, c, ref c.UpdateIndex, static x => ref x.UpdateIndex);
+            RemoveFrom(_fixedUpdaters, c, ref c.FixedIndex, static x => ref x.FixedIndex);
+            RemoveFrom(_lateUpdaters, c, ref c.LateIndex, static x => ref x.LateIndex);
+        }
+        Physics.OnObjectDestroyed(go);
+        Tweens.OnObjectDestroyed(go);
+        go.IsDestroyed = true;
+        go.IsPendingDestroy = false;
+        go.Transform.DetachForDestroy();
+        _roots.Remove(go);
+        _objectCount--;
+    }
+
+    /// <summary>Keeps the root object (and its tree) alive across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go;
+        while (root.Transform.Parent != null) root = root.Transform.Parent.GameObject;
+        root.SurvivesLoads = true;
+    }
+
+    internal void UnloadSceneObjects()
+    {
+        FlushDestroys();
+        foreach (var go in _roots.ToArray())
+            if (!go.SurvivesLoads) DestroyNow(go, callbacks: true);
+        _delayedDestroys.RemoveAll(d => d.Target.IsDestroyed);
+        _pendingStart.RemoveAll(c => c.GameObject.IsDestroyed);
+    }
+
+    /// <summary>Finds an active object by name among all objects (slow; for tests and set-up only).</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var root in _roots)
+        {
+            if (!root.ActiveInHierarchy) continue;
+            if (root.Name == name) return root;
+            var t = root.Transform.FindDeep(name);
+            if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+        }
+        return null;
+    }
+
+    /// <summary>Every live component of type T on active objects, in tree order (slow; for tests and set-up only).</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var root in _roots) root.GetComponentsInChildren(list);
+        return list;
+    }
+
+    // ---------------------------------------------------------------- application events
+
+    public void ApplicationPause(bool paused)
+    {
+        foreach (var c in AllRunningComponents()) Call(c, "OnApplicationPause", x => x.OnApplicationPause(paused));
+        ApplicationPaused?.Invoke(paused);
+    }
+
+    public void ApplicationQuit()
+    {
+        foreach (var c in AllRunningComponents()) Call(c, "OnApplicationQuit", static x => x.OnApplicationQuit());
+        QuitRequested = true;
+    }
+
+    /// <summary>Asks the host to close (the game's quit button); the host then calls <see cref="ApplicationQuit"/>.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    private List<Component> AllRunningComponents()
+    {
+        var list = new List<Component>();
+        foreach (var root in _roots) Collect(root, list);
+        return list;
+
+        static void Collect(GameObject go, List<Component> into)
+        {
+            foreach (var c in go.Components) if (c.IsRunning) into.Add(c);
+            for (var i = 0; i < go.Transform.ChildCount; i++) Collect(go.Transform.GetChild(i).GameObject, into);
+        }
+    }
+
+    partial void InitStorage();
+}
