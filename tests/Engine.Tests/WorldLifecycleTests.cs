@@ -1,0 +1,217 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Korrin.Engine.Tests;
+
+public class WorldLifecycleTests
+{
+    private sealed class Counter : Behaviour
+    {
+        public int Updates, Fixed, Enables, Disables, Awakes, Destroys;
+        public int RoutineTicks;
+        public string? FieldAtAwake;
+        public string? Field;
+        protected internal override void Awake() { Awakes++; FieldAtAwake = Field; }
+        protected internal override void OnEnable() => Enables++;
+        protected internal override void OnDisable() => Disables++;
+        protected internal override void Update() => Updates++;
+        protected internal override void FixedUpdate() => Fixed++;
+        protected internal override void OnDestroy() => Destroys++;
+        public IEnumerator Tick() { while (true) { RoutineTicks++; yield return null; } }
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        public int Updates;
+        protected internal override void Update() { Updates++; throw new InvalidOperationException("boom"); }
+        public IEnumerator Bad() { yield return null; throw new InvalidOperationException("routine boom"); }
+    }
+
+    [Fact]
+    public void Deactivating_ends_routines_and_stops_updates_until_reactivated()
+    {
+        var host = new HeadlessHost();
+        var go = new GameObject("unit");
+        var c = go.AddComponent<Counter>();
+        var routine = c.StartCoroutine(c.Tick());
+        host.Step(3);
+        Assert.True(routine.IsRunning);
+
+        go.SetActive(false);
+        Assert.False(routine.IsRunning);
+        var updates = c.Updates;
+        host.Step(3);
+        Assert.Equal(updates, c.Updates);
+        Assert.Equal(1, c.Disables);
+
+        go.SetActive(true);
+        host.Step();
+        Assert.Equal(updates + 1, c.Updates);
+        Assert.Equal(2, c.Enables);
+        Assert.Equal(1, c.Awakes);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_reaches_its_children()
+    {
+        var host = new HeadlessHost();
+        var parent = new GameObject("parent");
+        var child = new GameObject("child", parent: parent);
+        var c = child.AddComponent<Counter>();
+        parent.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+        Assert.Equal(1, c.Disables);
+        host.Step(2);
+        Assert.Equal(0, c.Updates);
+    }
+
+    [Fact]
+    public void Time_scale_zero_runs_no_fixed_step_but_updates_go_on()
+    {
+        var host = new HeadlessHost(frameTime: 0.02f);
+        var c = new GameObject("unit").AddComponent<Counter>();
+        host.Step(10);
+        Assert.Equal(10, c.Fixed);
+        host.World.Time.TimeScale = 0;
+        host.Step(10);
+        Assert.Equal(10, c.Fixed);
+        Assert.Equal(20, c.Updates);
+        Assert.Equal(0f, host.World.Time.DeltaTime);
+        host.World.Time.TimeScale = 2;
+        host.Step(10);
+        Assert.Equal(30, c.Fixed);
+    }
+
+    [Fact]
+    public void A_long_stall_does_not_run_the_game_away()
+    {
+        var host = new HeadlessHost(frameTime: 5f);
+        var c = new GameObject("unit").AddComponent<Counter>();
+        host.Step();
+        Assert.True(c.Fixed <= World.MaxFixedStepsPerFrame);
+        Assert.True(host.World.Time.DeltaTime <= host.World.Time.MaximumDeltaTime);
+    }
+
+    [Fact]
+    public void Template_fields_are_set_before_awake_and_a_throwing_template_is_logged_and_discarded()
+    {
+        var host = new HeadlessHost();
+        var good = new Template("Unit", () =>
+        {
+            var go = new GameObject("Unit");
+            go.AddComponent<Counter>().Field = "set by builder";
+            new GameObject("Child", parent: go);
+            return go;
+        });
+        var made = host.World.Instantiate(good, new Vector2(3, 4));
+        Assert.NotNull(made);
+        Assert.Equal("set by builder", made!.GetComponent<Counter>()!.FieldAtAwake);
+        Assert.Equal(new Vector2(3, 4), made.Transform.Position);
+
+        var before = host.World.ObjectCount;
+        var bad = new Template("Broken", () =>
+        {
+            var go = new GameObject("Broken");
+            go.AddComponent<Counter>();
+            throw new InvalidOperationException("missing sprite");
+        });
+        Assert.Null(host.World.Instantiate(bad, Vector2.Zero));
+        Assert.Equal(before, host.World.ObjectCount);
+        Assert.True(Log.Contains("Template 'Broken' failed to build: InvalidOperationException: missing sprite"));
+        host.Step(2);
+    }
+
+    [Fact]
+    public void A_throwing_update_or_routine_is_logged_with_the_object_name_and_the_loop_goes_on()
+    {
+        var host = new HeadlessHost();
+        var t = new GameObject("Faulty").AddComponent<Thrower>();
+        var ok = new GameObject("Healthy").AddComponent<Counter>();
+        var r = t.StartCoroutine(t.Bad());
+        host.Step(3);
+        Assert.Equal(3, t.Updates);
+        Assert.Equal(3, ok.Updates);
+        Assert.False(r.IsRunning);
+        Assert.True(Log.Contains("Faulty: Thrower.Update threw InvalidOperationException: boom"));
+        Assert.True(Log.Contains("Faulty: routine"));
+    }
+
+    [Fact]
+    public void Destroyed_objects_are_gone_at_the_end_of_the_frame_with_their_children()
+    {
+        var host = new HeadlessHost();
+        var parent = new GameObject("parent");
+        var child = new GameObject("child", parent: parent);
+        var pc = parent.AddComponent<Counter>();
+        var cc = child.AddComponent<Counter>();
+        var routine = cc.StartCoroutine(cc.Tick());
+        host.World.Destroy(parent);
+        Assert.False(parent.IsAlive);
+        host.Step();
+        Assert.True(parent.IsDestroyed && child.IsDestroyed);
+        Assert.Equal((1, 1), (pc.Destroys, cc.Destroys));
+        Assert.False(routine.IsRunning);
+        Assert.DoesNotContain(parent, host.World.RootObjects);
+        var updates = cc.Updates;
+        host.Step(2);
+        Assert.Equal(updates, cc.Updates);
+    }
+
+    [Fact]
+    public void Delayed_destroy_counts_game_seconds()
+    {
+        var host = new HeadlessHost(frameTime: 0.1f);
+        var go = new GameObject("temp");
+        host.World.Destroy(go, 0.5f);
+        host.World.Time.TimeScale = 0;
+        host.Step(20);
+        Assert.False(go.IsDestroyed);
+        host.World.Time.TimeScale = 1;
+        host.Step(6);
+        Assert.True(go.IsDestroyed);
+    }
+
+    [Fact]
+    public void Loading_a_scene_replaces_its_objects_but_keeps_survivors()
+    {
+        var host = new HeadlessHost();
+        var builds = 0;
+        host.World.Scenes.Register(0, "Menu", w => { new GameObject("MenuRoot"); });
+        host.World.Scenes.Register(1, "Gameplay", w => { builds++; new GameObject("RunRoot").AddComponent<Counter>(); });
+        host.LoadScene("Menu");
+        var keeper = new GameObject("Game");
+        host.World.DontDestroyOnLoad(keeper);
+
+        host.World.Scenes.LoadScene(1);
+        Assert.NotNull(host.World.Find("MenuRoot"));
+        host.Step();
+        Assert.Null(host.World.Find("MenuRoot"));
+        Assert.NotNull(host.World.Find("RunRoot"));
+        Assert.False(keeper.IsDestroyed);
+        Assert.Equal("Gameplay", host.World.Scenes.ActiveSceneName);
+
+        host.World.Scenes.LoadScene("Gameplay");
+        host.Step();
+        Assert.Equal(2, builds);
+        Assert.Single(host.World.FindAll<Counter>());
+    }
+
+    [Fact]
+    public void Invoke_repeating_follows_game_time_and_cancels()
+    {
+        var host = new HeadlessHost(frameTime: 0.1f);
+        var c = new GameObject("clock").AddComponent<Counter>();
+        var calls = 0;
+        c.InvokeRepeating(() => calls++, 0.5f, 1f);
+        host.StepSeconds(0.4f);
+        Assert.Equal(0, calls);
+        host.StepSeconds(0.2f);
+        Assert.Equal(1, calls);
+        host.StepSeconds(2f);
+        Assert.Equal(3, calls);
+        c.CancelInvoke();
+        host.StepSeconds(3f);
+        Assert.Equal(3, calls);
+    }
+}
