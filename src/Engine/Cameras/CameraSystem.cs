@@ -1,9 +1,112 @@
+using System.Numerics;
+
 namespace Korrin.Engine;
 
-/// <summary>Main and virtual cameras (placeholder until the camera module lands).</summary>
+/// <summary>
+/// The world's cameras. After the tweens of each frame it moves the virtual cameras onto their targets,
+/// picks the live one (highest priority) and puts the main camera on it. A change of live camera blends
+/// from where the main camera was to the new one over <see cref="BlendTime"/> real seconds; the first
+/// live camera after none is a cut.
+/// </summary>
 public sealed class CameraSystem
 {
     private readonly World _world;
+    private readonly List<Camera> _cameras = new();
+    private readonly List<VirtualCamera> _virtualCameras = new();
+    private long _enableCounter;
+    private VirtualCamera? _live;
+    private Vector2 _blendFromPosition;
+    private float _blendFromSize;
+    private float _blendElapsed;
+    private bool _blending;
+
     internal CameraSystem(World world) => _world = world;
-    internal void Advance(float unscaledDeltaTime) { }
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else null.</summary>
+    public Camera? Main
+    {
+        get
+        {
+            foreach (var c in _cameras) if (c.GameObject.CompareTag("MainCamera")) return c;
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+    }
+
+    /// <summary>The virtual camera the main camera shows (or is blending toward); null when none is enabled.</summary>
+    public VirtualCamera? Live => _live;
+
+    public IReadOnlyList<VirtualCamera> VirtualCameras => _virtualCameras;
+
+    public bool IsBlending => _blending;
+
+    /// <summary>Real seconds of a blend between two live cameras.</summary>
+    public float BlendTime { get; set; } = 0.5f;
+    public Ease BlendEase { get; set; } = Ease.InOutQuad;
+
+    /// <summary>Logical screen size in pixels used by the camera conversions without an explicit size; the host keeps it current.</summary>
+    public Vector2 ScreenSize { get; set; } = new(540f, 960f);
+
+    internal void Add(Camera camera)
+    {
+        if (!_cameras.Contains(camera)) _cameras.Add(camera);
+    }
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Add(VirtualCamera camera)
+    {
+        camera.EnabledOrder = ++_enableCounter;
+        if (!_virtualCameras.Contains(camera)) _virtualCameras.Add(camera);
+    }
+
+    internal void Remove(VirtualCamera camera) => _virtualCameras.Remove(camera);
+
+    /// <summary>Picks the highest priority; ties go to the most recently enabled.</summary>
+    private VirtualCamera? PickLive()
+    {
+        VirtualCamera? best = null;
+        foreach (var v in _virtualCameras)
+        {
+            if (best == null || v.Priority > best.Priority || (v.Priority == best.Priority && v.EnabledOrder > best.EnabledOrder))
+                best = v;
+        }
+        return best;
+    }
+
+    internal void Advance(float unscaledDeltaTime)
+    {
+        if (_virtualCameras.Count == 0 && _live == null) return;
+        foreach (var v in _virtualCameras) v.UpdateFollow(unscaledDeltaTime);
+
+        var main = Main;
+        var next = PickLive();
+        if (next != _live)
+        {
+            var hadLive = _live != null;
+            _live = next;
+            if (next == null) { _blending = false; return; }
+            if (hadLive && main != null && BlendTime > 0f)
+            {
+                _blendFromPosition = main.Transform.Position;
+                _blendFromSize = main.OrthographicSize;
+                _blendElapsed = 0f;
+                _blending = true;
+            }
+            else _blending = false;
+        }
+        if (_live == null || main == null) return;
+
+        var position = _live.Transform.Position;
+        var size = _live.OrthographicSize;
+        if (_blending)
+        {
+            _blendElapsed += unscaledDeltaTime;
+            var t = _blendElapsed >= BlendTime ? 1f : Easing.Evaluate(BlendEase, _blendElapsed / BlendTime);
+            position = Vector2.Lerp(_blendFromPosition, position, t);
+            size = _blendFromSize + (size - _blendFromSize) * t;
+            if (_blendElapsed >= BlendTime) _blending = false;
+        }
+        main.Transform.Position = position;
+        main.OrthographicSize = size;
+    }
 }

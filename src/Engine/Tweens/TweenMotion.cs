@@ -1,0 +1,4 @@
+namespace Korrin.Engine;
+
+/// <summary>How a tween's value moves between its ends.</summary>
+internal enum TweenMotion { Lerp, Jump, Punch, Shake }
