@@ -1,0 +1,125 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Korrin.Engine;
+
+/// <summary>
+/// The folder that holds the save store, the preferences and any other file the game keeps, or an
+/// in-memory stand-in for it. File names handed in from outside are checked so that they never leave the folder.
+/// </summary>
+public sealed class DataFolder
+{
+    /// <summary>Name of the game's folder inside the user's data folder.</summary>
+    public const string AppFolderName = "vanta";
+
+    // Names the stores use for their own files (and their .tmp, .bak and .corrupt companions).
+    private static readonly string[] ReservedPrefixes = { SaveStore.FileName, PreferenceStore.FileName };
+    private static readonly char[] ForbiddenChars = { '/', '\\', ':', '*', '?', '"', '<', '>', '|' };
+
+    private readonly Dictionary<string, byte[]>? _memoryFiles;
+
+    private DataFolder(string? path, IStorageFileSystem files)
+    {
+        Path = path;
+        Files = files;
+        if (path == null) _memoryFiles = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+    }
+
+    /// <summary>A folder that lives in memory only: nothing is read from or written to the disk.</summary>
+    public static DataFolder InMemory() => new(null, DiskFileSystem.Instance);
+
+    /// <summary>The given folder (made absolute; created on the first write).</summary>
+    public static DataFolder At(string path) => At(path, DiskFileSystem.Instance);
+
+    internal static DataFolder At(string path, IStorageFileSystem files)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("the data folder path is empty", nameof(path));
+        return new DataFolder(System.IO.Path.GetFullPath(path), files);
+    }
+
+    /// <summary>The user's data folder for the game: $XDG_DATA_HOME/vanta, else ~/.local/share/vanta on Linux; the local application data folder elsewhere.</summary>
+    public static string UserDataDirectory()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            // The XDG rules ignore a relative XDG_DATA_HOME.
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, AppFolderName);
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            return System.IO.Path.Combine(home, ".local", "share", AppFolderName);
+        }
+        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolderName);
+    }
+
+    /// <summary>Absolute path of the folder; null for an in-memory folder.</summary>
+    public string? Path { get; }
+
+    public bool IsInMemory => Path == null;
+
+    internal IStorageFileSystem Files { get; }
+
+    public override string ToString() => Path ?? "(in memory)";
+
+    /// <summary>True when the name is a plain file name that stays inside the folder; otherwise says why not.</summary>
+    public static bool IsValidFileName([NotNullWhen(true)] string? fileName, out string problem)
+    {
+        problem = "";
+        if (string.IsNullOrEmpty(fileName)) problem = "the file name is empty";
+        else if (fileName.Trim().Length == 0) problem = "the file name is only spaces";
+        else if (System.IO.Path.IsPathRooted(fileName)) problem = "the file name is a rooted path";
+        else if (fileName == "." || fileName == ".." || fileName.Contains("..", StringComparison.Ordinal)) problem = "the file name contains \"..\"";
+        else if (fileName.IndexOfAny(ForbiddenChars) >= 0) problem = "the file name contains a path separator or a character files may not hold (/ \\ : * ? \" < > |)";
+        else if (fileName.Any(char.IsControl)) problem = "the file name contains a control character";
+        else if (fileName.EndsWith('.') || fileName.EndsWith(' ')) problem = "the file name ends with a dot or a space";
+        else if (ReservedPrefixes.Any(p => fileName.StartsWith(p, StringComparison.OrdinalIgnoreCase))) problem = "the file name is reserved for the game's save files";
+        return problem.Length == 0;
+    }
+
+    /// <summary>Full path of a file in the folder. Throws <see cref="ArgumentException"/> naming the problem when the name would leave the folder.</summary>
+    public string GetFilePath(string fileName)
+    {
+        if (!IsValidFileName(fileName, out var problem)) throw new ArgumentException($"Refused file name '{fileName}': {problem}.", nameof(fileName));
+        if (Path == null) throw new InvalidOperationException($"The data folder is in memory; '{fileName}' has no path on disk.");
+        return PathOf(fileName);
+    }
+
+    internal string PathOf(string fileName)
+    {
+        var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(Path!, fileName));
+        // Belt and braces: the checks above already keep the name inside the folder.
+        var root = Path!.EndsWith(System.IO.Path.DirectorySeparatorChar) ? Path : Path + System.IO.Path.DirectorySeparatorChar;
+        if (!full.StartsWith(root, StringComparison.Ordinal)) throw new ArgumentException($"Refused file name '{fileName}': it leaves the data folder.", nameof(fileName));
+        return full;
+    }
+
+    /// <summary>Writes a file atomically (temporary file, flush, rename), keeping the previous version as "name.bak".</summary>
+    public void WriteFile(string fileName, ReadOnlySpan<byte> bytes)
+    {
+        if (!IsValidFileName(fileName, out var problem)) throw new ArgumentException($"Refused file name '{fileName}': {problem}.", nameof(fileName));
+        if (_memoryFiles != null) { _memoryFiles[fileName] = bytes.ToArray(); return; }
+        WriteAtomically(PathOf(fileName), bytes);
+    }
+
+    /// <summary>Reads a whole file; false when it does not exist.</summary>
+    public bool TryReadFile(string fileName, [NotNullWhen(true)] out byte[]? bytes)
+    {
+        if (!IsValidFileName(fileName, out var problem)) throw new ArgumentException($"Refused file name '{fileName}': {problem}.", nameof(fileName));
+        if (_memoryFiles != null) return _memoryFiles.TryGetValue(fileName, out bytes);
+        var path = PathOf(fileName);
+        bytes = Files.Exists(path) ? Files.ReadAllBytes(path) : null;
+        return bytes != null;
+    }
+
+    public bool FileExists(string fileName)
+    {
+        if (!IsValidFileName(fileName, out var problem)) throw new ArgumentException($"Refused file name '{fileName}': {problem}.", nameof(fileName));
+        return _memoryFiles?.ContainsKey(fileName) ?? Files.Exists(PathOf(fileName));
+    }
+
+    internal void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
+    {
+        Files.CreateDirectory(Path!);
+        var temp = path + ".tmp";
+        Files.WriteDurably(temp, bytes);
+        Files.ReplaceKeepingBackup(temp, path, path + ".bak");
+    }
+}

@@ -1,0 +1,73 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Korrin.Engine;
+
+/// <summary>
+/// The preference storage: int, float and string values under string keys, kept in "preferences.json"
+/// in the data folder and written through on every change. A get of an absent key returns the default;
+/// a key holding another kind returns the default with a warning.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "preferences.json";
+
+    private readonly StoreFile _file;
+
+    public PreferenceStore(DataFolder folder)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        _file = new StoreFile(folder, FileName, "preferences");
+    }
+
+    /// <summary>Path of the preference file; null when the preferences live in memory.</summary>
+    public string? FilePath => _file.FilePath;
+
+    public bool HasKey(string key) => _file.Entries.ContainsKey(Checked(key));
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, StoredKind.Int, out var v) ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, StoredKind.Float, out var v) ? v.Float : defaultValue;
+
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public string? GetString(string key, string? defaultValue = "") =>
+        TryGet(key, StoredKind.String, out var v) ? v.String : defaultValue;
+
+    public void SetInt(string key, int value) => Put(key, StoredValue.Of(value));
+    public void SetFloat(string key, float value) => Put(key, StoredValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Put(key, StoredValue.Of(value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (_file.Entries.Remove(Checked(key))) _file.Changed();
+    }
+
+    public void DeleteAll()
+    {
+        if (_file.Entries.Count == 0) return;
+        _file.Entries.Clear();
+        _file.Changed();
+    }
+
+    private void Put(string key, StoredValue value)
+    {
+        _file.Entries[Checked(key)] = value;
+        _file.Changed();
+    }
+
+    private bool TryGet(string key, StoredKind kind, out StoredValue value)
+    {
+        if (!_file.Entries.TryGetValue(Checked(key), out value)) return false;
+        if (value.Kind == kind) return true;
+        Log.Warning($"Preference '{key}' is a {StoredValue.NameOf(value.Kind)}, not a {StoredValue.NameOf(kind)}; the default is used.");
+        return false;
+    }
+
+    private static string Checked(string key) => key ?? throw new ArgumentNullException(nameof(key));
+}

@@ -1,0 +1,325 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Korrin.Engine;
+
+/// <summary>
+/// The tagged key-value table behind the save store and the preferences, and its JSON file:
+/// every change is written through (temporary file, flush, rename over, previous file kept as ".bak");
+/// a damaged file is set aside with a ".corrupt-TIMESTAMP" suffix and the backup is used instead.
+/// </summary>
+/// <remarks>
+/// File layout: {"format": 1, "entries": {"key": {"int": 5}, "list": {"strings": ["a"]},
+/// "Inv": {"items": [{"id": "...", "m_SettingsID": "...", "m_ItemLevel": 1, "m_Rarity": 2}]}}}.
+/// Floats are written in their shortest exact decimal form; values JSON cannot hold (NaN, infinities)
+/// as a "0x"-prefixed hex string of their bits, so every float reads back bit for bit.
+/// </remarks>
+internal sealed class StoreFile
+{
+    private const int Format = 1;
+
+    private readonly DataFolder _folder;
+    private readonly string _label;
+    private readonly ArrayBufferWriter<byte> _buffer = new(4096);
+    private int _batchDepth;
+    private bool _dirty;
+
+    public StoreFile(DataFolder folder, string fileName, string label)
+    {
+        _folder = folder;
+        _label = label;
+        FilePath = folder.Path == null ? null : folder.PathOf(fileName);
+        if (FilePath != null) Load(FilePath);
+    }
+
+    public Dictionary<string, StoredValue> Entries { get; private set; } = new(StringComparer.Ordinal);
+
+    /// <summary>Path of the file; null when the store lives in memory.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>False after a write failed; the values are still in memory and the next write retries.</summary>
+    public bool LastWriteSucceeded { get; private set; } = true;
+
+    public void Changed()
+    {
+        _dirty = true;
+        if (_batchDepth == 0) Flush();
+    }
+
+    public IDisposable Batch()
+    {
+        _batchDepth++;
+        return new BatchScope(this);
+    }
+
+    private void EndBatch()
+    {
+        if (_batchDepth > 0 && --_batchDepth == 0 && _dirty) Flush();
+    }
+
+    private sealed class BatchScope(StoreFile file) : IDisposable
+    {
+        private bool _done;
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            file.EndBatch();
+        }
+    }
+
+    public void Flush()
+    {
+        _dirty = false;
+        if (FilePath == null) return;
+        try
+        {
+            _buffer.Clear();
+            Serialize(_buffer, Entries);
+            _folder.WriteAtomically(FilePath, _buffer.WrittenSpan);
+            LastWriteSucceeded = true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            LastWriteSucceeded = false;
+            _dirty = true;
+            Log.Error($"Could not write the {_label} file '{FilePath}': {ex.Message} The values stay in memory and are written again with the next save.");
+        }
+    }
+
+    // ---------------------------------------------------------------- loading and recovery
+
+    private void Load(string path)
+    {
+        var files = _folder.Files;
+        var temp = path + ".tmp";
+        var backup = path + ".bak";
+        try
+        {
+            // A temporary file left behind is a write that never finished; the file it was meant to replace is intact.
+            if (files.Exists(temp))
+            {
+                files.Delete(temp);
+                Log.Info($"Removed '{temp}', left by a save that was interrupted; '{path}' was not touched by it.");
+            }
+
+            string? mainProblem = null;
+            if (files.Exists(path))
+            {
+                if (TryRead(path, out var entries, out mainProblem)) { Entries = entries; return; }
+                var setAside = SetAside(path);
+                Log.Error($"The {_label} file '{path}' is damaged ({mainProblem}); it was set aside as '{setAside}'.");
+            }
+
+            if (files.Exists(backup))
+            {
+                if (TryRead(backup, out var entries, out var backupProblem))
+                {
+                    Entries = entries;
+                    Log.Warning($"The {_label} were restored from the backup '{backup}'" + (mainProblem == null ? $" because '{path}' was missing." : "."));
+                    Flush();
+                    return;
+                }
+                var setAside = SetAside(backup);
+                Log.Error($"The {_label} backup '{backup}' is damaged ({backupProblem}); it was set aside as '{setAside}'.");
+                mainProblem ??= backupProblem;
+            }
+
+            if (mainProblem != null)
+                Log.Error($"Starting with empty {_label}: no readable copy of '{path}' is left. The damaged files are kept next to it.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable folder: play on from memory rather than refuse to start; nothing on disk was changed.
+            Log.Error($"Could not read the {_label} file '{path}': {ex.Message} Starting with empty {_label}.");
+        }
+    }
+
+    private string SetAside(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = $"{path}.corrupt-{stamp}";
+        for (var n = 2; _folder.Files.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
+        _folder.Files.Move(path, target);
+        return target;
+    }
+
+    private bool TryRead(string path, out Dictionary<string, StoredValue> entries, out string problem)
+    {
+        entries = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        problem = "";
+        var bytes = _folder.Files.ReadAllBytes(path);
+        if (bytes.Length == 0) { problem = "the file is empty"; return false; }
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes);
+            problem = Parse(doc.RootElement, entries) ?? "";
+        }
+        catch (JsonException ex)
+        {
+            var where = ex.LineNumber is long line ? $" at line {line + 1}, column {(ex.BytePositionInLine ?? 0) + 1}" : "";
+            problem = $"not valid JSON{where}; it may be cut short";
+        }
+        return problem.Length == 0;
+    }
+
+    /// <summary>Fills the entries; returns what is wrong with the document, or null.</summary>
+    private static string? Parse(JsonElement root, Dictionary<string, StoredValue> entries)
+    {
+        if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
+        if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out var f))
+            return "\"format\" is missing";
+        if (f != Format) return $"format {f} is not one this version reads (expected {Format})";
+        if (!root.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Object) return "\"entries\" is missing";
+
+        foreach (var entry in list.EnumerateObject())
+        {
+            if (entries.ContainsKey(entry.Name)) return $"key '{entry.Name}' appears twice";
+            var tagged = entry.Value;
+            if (tagged.ValueKind != JsonValueKind.Object) return $"key '{entry.Name}' is not a tagged value";
+            using var e = tagged.EnumerateObject();
+            if (!e.MoveNext()) return $"key '{entry.Name}' has no value";
+            var tag = e.Current;
+            if (e.MoveNext()) return $"key '{entry.Name}' has more than one value";
+            var problem = ParseValue(tag.Name, tag.Value, out var value);
+            if (problem != null) return $"key '{entry.Name}': {problem}";
+            entries.Add(entry.Name, value);
+        }
+        return null;
+    }
+
+    private static string? ParseValue(string tag, JsonElement v, out StoredValue value)
+    {
+        value = default;
+        switch (tag)
+        {
+            case "bool":
+                if (v.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) return "the bool is not true or false";
+                value = StoredValue.Of(v.GetBoolean());
+                return null;
+            case "int":
+                if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var i)) return "the int is not a 32-bit whole number";
+                value = StoredValue.Of(i);
+                return null;
+            case "float":
+                if (!TryReadFloat(v, out var fl)) return "the float is not a number";
+                value = StoredValue.Of(fl);
+                return null;
+            case "string":
+                if (v.ValueKind != JsonValueKind.String) return "the string is not a string";
+                value = StoredValue.Of(v.GetString()!);
+                return null;
+            case "strings":
+            {
+                if (v.ValueKind != JsonValueKind.Array) return "the list is not an array";
+                var list = new string[v.GetArrayLength()];
+                var n = 0;
+                foreach (var s in v.EnumerateArray())
+                {
+                    if (s.ValueKind != JsonValueKind.String) return $"list element {n} is not a string";
+                    list[n++] = s.GetString()!;
+                }
+                value = StoredValue.Of(list);
+                return null;
+            }
+            case "items":
+            {
+                if (v.ValueKind != JsonValueKind.Array) return "the item table is not an array";
+                var items = new KeyValuePair<string, ItemRecord>[v.GetArrayLength()];
+                var ids = new HashSet<string>(StringComparer.Ordinal);
+                var n = 0;
+                foreach (var item in v.EnumerateArray())
+                {
+                    if (item.ValueKind != JsonValueKind.Object
+                        || !item.TryGetProperty("id", out var id) || id.ValueKind != JsonValueKind.String
+                        || !item.TryGetProperty("m_SettingsID", out var settings) || settings.ValueKind != JsonValueKind.String
+                        || !item.TryGetProperty("m_ItemLevel", out var level) || !TryReadFloat(level, out var lv)
+                        || !item.TryGetProperty("m_Rarity", out var rarity) || rarity.ValueKind != JsonValueKind.Number || !rarity.TryGetInt32(out var r))
+                        return $"item {n} is not a record of id, m_SettingsID, m_ItemLevel and m_Rarity";
+                    var key = id.GetString()!;
+                    if (!ids.Add(key)) return $"item id '{key}' appears twice";
+                    items[n++] = new KeyValuePair<string, ItemRecord>(key, new ItemRecord(settings.GetString()!, lv, r));
+                }
+                value = StoredValue.Of(items);
+                return null;
+            }
+            default:
+                return $"'{tag}' is not a kind of value";
+        }
+    }
+
+    private static bool TryReadFloat(JsonElement v, out float value)
+    {
+        value = 0;
+        if (v.ValueKind == JsonValueKind.Number)
+            return float.TryParse(v.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+        if (v.ValueKind == JsonValueKind.String && v.GetString() is { Length: > 2 } s && s.StartsWith("0x", StringComparison.Ordinal)
+            && uint.TryParse(s.AsSpan(2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var bits))
+        {
+            value = BitConverter.UInt32BitsToSingle(bits);
+            return true;
+        }
+        return false;
+    }
+
+    // ---------------------------------------------------------------- writing
+
+    private static void Serialize(IBufferWriter<byte> output, Dictionary<string, StoredValue> entries)
+    {
+        using var w = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true });
+        w.WriteStartObject();
+        w.WriteNumber("format", Format);
+        w.WriteStartObject("entries");
+        foreach (var (key, value) in entries)
+        {
+            w.WriteStartObject(key);
+            w.WritePropertyName(StoredValue.NameOf(value.Kind));
+            switch (value.Kind)
+            {
+                case StoredKind.Bool: w.WriteBooleanValue(value.Bool); break;
+                case StoredKind.Int: w.WriteNumberValue(value.Int); break;
+                case StoredKind.Float: WriteFloat(w, value.Float); break;
+                case StoredKind.String: w.WriteStringValue(value.String); break;
+                case StoredKind.Strings:
+                    w.WriteStartArray();
+                    foreach (var s in value.Strings) w.WriteStringValue(s);
+                    w.WriteEndArray();
+                    break;
+                case StoredKind.Items:
+                    w.WriteStartArray();
+                    foreach (var (id, item) in value.Items)
+                    {
+                        w.WriteStartObject();
+                        w.WriteString("id", id);
+                        w.WriteString("m_SettingsID", item.m_SettingsID ?? "");
+                        w.WritePropertyName("m_ItemLevel");
+                        WriteFloat(w, item.m_ItemLevel);
+                        w.WriteNumber("m_Rarity", item.m_Rarity);
+                        w.WriteEndObject();
+                    }
+                    w.WriteEndArray();
+                    break;
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+        w.WriteEndObject();
+    }
+
+    private static void WriteFloat(Utf8JsonWriter w, float value)
+    {
+        if (float.IsFinite(value))
+        {
+            // The shortest round-trip text; checked, so a value that would not come back exactly is written as bits.
+            var text = value.ToString("R", CultureInfo.InvariantCulture);
+            if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var back)
+                && BitConverter.SingleToUInt32Bits(back) == BitConverter.SingleToUInt32Bits(value))
+            {
+                w.WriteRawValue(text, skipInputValidation: true);
+                return;
+            }
+        }
+        w.WriteStringValue("0x" + BitConverter.SingleToUInt32Bits(value).ToString("X8", CultureInfo.InvariantCulture));
+    }
+}

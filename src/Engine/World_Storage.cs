@@ -1,0 +1,22 @@
+namespace Korrin.Engine;
+
+public sealed partial class World
+{
+    /// <summary>The folder of this world's files: <see cref="WorldOptions.DataDirectory"/>, else the user's data folder when <see cref="WorldOptions.UseUserDataFolder"/> is set, else memory.</summary>
+    public DataFolder DataFolder { get; private set; } = null!;
+
+    /// <summary>The key-value save store (saves.json in the data folder).</summary>
+    public SaveStore Saves { get; private set; } = null!;
+
+    /// <summary>The preference storage (preferences.json in the data folder).</summary>
+    public PreferenceStore Preferences { get; private set; } = null!;
+
+    partial void InitStorage()
+    {
+        DataFolder = Options.DataDirectory != null ? DataFolder.At(Options.DataDirectory)
+            : Options.UseUserDataFolder ? DataFolder.At(DataFolder.UserDataDirectory())
+            : DataFolder.InMemory();
+        Saves = new SaveStore(DataFolder);
+        Preferences = new PreferenceStore(DataFolder);
+    }
+}
