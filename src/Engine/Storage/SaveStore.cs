@@ -114,7 +114,7 @@ public sealed class SaveStore
     {
         if (!_file.Entries.TryGetValue(Checked(key), out value)) return false;
         if (value.Kind == kind) return true;
-        Log.Warning($"Saved value '{key}' is a {StoredValue.NameOf(value.Kind)}, not a {StoredValue.NameOf(kind)}; the default is used.");
+        Log.Warning($"Saved value '{key}' is {StoredValue.Describe(value.Kind)}, not {StoredValue.Describe(kind)}; the default is used.");
         return false;
     }
 

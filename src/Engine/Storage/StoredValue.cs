@@ -37,4 +37,15 @@ internal readonly struct StoredValue
         StoredKind.Strings => "strings",
         _ => "items",
     };
+
+    /// <summary>The kind as log lines write it ("an int", "a list of strings").</summary>
+    public static string Describe(StoredKind kind) => kind switch
+    {
+        StoredKind.Bool => "a bool",
+        StoredKind.Int => "an int",
+        StoredKind.Float => "a float",
+        StoredKind.String => "a string",
+        StoredKind.Strings => "a list of strings",
+        _ => "an item table",
+    };
 }

@@ -1,0 +1,175 @@
+using System.Text;
+using Korrin.Engine;
+
+namespace Korrin.Engine.Tests;
+
+public sealed class StorageRecoveryTests : IDisposable
+{
+    /// <summary>The disk, except that it can die in the middle of a write like a killed process does.</summary>
+    private sealed class CrashingDisk : IStorageFileSystem
+    {
+        public enum Crash { None, HalfwayThroughTempFile, BeforeRename }
+        public Crash Next = Crash.None;
+
+        public bool Exists(string path) => File.Exists(path);
+        public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+        public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+        public void Move(string source, string destination) => File.Move(source, destination);
+        public void Delete(string path) => File.Delete(path);
+
+        public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
+        {
+            if (Next == Crash.HalfwayThroughTempFile)
+            {
+                File.WriteAllBytes(path, bytes[..(bytes.Length / 2)].ToArray());
+                throw new IOException("simulated crash halfway through the write");
+            }
+            DiskFileSystem.Instance.WriteDurably(path, bytes);
+        }
+
+        public void ReplaceKeepingBackup(string source, string destination, string backup)
+        {
+            if (Next == Crash.BeforeRename) throw new IOException("simulated crash before the rename");
+            DiskFileSystem.Instance.ReplaceKeepingBackup(source, destination, backup);
+        }
+    }
+
+    private readonly SaveStoreTests.TempFolder _dir = new();
+    private string SavePath => _dir.File(SaveStore.FileName);
+
+    public void Dispose() => _dir.Dispose();
+
+    private SaveStore Open() => new(DataFolder.At(_dir.Path));
+
+    private SaveStore SaveProgress()
+    {
+        var store = Open();
+        store.Save("Gold", 250f);
+        store.Save("Inv", new OrderedDictionary<string, ItemRecord> { ["item-1"] = new("Sword.Iron", 1, 2) });
+        store.Save("Equip", new[] { "item-1" });
+        return store;
+    }
+
+    private static int LinesNaming(string path) => Log.Lines.Count(l => l.Message.Contains(path, StringComparison.Ordinal));
+
+    private static void AssertProgressIntact(SaveStore store)
+    {
+        Assert.Equal(250f, store.LoadFloat("Gold", 0));
+        Assert.Equal(new ItemRecord("Sword.Iron", 1, 2), store.LoadItemRecords("Inv", null)!["item-1"]);
+        Assert.Equal(new[] { "item-1" }, store.LoadStringList("Equip", null));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_save_killed_halfway_loses_nothing_saved_before(bool duringTheTempFile)
+    {
+        var crash = duringTheTempFile ? CrashingDisk.Crash.HalfwayThroughTempFile : CrashingDisk.Crash.BeforeRename;
+        SaveProgress();
+        var disk = new CrashingDisk();
+        var store = new SaveStore(DataFolder.At(_dir.Path, disk));
+        disk.Next = crash;
+        store.Save("Gold", 999f);
+        Assert.False(store.LastWriteSucceeded);
+        Assert.True(Log.Contains($"Could not write the saves file '{SavePath}'"));
+        Assert.True(File.Exists(SavePath + ".tmp"));
+
+        // The process is gone; the next launch reads what was on disk before the crash.
+        var relaunched = Open();
+        AssertProgressIntact(relaunched);
+        Assert.False(File.Exists(SavePath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_value_in_memory_and_the_next_save_writes_it()
+    {
+        SaveProgress();
+        var disk = new CrashingDisk { Next = CrashingDisk.Crash.BeforeRename };
+        var store = new SaveStore(DataFolder.At(_dir.Path, disk));
+        store.Save("Gold", 999f);
+        Assert.Equal(999f, store.LoadFloat("Gold", 0));
+        disk.Next = CrashingDisk.Crash.None;
+        store.Save("CurTalentIndex", 1);
+        Assert.True(store.LastWriteSucceeded);
+        var relaunched = Open();
+        Assert.Equal(999f, relaunched.LoadFloat("Gold", 0));
+        Assert.Equal(1, relaunched.LoadInt("CurTalentIndex", 0));
+    }
+
+    [Fact]
+    public void The_backup_holds_the_previous_version()
+    {
+        var store = SaveProgress();
+        store.Save("Gold", 300f);
+        // Reading the backup as if it were the main file shows the version before the last save.
+        File.Delete(SavePath);
+        Assert.Equal(250f, Open().LoadFloat("Gold", 0));
+    }
+
+    public static TheoryData<string, string> DamagedFiles => new()
+    {
+        { "", "the file is empty" },
+        { "{\"format\": 1, \"entries\": {\"Gold\": {\"float\": 2", "not valid JSON at line 1" },
+        { "\0\0\0\u0001garbage", "not valid JSON" },
+        { "[1, 2, 3]", "the top level is not an object" },
+        { "{\"entries\": {}}", "\"format\" is missing" },
+        { "{\"format\": 9, \"entries\": {}}", "format 9 is not one this version reads" },
+        { "{\"format\": 1, \"entries\": {\"Gold\": {\"money\": 5}}}", "key 'Gold': 'money' is not a kind of value" },
+        { "{\"format\": 1, \"entries\": {\"Gold\": {\"int\": \"5\"}}}", "key 'Gold': the int is not a 32-bit whole number" },
+        { "{\"format\": 1, \"entries\": {\"Gold\": {\"int\": 5}, \"Gold\": {\"int\": 6}}}", "key 'Gold' appears twice" },
+        { "{\"format\": 1, \"entries\": {\"Inv\": {\"items\": [{\"id\": \"a\", \"m_SettingsID\": \"S\"}]}}}", "key 'Inv': item 0 is not a record" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_set_aside_with_a_clear_log_line_and_the_backup_is_used(string content, string problem)
+    {
+        var store = SaveProgress();
+        store.Save("Gold", 250f); // the backup now holds the full progress too
+        File.WriteAllText(SavePath, content, new UTF8Encoding(false));
+
+        var relaunched = Open();
+        AssertProgressIntact(relaunched);
+        Assert.True(Log.Contains($"The saves file '{SavePath}' is damaged ({problem}"), $"no log line about: {problem}");
+        var setAside = Directory.GetFiles(_dir.Path, SaveStore.FileName + ".corrupt-*");
+        Assert.Single(setAside);
+        Assert.Equal(content, File.ReadAllText(setAside[0]));
+        // The recovered values were written back, so the next launch reads the main file without complaint.
+        var linesBefore = LinesNaming(SavePath);
+        AssertProgressIntact(Open());
+        Assert.Equal(linesBefore, LinesNaming(SavePath));
+    }
+
+    [Fact]
+    public void With_both_files_damaged_it_starts_empty_and_keeps_both_for_rescue()
+    {
+        var store = SaveProgress();
+        store.Save("Gold", 250f);
+        File.WriteAllText(SavePath, "{ truncated");
+        File.WriteAllText(SavePath + ".bak", "");
+
+        var relaunched = Open();
+        Assert.False(relaunched.HasKey("Gold"));
+        Assert.True(Log.Contains($"The saves backup '{SavePath}.bak' is damaged (the file is empty)"));
+        Assert.True(Log.Contains($"Starting with empty saves: no readable copy of '{SavePath}' is left"));
+        Assert.Single(Directory.GetFiles(_dir.Path, SaveStore.FileName + ".corrupt-*"));
+        Assert.Single(Directory.GetFiles(_dir.Path, SaveStore.FileName + ".bak.corrupt-*"));
+
+        // A second damage in the same second gets its own name instead of replacing the first.
+        relaunched.Save("Gold", 1f);
+        File.WriteAllText(SavePath, "garbage");
+        Open();
+        Assert.Equal(2, Directory.GetFiles(_dir.Path, SaveStore.FileName + ".corrupt-*").Length);
+    }
+
+    [Fact]
+    public void A_missing_main_file_is_restored_from_the_backup()
+    {
+        var store = SaveProgress();
+        store.Save("Gold", 250f);
+        File.Delete(SavePath);
+        AssertProgressIntact(Open());
+        Assert.True(Log.Contains($"restored from the backup '{SavePath}.bak' because '{SavePath}' was missing"));
+        Assert.True(File.Exists(SavePath));
+    }
+}
