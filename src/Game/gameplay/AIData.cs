@@ -1,0 +1,35 @@
+using System.Text.Json.Serialization;
+using Korrin.Engine;
+
+/// <summary>An enemy definition. <see cref="ID"/> is run state: its pool index in the current chapter.</summary>
+public class AIData
+{
+    public enum e_AIType { Normal = 0, Boss = 1 }
+    public enum e_WeaponType { Melee = 0, Ranged = 1 }
+    public enum e_BodyType { Human = 0, Monster = 1 }
+
+    // TODO(fight): derive from the content loader's Asset once it lands
+    public string Id { get; set; } = "";
+
+    [JsonIgnore] public int ID { get; set; }
+    public e_AIType AIType { get; set; }
+    public e_WeaponType WeaponType { get; set; }
+    public string Name { get; set; } = "";
+    public float Health { get; set; }
+    public float MovementSpeed { get; set; }
+    public float AttackSpeed { get; set; }
+    public float AttackRange { get; set; }
+    public float KeepDistanceCloserThanAttackRangeBy { get; set; }
+    public float Damage { get; set; }
+    public bool CanHaveTemporaryEffects { get; set; }
+    public bool IsCharger { get; set; }
+    public bool InstantAttack { get; set; }
+    /// <summary>The enemy object template, built from this definition by the enemy templates.</summary>
+    [JsonIgnore] public Template Prefab { get; set; } = null!;
+    public string Icon { get; set; } = "";
+    public PickUpManager.e_PickUpType[] PickupType { get; set; } = [];
+    public PickUpManager.e_PickUpExpType PickupExpType { get; set; }
+    public SpellData? AutoAttackSpell { get; set; }
+    public SpellData? DeathSpell { get; set; }
+    public SpellData?[] Spells { get; set; } = [];
+}

@@ -1,0 +1,5 @@
+using Korrin.Engine;
+
+public class LevelingData : Behaviour
+{
+}

@@ -1,0 +1,6 @@
+using Korrin.Engine;
+
+public class GUIBillboard : Behaviour
+{
+    public Transform? m_Camera;
+}

@@ -1,0 +1,8 @@
+using Korrin.Engine;
+
+public class GUISafeArea : Behaviour
+{
+    public bool m_FixTop;
+    public bool m_FixBottom;
+    public System.Numerics.Vector2 m_MinAnchor, m_MaxAnchor;
+}

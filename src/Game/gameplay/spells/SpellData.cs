@@ -1,0 +1,17 @@
+/// <summary>Base of every ability definition; its kind chooses the ability class.</summary>
+public class SpellData
+{
+    public enum e_SpellType
+    {
+        None = 0, SingleShot = 1, MultiShot = 2, Movement = 3, Boost = 4, Melee = 5, SingleHomingShot = 6,
+        SpinningOrbs = 7, DamageAura = 8, RicochetShot = 9, LightningStrike = 10, SummonCompanion = 11,
+        SummonMinion = 12, ChainShot = 13, BurnArea = 14, RocketLauncher = 15, HealInstant = 16,
+        HealPeriodical = 17, EnemySingleShot = 18, EnemyJumpAndStomp = 19, EnemyBurnArea = 20,
+        EnemyExplosion = 21, EnemySummonEnemies = 22, EnemyChargeAttack = 23,
+    }
+
+    // TODO(fight): derive from the content loader's Asset once it lands
+    public string Id { get; set; } = "";
+
+    public virtual e_SpellType GetSpellType() => e_SpellType.None;
+}

@@ -1,0 +1,14 @@
+using Korrin.Engine;
+
+namespace Vanta;
+
+/// <summary>
+/// The application's long-lived object of the metagame. The run checks <see cref="Instance"/> first, so the
+/// run scene also works on its own; until the metagame exists no instance is ever created.
+/// </summary>
+public class Game : Behaviour
+{
+    public static Game? Instance { get; private set; }
+
+    public void LoadMetagame() { }
+}

@@ -1,0 +1,28 @@
+using Vanta.Metagame.Chapters;
+
+namespace Vanta;
+
+/// <summary>A kind of definition and the content/ subfolder its files live in.</summary>
+public sealed record ContentFolder(string Folder, Type AssetType);
+
+/// <summary>
+/// The game's content registration: which definition types live in which content/ folder.
+/// Each part of the game adds its own folders in its partial file.
+/// </summary>
+public static partial class GameContent
+{
+    public const string CHAPTERS_FOLDER = "chapters";
+
+    public static IReadOnlyList<ContentFolder> Folders { get; } = BuildFolders();
+
+    private static List<ContentFolder> BuildFolders()
+    {
+        var folders = new List<ContentFolder> { new(CHAPTERS_FOLDER, typeof(ChapterData)) };
+        AddFightFolders(folders);
+        AddPerksFolders(folders);
+        return folders;
+    }
+
+    static partial void AddFightFolders(List<ContentFolder> folders);
+    static partial void AddPerksFolders(List<ContentFolder> folders);
+}

@@ -1,0 +1,47 @@
+using Korrin.Engine;
+using Vanta.Gameplay.Levels;
+
+/// <summary>The run scene's service locator: publishes every manager and starts the run in a fixed order.</summary>
+public class GameManager : Behaviour
+{
+    public GameModeManager m_GameModeManager = null!;
+    public UIManager m_UIManager = null!;
+    public SpawnManager m_SpawnManager = null!;
+    public PerkManager m_PerkManager = null!;
+    public ControlsManager m_ControlsManager = null!;
+    public CameraManager m_CameraManager = null!;
+    public PlayerDataManager m_PlayerDataManager = null!;
+    public LevelingManager m_LevelingManager = null!;
+    public TimeManager m_TimeManager = null!;
+    public InventoryManager m_InventoryManager = null!;
+    public PickUpManager m_PickUpManager = null!;
+    public SpellManager m_SpellManager = null!;
+    public AnalyticsManager m_AnalyticsManager = null!;
+    public SpriteData m_SpriteData = null!;
+    public TileManager TileManager = null!;
+
+    public static GameModeManager GameModeManager = null!;
+    public static UIManager UIManager = null!;
+    public static SpawnManager SpawnManager = null!;
+    public static PerkManager PerkManager = null!;
+    public static ControlsManager ControlsManager = null!;
+    public static CameraManager CameraManager = null!;
+    public static PlayerDataManager PlayerDataManager = null!;
+    public static LevelingManager LevelingManager = null!;
+    public static TimeManager TimeManager = null!;
+    public static InventoryManager InventoryManager = null!;
+    public static PickUpManager PickUpManager = null!;
+    public static SpellManager SpellManager = null!;
+    public static AnalyticsManager AnalyticsManager = null!;
+    public static SpriteData SpriteData = null!;
+
+    public void StartGameplay()
+    {
+        // TODO(spine)
+    }
+
+    public static void RestartGameplay()
+    {
+        // TODO(spine)
+    }
+}

@@ -1,0 +1,13 @@
+namespace Vanta;
+
+/// <summary>Options of a headless simulated run.</summary>
+public sealed record SimulationOptions
+{
+    public float Seconds { get; init; } = 900f;
+    public bool Autoplay { get; init; }
+    public bool Invincible { get; init; }
+    public bool Json { get; init; }
+    public int Seed { get; init; } = 1;
+    public string? DataDirectory { get; init; }
+    public string? ContentDirectory { get; init; }
+}
