@@ -1,7 +1,164 @@
+using System.Numerics;
+using System.Text;
+
 namespace Korrin.Engine;
 
-/// <summary>This frame's input, written by the host before the frame (placeholder until the input model lands).</summary>
+/// <summary>
+/// This frame's input. The host writes it before <see cref="World.Frame"/> (touches, keys, gamepad stick,
+/// typed text, screen size); the game reads it during the frame; the end of the frame ages it: ended
+/// touches go, the rest turn stationary, key edges and typed text clear.
+/// Screen points are pixels of the logical screen, origin top-left, y growing downward.
+/// </summary>
 public sealed class InputState
 {
-    internal void EndFrame() { }
+    private readonly List<Touch> _touches = new();
+    private readonly List<Vector2> _framePositions = new(); // where each touch stood when the frame began
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _down = new bool[KeyCount];
+    private readonly bool[] _up = new bool[KeyCount];
+    private readonly StringBuilder _typed = new();
+    private Vector2 _screenSize = new(540, 960);
+    private Rect? _safeArea;
+
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    public InputState() => Joystick = new VirtualJoystick(this);
+
+    /// <summary>Size in pixels of the logical screen the canvas covers (e.g. 540x960).</summary>
+    public Vector2 ScreenSize
+    {
+        get => _screenSize;
+        set
+        {
+            if (!(value.X > 0) || !(value.Y > 0)) throw new ArgumentOutOfRangeException(nameof(value), $"screen size {value} must be positive");
+            _screenSize = value;
+        }
+    }
+
+    /// <summary>
+    /// The part of the screen free of notches, in pixels measured from the bottom-left corner (so that dividing
+    /// by <see cref="ScreenSize"/> gives anchors). The whole screen unless the host sets it.
+    /// </summary>
+    public Rect SafeArea
+    {
+        get => _safeArea ?? new Rect(0, 0, _screenSize.X, _screenSize.Y);
+        set => _safeArea = value;
+    }
+
+    // ------------------------------------------------------------ touches
+
+    public IReadOnlyList<Touch> Touches => _touches;
+    public int TouchCount => _touches.Count;
+    public Touch GetTouch(int index) => _touches[index];
+
+    /// <summary>The touch with this finger id this frame, if any.</summary>
+    public bool TryGetTouch(int fingerId, out Touch touch)
+    {
+        foreach (var t in _touches)
+            if (t.FingerId == fingerId) { touch = t; return true; }
+        touch = default;
+        return false;
+    }
+
+    /// <summary>
+    /// Host entry: finger <paramref name="fingerId"/> (0 is the mouse) is at <paramref name="position"/>, down or
+    /// lifted. A new finger begins; a known one moves or stands; lifting ends it at the given point.
+    /// </summary>
+    public void SetPointer(int fingerId, Vector2 position, bool down)
+    {
+        var i = IndexOf(fingerId);
+        if (i < 0)
+        {
+            if (!down) return;
+            _touches.Add(new Touch(fingerId, TouchPhase.Began, position, Vector2.Zero));
+            _framePositions.Add(position);
+            return;
+        }
+        var old = _touches[i];
+        var start = _framePositions[i];
+        TouchPhase phase;
+        if (!down) phase = TouchPhase.Ended;
+        else if (old.Phase == TouchPhase.Began) phase = TouchPhase.Began; // moved again before its first frame ran
+        else phase = position == start ? TouchPhase.Stationary : TouchPhase.Moved;
+        _touches[i] = new Touch(fingerId, phase, position, position - start);
+    }
+
+    private int IndexOf(int fingerId)
+    {
+        for (var i = 0; i < _touches.Count; i++) if (_touches[i].FingerId == fingerId) return i;
+        return -1;
+    }
+
+    // ------------------------------------------------------------ keys
+
+    public bool GetKey(Key key) => _held[(int)key];
+    /// <summary>True in the frame the key went down.</summary>
+    public bool GetKeyDown(Key key) => _down[(int)key];
+    /// <summary>True in the frame the key came up.</summary>
+    public bool GetKeyUp(Key key) => _up[(int)key];
+
+    /// <summary>Host entry: the key is now held or released. A press and release within one frame still reports both edges.</summary>
+    public void SetKey(Key key, bool held)
+    {
+        var k = (int)key;
+        if (_held[k] == held) return;
+        _held[k] = held;
+        if (held) _down[k] = true;
+        else _up[k] = true;
+    }
+
+    /// <summary>Characters typed this frame, in order (for text fields).</summary>
+    public string TypedText => _typed.ToString();
+    internal StringBuilder TypedBuffer => _typed;
+
+    /// <summary>Host entry: characters the player typed since the last frame.</summary>
+    public void AddTypedText(string text)
+    {
+        foreach (var c in text)
+            if (!char.IsControl(c)) _typed.Append(c);
+    }
+
+    // ------------------------------------------------------------ sticks
+
+    /// <summary>The gamepad's left stick, y positive upward; the host writes it (dead zone applied).</summary>
+    public Vector2 GamepadStick { get; set; }
+
+    /// <summary>The combined stick the game reads.</summary>
+    public VirtualJoystick Joystick { get; }
+
+    /// <summary>When set, the joystick reports this value whatever else is pressed (tests, bots).</summary>
+    public Vector2? JoystickOverride { get; set; }
+
+    internal bool ScreenStickHeld;
+    internal Vector2 ScreenStick;
+    internal FloatingJoystick? ScreenStickOwner;
+
+    internal void SetScreenStick(FloatingJoystick owner, bool held, Vector2 value)
+    {
+        if (!held && ScreenStickOwner != owner) return;
+        ScreenStickOwner = held ? owner : null;
+        ScreenStickHeld = held;
+        ScreenStick = held ? value : Vector2.Zero;
+    }
+
+    // ------------------------------------------------------------ frame
+
+    internal void EndFrame()
+    {
+        for (var i = _touches.Count - 1; i >= 0; i--)
+        {
+            var t = _touches[i];
+            if (t.Phase == TouchPhase.Ended)
+            {
+                _touches.RemoveAt(i);
+                _framePositions.RemoveAt(i);
+                continue;
+            }
+            _touches[i] = t with { Phase = TouchPhase.Stationary, DeltaPosition = Vector2.Zero };
+            _framePositions[i] = t.Position;
+        }
+        Array.Clear(_down);
+        Array.Clear(_up);
+        _typed.Clear();
+    }
 }

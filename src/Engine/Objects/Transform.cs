@@ -83,11 +83,14 @@ public class Transform
             var ps = parent?.LossyScale ?? Vector2.One;
             _localScale = new Vector2(ps.X == 0 ? 0 : worldScale.X / ps.X, ps.Y == 0 ? 0 : worldScale.Y / ps.Y);
         }
-        OnParentChanged();
+        OnParentChanged(keepWorld);
         GameObject.World.OnHierarchyChanged(GameObject, wasActive);
     }
 
     protected virtual void OnParentChanged() { }
+
+    /// <summary>Called after a re-parent; keepWorld tells whether the world placement was preserved.</summary>
+    protected virtual void OnParentChanged(bool keepWorld) => OnParentChanged();
 
     public int SiblingIndex
     {

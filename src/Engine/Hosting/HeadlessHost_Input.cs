@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Korrin.Engine;
+
+public sealed partial class HeadlessHost
+{
+    /// <summary>Finger id the host's taps and drags use (the mouse's).</summary>
+    public const int PointerId = 0;
+
+    /// <summary>Holds a key down from the next frame until <see cref="ReleaseKey"/>.</summary>
+    public void PressKey(Key key) => World.Input.SetKey(key, true);
+
+    public void ReleaseKey(Key key) => World.Input.SetKey(key, false);
+
+    /// <summary>Presses and releases a key over one frame (both edges are seen in that frame).</summary>
+    public void TapKey(Key key)
+    {
+        World.Input.SetKey(key, true);
+        World.Input.SetKey(key, false);
+        Step();
+    }
+
+    /// <summary>Forces the joystick to (x, y) (clamped to length 1) until <see cref="ReleaseJoystick"/>, whatever else is pressed.</summary>
+    public void SetJoystick(float x, float y) => World.Input.JoystickOverride = new Vector2(x, y);
+
+    /// <summary>Gives the joystick back to the on-screen stick, keys and gamepad.</summary>
+    public void ReleaseJoystick() => World.Input.JoystickOverride = null;
+
+    /// <summary>Presses at a screen point (pixels, y downward) for one frame and releases it in the next: two frames.</summary>
+    public void Tap(Vector2 screenPoint)
+    {
+        World.Input.SetPointer(PointerId, screenPoint, true);
+        Step();
+        World.Input.SetPointer(PointerId, screenPoint, false);
+        Step();
+    }
+
+    /// <summary>
+    /// Taps the centre of the named UI element (a name, or a path "Parent/Child"). Throws when no active
+    /// element has that name, when it is hidden (zero alpha, zero size, disabled canvas) or when another
+    /// element covers its centre.
+    /// </summary>
+    public void Tap(string uiElementName)
+    {
+        var rt = FindElement(uiElementName);
+        World.UI.UpdateLayout();
+        if (UISystem.GroupAlpha(rt) <= 0f) throw new InvalidOperationException($"UI element '{uiElementName}' is hidden (its canvas group alpha is 0)");
+        var canvas = rt.GameObject.GetComponentInParent<Canvas>();
+        if (canvas == null || canvas.WorldSpace) throw new InvalidOperationException($"UI element '{uiElementName}' is not on a screen canvas");
+        for (var t = (Transform)rt; t != null; t = t.Parent!)
+            if (t.GameObject.GetComponent<Canvas>() is { Enabled: false }) throw new InvalidOperationException($"UI element '{uiElementName}' is hidden (canvas '{t.GameObject.Name}' is disabled)");
+        var screen = World.UI.GetScreenRect(rt);
+        if (screen.Width <= 0.01f || screen.Height <= 0.01f) throw new InvalidOperationException($"UI element '{uiElementName}' is hidden (it has no size on screen)");
+        var centre = screen.Center;
+        var hit = World.UI.Raycast(centre);
+        if (hit != null && !hit.Transform.IsChildOf(rt) && !rt.IsChildOf(hit.Transform))
+            throw new InvalidOperationException($"UI element '{uiElementName}' is covered by '{hit.GameObject.Name}' at {centre}");
+        Tap(centre);
+    }
+
+    /// <summary>Presses at from, moves to to over the given number of frames, releases there: frames + 2 frames in all.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        if (frames < 1) throw new ArgumentOutOfRangeException(nameof(frames), "a drag takes at least one frame of movement");
+        World.Input.SetPointer(PointerId, from, true);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            World.Input.SetPointer(PointerId, Vector2.Lerp(from, to, i / (float)frames), true);
+            Step();
+        }
+        World.Input.SetPointer(PointerId, to, false);
+        Step();
+    }
+
+    /// <summary>Types characters into the focused text field and runs one frame.</summary>
+    public void TypeText(string text)
+    {
+        World.Input.AddTypedText(text);
+        Step();
+    }
+
+    /// <summary>The plain text (tags removed) of the named label, or of the first label under the named element.</summary>
+    public string ReadLabel(string name)
+    {
+        var rt = FindElement(name);
+        var label = rt.GameObject.GetComponent<Label>() ?? rt.GameObject.GetComponentInChildren<Label>();
+        if (label == null) throw new InvalidOperationException($"UI element '{name}' has no label");
+        return label.PlainText;
+    }
+
+    private RectTransform FindElement(string name)
+    {
+        World.Activate();
+        var slash = name.IndexOf('/');
+        var go = World.Find(slash < 0 ? name : name[..slash]);
+        if (go != null && slash >= 0) go = go.Transform.Find(name[(slash + 1)..])?.GameObject;
+        if (go == null || !go.ActiveInHierarchy)
+            throw new InvalidOperationException($"no active UI element named '{name}'");
+        return go.Transform as RectTransform
+            ?? throw new InvalidOperationException($"'{name}' is not a UI element (it has no RectTransform)");
+    }
+}

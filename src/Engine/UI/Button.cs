@@ -1,0 +1,18 @@
+namespace Korrin.Engine;
+
+/// <summary>A control that raises <see cref="OnClick"/> when pressed and released on it while interactable.</summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    public UIEvent OnClick { get; } = new();
+
+    /// <summary>Shortcut for <c>OnClick.AddListener</c>.</summary>
+    public void AddListener(Action listener) => OnClick.AddListener(listener);
+
+    /// <summary>Clicks the button as a tap would, if it is interactable.</summary>
+    public void Click()
+    {
+        if (IsInteractable()) OnClick.Invoke();
+    }
+
+    public void OnPointerClick(PointerEventData eventData) => Click();
+}

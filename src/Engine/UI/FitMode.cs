@@ -1,0 +1,4 @@
+namespace Korrin.Engine;
+
+/// <summary>How a content size fitter sizes one axis.</summary>
+public enum FitMode { Unconstrained, MinSize, PreferredSize }
