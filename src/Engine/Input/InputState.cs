@@ -129,6 +129,9 @@ public sealed class InputState
     /// <summary>When set, the joystick reports this value whatever else is pressed (tests, bots).</summary>
     public Vector2? JoystickOverride { get; set; }
 
+    /// <summary>True while a text field takes the keyboard; the joystick then ignores WASD and arrows.</summary>
+    public bool KeyboardCaptured { get; internal set; }
+
     internal bool ScreenStickHeld;
     internal Vector2 ScreenStick;
     internal FloatingJoystick? ScreenStickOwner;

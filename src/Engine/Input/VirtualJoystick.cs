@@ -22,7 +22,7 @@ public sealed class VirtualJoystick
         {
             if (_input.JoystickOverride is { } forced) return ClampLength(forced);
             if (_input.ScreenStickHeld) return ClampLength(_input.ScreenStick);
-            var keys = KeyboardVector();
+            var keys = _input.KeyboardCaptured ? Vector2.Zero : KeyboardVector();
             if (keys != Vector2.Zero) return keys;
             return ClampLength(_input.GamepadStick);
         }

@@ -19,7 +19,7 @@ public sealed class Canvas : UIBehaviour
     /// <summary>A world-space canvas is drawn by the camera among the world's sprites and never takes pointer events.</summary>
     public bool WorldSpace { get; set; }
 
-    public bool IsRootCanvas => Transform.Parent is not RectTransform;
+    public bool IsRootCanvas => Transform.Parent is not Engine.RectTransform;
 
     /// <summary>The outermost canvas above (or this one).</summary>
     public Canvas RootCanvas

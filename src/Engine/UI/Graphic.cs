@@ -38,7 +38,7 @@ public abstract class Graphic : UIBehaviour
         var found = false;
         for (var t = Transform.Parent; t != null; t = t.Parent)
         {
-            if (t is not RectTransform rt) break;
+            if (t is not Engine.RectTransform rt) break;
             var m = t.GameObject.GetComponent<RectMask2D>();
             if (m == null || !m.Enabled) continue;
             var r = rt.CanvasRect;

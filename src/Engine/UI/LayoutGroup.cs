@@ -26,7 +26,7 @@ public abstract class LayoutGroup : UIBehaviour
             var t = Transform;
             for (var i = 0; i < t.ChildCount; i++)
             {
-                if (t.GetChild(i) is not RectTransform rt || !rt.GameObject.ActiveSelf) continue;
+                if (t.GetChild(i) is not Engine.RectTransform rt || !rt.GameObject.ActiveSelf) continue;
                 var le = rt.GameObject.GetComponent<LayoutElement>();
                 if (le != null && le.Enabled && le.IgnoreLayout) continue;
                 _children.Add(rt);

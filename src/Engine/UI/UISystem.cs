@@ -92,6 +92,7 @@ public sealed partial class UISystem
         UpdateLayout();
         RoutePointers();
         Focused?.ProcessKeyboard(_world.Input);
+        _world.Input.KeyboardCaptured = Focused != null;
     }
 
     // ------------------------------------------------------------ canvas groups

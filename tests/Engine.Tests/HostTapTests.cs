@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Korrin.Engine.Tests;
+
+public class HostTapTests
+{
+    private static (HeadlessHost Host, Canvas Canvas) Screen()
+    {
+        var host = new HeadlessHost();
+        var canvas = UIBuilder.Canvas("HUD");
+        return (host, canvas);
+    }
+
+    [Fact]
+    public void Tap_by_name_clicks_the_button_once_and_read_label_returns_plain_text()
+    {
+        var (host, canvas) = Screen();
+        var clicks = 0;
+        var b = UIBuilder.Button(canvas.RectTransform, "PlayButton", "<color=#FF0000>Play</color> now", () => clicks++);
+        b.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(400, 150));
+
+        host.Tap("PlayButton");
+
+        Assert.Equal(1, clicks);
+        Assert.Equal("Play now", host.ReadLabel("PlayButton"));
+        Assert.Equal("Play now", host.ReadLabel("PlayButton/Text"));
+    }
+
+    [Fact]
+    public void Tap_by_name_fails_loudly_for_missing_inactive_hidden_and_covered_elements()
+    {
+        var (host, canvas) = Screen();
+        UIBuilder.Button(canvas.RectTransform, "Gone", "x").GameObject.SetActive(false);
+        var faded = UIBuilder.Group(canvas.RectTransform, "Faded", alpha: 0f);
+        UIBuilder.Button(faded.RectTransform, "InFaded", "x");
+        var squashed = UIBuilder.Button(canvas.RectTransform, "Squashed", "x");
+        squashed.Transform.LocalScale = Vector2.Zero;
+        UIBuilder.Button(canvas.RectTransform, "Under", "x");
+        UIBuilder.Panel(canvas.RectTransform, "Blocker", Color.Black);
+
+        Assert.Contains("'Nowhere'", Assert.Throws<InvalidOperationException>(() => host.Tap("Nowhere")).Message);
+        Assert.Contains("'Gone'", Assert.Throws<InvalidOperationException>(() => host.Tap("Gone")).Message);
+        Assert.Contains("hidden", Assert.Throws<InvalidOperationException>(() => host.Tap("InFaded")).Message);
+        Assert.Contains("hidden", Assert.Throws<InvalidOperationException>(() => host.Tap("Squashed")).Message);
+        Assert.Contains("'Blocker'", Assert.Throws<InvalidOperationException>(() => host.Tap("Under")).Message);
+        Assert.Contains("'Nowhere'", Assert.Throws<InvalidOperationException>(() => host.ReadLabel("Nowhere")).Message);
+        Assert.Contains("no label", Assert.Throws<InvalidOperationException>(() => host.ReadLabel("Blocker")).Message);
+    }
+}
