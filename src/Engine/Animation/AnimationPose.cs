@@ -7,7 +7,8 @@ namespace Korrin.Engine;
 /// <param name="Squash">Positive is wider and shorter, negative taller and thinner (0.1 = 10 %).</param>
 /// <param name="Tilt">Extra z rotation in degrees.</param>
 /// <param name="Flash">0..1 blend of the sprite's colour toward its flash colour.</param>
-public readonly record struct AnimationPose(float Bob, float Squash, float Tilt, float Flash)
+/// <param name="Fade">0..1 taken off the sprite's alpha (1 is invisible).</param>
+public readonly record struct AnimationPose(float Bob, float Squash, float Tilt, float Flash, float Fade = 0f)
 {
     public static readonly AnimationPose Rest = default;
 
@@ -15,5 +16,6 @@ public readonly record struct AnimationPose(float Bob, float Squash, float Tilt,
         a.Bob + (b.Bob - a.Bob) * t,
         a.Squash + (b.Squash - a.Squash) * t,
         a.Tilt + (b.Tilt - a.Tilt) * t,
-        a.Flash + (b.Flash - a.Flash) * t);
+        a.Flash + (b.Flash - a.Flash) * t,
+        a.Fade + (b.Fade - a.Fade) * t);
 }

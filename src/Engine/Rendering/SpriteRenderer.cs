@@ -53,6 +53,7 @@ public sealed class SpriteRenderer : Component
             var mixed = Color.LerpUnclamped(color, FlashColor, f);
             color = mixed with { A = color.A };
         }
+        if (pose.Fade > 0f) color = color with { A = color.A * (1f - Math.Clamp(pose.Fade, 0f, 1f)) };
         return new SpriteDrawState(Sprite, position, t.Rotation + pose.Tilt, size, color, SortingOrder, DrawMode, _material);
     }
 }

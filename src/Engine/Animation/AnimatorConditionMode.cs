@@ -1,0 +1,3 @@
+namespace Korrin.Engine;
+
+public enum AnimatorConditionMode { Trigger, If, IfNot, Greater, Less }
