@@ -1,0 +1,115 @@
+namespace Vanta.Desktop.Art;
+
+/// <summary>
+/// The painted atlas before it reaches the GPU: premultiplied RGBA bytes plus a mip chain, and the
+/// region of every sprite. Building it needs no graphics device, so tests can check the art.
+/// </summary>
+internal sealed class AtlasImage
+{
+    /// <summary>Empty pixels around each sprite, so filtering and the smaller mip levels do not bleed between neighbours.</summary>
+    public const int Padding = 8;
+    public const string PlaceholderName = "__placeholder";
+
+    private readonly Dictionary<string, AtlasRegion> _regions;
+
+    private AtlasImage(int width, int height, byte[] pixels, Dictionary<string, AtlasRegion> regions)
+    {
+        Width = width;
+        Height = height;
+        Levels = BuildMips(pixels, width, height);
+        _regions = regions;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    /// <summary>Level 0 first; each next level halves both sides, down to 1 x 1 (the GPU samples every level).</summary>
+    public IReadOnlyList<byte[]> Levels { get; }
+    public byte[] Pixels => Levels[0];
+    public IReadOnlyDictionary<string, AtlasRegion> Regions => _regions;
+
+    /// <summary>Paints every entry (in parallel) and packs them in rows, tallest first.</summary>
+    public static AtlasImage Build(IReadOnlyList<ArtEntry> entries, int width = 2048)
+    {
+        var all = new List<ArtEntry>(entries) { new(PlaceholderName, 64, 64, SpriteArt.PaintPlaceholder) };
+        var seen = new HashSet<string>();
+        foreach (var e in all)
+            if (!seen.Add(e.Name)) throw new InvalidOperationException($"sprite '{e.Name}' is painted twice");
+
+        var canvases = new SpriteCanvas[all.Count];
+        Parallel.For(0, all.Count, i =>
+        {
+            var c = new SpriteCanvas(all[i].Width, all[i].Height);
+            all[i].Paint(c);
+            canvases[i] = c;
+        });
+
+        var order = Enumerable.Range(0, all.Count).OrderByDescending(i => all[i].Height).ThenBy(i => all[i].Name, StringComparer.Ordinal).ToArray();
+        var places = new (int X, int Y)[all.Count];
+        int x = Padding, y = Padding, rowHeight = 0;
+        foreach (var i in order)
+        {
+            var e = all[i];
+            if (e.Width + 2 * Padding > width) throw new InvalidOperationException($"sprite '{e.Name}' is wider than the atlas");
+            if (x + e.Width + Padding > width)
+            {
+                x = Padding;
+                y += rowHeight + Padding;
+                rowHeight = 0;
+            }
+            places[i] = (x, y);
+            x += e.Width + Padding;
+            rowHeight = Math.Max(rowHeight, e.Height);
+        }
+        // Power-of-two height keeps every mip level exact.
+        var height = 1;
+        while (height < y + rowHeight + Padding) height *= 2;
+
+        var pixels = new byte[width * height * 4];
+        var regions = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
+        for (var i = 0; i < all.Count; i++)
+        {
+            canvases[i].CopyTo(pixels, width, places[i].X, places[i].Y);
+            regions[all[i].Name] = new AtlasRegion(places[i].X, places[i].Y, all[i].Width, all[i].Height, all[i].Border);
+        }
+        return new AtlasImage(width, height, pixels, regions);
+    }
+
+    private static byte[][] BuildMips(byte[] level0, int width, int height)
+    {
+        var levels = new List<byte[]> { level0 };
+        var w = width;
+        var h = height;
+        while (w > 1 || h > 1)
+        {
+            var src = levels[^1];
+            var nw = Math.Max(1, w / 2);
+            var nh = Math.Max(1, h / 2);
+            var dst = new byte[nw * nh * 4];
+            for (var yy = 0; yy < nh; yy++)
+            for (var xx = 0; xx < nw; xx++)
+            for (var ch = 0; ch < 4; ch++)
+            {
+                int x0 = Math.Min(2 * xx, w - 1), x1 = Math.Min(2 * xx + 1, w - 1);
+                int y0 = Math.Min(2 * yy, h - 1), y1 = Math.Min(2 * yy + 1, h - 1);
+                var s = src[(y0 * w + x0) * 4 + ch] + src[(y0 * w + x1) * 4 + ch] + src[(y1 * w + x0) * 4 + ch] + src[(y1 * w + x1) * 4 + ch];
+                dst[(yy * nw + xx) * 4 + ch] = (byte)((s + 2) / 4);
+            }
+            levels.Add(dst);
+            w = nw;
+            h = nh;
+        }
+        return levels.ToArray();
+    }
+
+    /// <summary>True if any pixel of the region has some coverage (a painter that drew nothing is a bug).</summary>
+    public bool HasInk(string name, out float coverage)
+    {
+        var r = _regions[name];
+        long covered = 0;
+        for (var yy = r.Y; yy < r.Y + r.Height; yy++)
+        for (var xx = r.X; xx < r.X + r.Width; xx++)
+            if (Pixels[(yy * Width + xx) * 4 + 3] > 16) covered++;
+        coverage = covered / (float)(r.Width * r.Height);
+        return covered > 0;
+    }
+}

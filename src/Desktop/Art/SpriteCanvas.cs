@@ -1,0 +1,113 @@
+using System.Numerics;
+
+namespace Vanta.Desktop.Art;
+
+/// <summary>
+/// The pixels of one sprite while it is being painted. Coordinates put the origin at the centre with
+/// y down, and one unit is half the shorter side, so a square sprite spans -1..1 on both axes.
+/// Layers composite front over back with one pixel of antialiasing; colours are kept premultiplied.
+/// </summary>
+internal sealed class SpriteCanvas
+{
+    private readonly Vector4[] _px;
+    private readonly float _unit;
+    private readonly Vector2 _half;
+
+    public SpriteCanvas(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _px = new Vector4[width * height];
+        _unit = MathF.Min(width, height) / 2f;
+        _half = new Vector2(width / 2f, height / 2f);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    /// <summary>Half the width in canvas units (1 for square sprites).</summary>
+    public float HalfWidth => _half.X / _unit;
+    public float HalfHeight => _half.Y / _unit;
+    /// <summary>One pixel in canvas units.</summary>
+    public float Pixel => 1f / _unit;
+
+    public Vector2 ToCanvas(int x, int y) => (new Vector2(x + 0.5f, y + 0.5f) - _half) / _unit;
+
+    /// <summary>Paints a shape, optionally over a dark outline of the given width (canvas units).</summary>
+    public void Fill(Shape shape, Paint paint, Vector4? outline = null, float outlineWidth = 0.06f)
+    {
+        var aa = Pixel;
+        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
+        {
+            var p = ToCanvas(x, y);
+            var d = shape(p);
+            if (outline is { } o)
+            {
+                var co = Coverage(d - outlineWidth, aa);
+                if (co > 0) Over(x, y, o, co);
+            }
+            var cf = Coverage(d, aa);
+            if (cf > 0) Over(x, y, paint(p, d), cf);
+        }
+    }
+
+    public void Fill(Shape shape, Vector4 colour, Vector4? outline = null, float outlineWidth = 0.06f) =>
+        Fill(shape, Paints.Solid(colour), outline, outlineWidth);
+
+    /// <summary>A shape with a soft edge that fades over <paramref name="softness"/> units (shadows, glows).</summary>
+    public void Soft(Shape shape, Vector4 colour, float softness)
+    {
+        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
+        {
+            var d = shape(ToCanvas(x, y));
+            var t = Math.Clamp(0.5f - d / softness, 0f, 1f);
+            var c = t * t * (3 - 2 * t);
+            if (c > 0) Over(x, y, colour, c);
+        }
+    }
+
+    /// <summary>Paints every pixel inside the shape with a per-pixel colour (patterns); outside is left alone.</summary>
+    public void Pattern(Shape clip, Func<Vector2, Vector4> colour)
+    {
+        var aa = Pixel;
+        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
+        {
+            var p = ToCanvas(x, y);
+            var cov = Coverage(clip(p), aa);
+            if (cov > 0) Over(x, y, colour(p), cov);
+        }
+    }
+
+    private static float Coverage(float d, float aa) => Math.Clamp(0.5f - d / aa, 0f, 1f);
+
+    private void Over(int x, int y, Vector4 straight, float coverage)
+    {
+        var a = straight.W * coverage;
+        if (a <= 0) return;
+        ref var dst = ref _px[y * Width + x];
+        var src = new Vector4(straight.X * a, straight.Y * a, straight.Z * a, a);
+        dst = src + dst * (1 - a);
+    }
+
+    /// <summary>Writes the pixels as premultiplied RGBA bytes into a larger image at (dx, dy).</summary>
+    public void CopyTo(byte[] rgba, int stride, int dx, int dy)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            var row = ((dy + y) * stride + dx) * 4;
+            for (var x = 0; x < Width; x++)
+            {
+                var c = Vector4.Clamp(_px[y * Width + x], Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
+                var i = row + x * 4;
+                rgba[i] = (byte)c.X;
+                rgba[i + 1] = (byte)c.Y;
+                rgba[i + 2] = (byte)c.Z;
+                rgba[i + 3] = (byte)c.W;
+            }
+        }
+    }
+
+    public Vector4 this[int x, int y] => _px[y * Width + x];
+}

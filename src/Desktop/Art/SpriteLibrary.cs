@@ -1,0 +1,44 @@
+using Korrin.Engine;
+using Microsoft.Xna.Framework.Graphics;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Vanta.Desktop.Art;
+
+/// <summary>
+/// Every sprite of the catalogue in one GPU texture. Unknown names resolve to a magenta placeholder
+/// and are logged once each, so a typo in content shows on screen instead of vanishing.
+/// </summary>
+internal sealed class SpriteLibrary : IDisposable
+{
+    private readonly AtlasImage _image;
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly AtlasRegion _placeholder;
+
+    public SpriteLibrary(GraphicsDevice device, AtlasImage image)
+    {
+        _image = image;
+        Texture = new Texture2D(device, image.Width, image.Height, mipmap: true, SurfaceFormat.Color);
+        var levels = Math.Min(Texture.LevelCount, image.Levels.Count);
+        for (var l = 0; l < levels; l++) Texture.SetData(l, null, image.Levels[l], 0, image.Levels[l].Length);
+        _placeholder = image.Regions[AtlasImage.PlaceholderName];
+        White = image.Regions["white"];
+    }
+
+    public Texture2D Texture { get; }
+    public AtlasRegion White { get; }
+
+    public bool Contains(string name) => _image.Regions.ContainsKey(name);
+
+    /// <summary>The region of the named sprite, or the placeholder (logged once per name).</summary>
+    public AtlasRegion Resolve(string? name)
+    {
+        if (name != null && _image.Regions.TryGetValue(name, out var r)) return r;
+        var key = name ?? "";
+        if (_reported.Add(key)) Log.Warning($"Sprite '{key}' is not in the sprite library; drawing a placeholder");
+        return _placeholder;
+    }
+
+    public static XnaRectangle Source(in AtlasRegion r) => new(r.X, r.Y, r.Width, r.Height);
+
+    public void Dispose() => Texture.Dispose();
+}

@@ -1,0 +1,24 @@
+namespace Vanta.Desktop.CommandLine;
+
+/// <summary>What the command line asked for; defaults start the game in its window.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    /// <summary>"gameplay" or "showcase"; null starts at the menus.</summary>
+    public string? Scene { get; init; }
+    public string? FontFile { get; init; }
+    public string? ScreenshotFile { get; init; }
+    /// <summary>Real seconds after start-up at which the screenshot is taken.</summary>
+    public float ScreenshotAfter { get; init; } = DefaultScreenshotAfter;
+
+    public bool Headless { get; init; }
+    public float? SimulateSeconds { get; init; }
+    public bool Autoplay { get; init; }
+    public bool Invincible { get; init; }
+    public bool Json { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    public const float DefaultScreenshotAfter = 1f;
+}

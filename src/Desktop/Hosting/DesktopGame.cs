@@ -1,0 +1,200 @@
+using System.Diagnostics;
+using Korrin.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Vanta.Desktop.Art;
+using Vanta.Desktop.CommandLine;
+using Vanta.Desktop.Fonts;
+using Vanta.Desktop.Input;
+using Vanta.Desktop.Rendering;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Vanta.Desktop.Hosting;
+
+/// <summary>
+/// The window: a MonoGame game that owns one <see cref="World"/>. Each update reads input into the
+/// world and runs one world frame; each draw renders the world and its UI into the letterboxed
+/// 9:16 area. Focus changes reach the world as application pause, closing the window as quit, and
+/// the world asking to quit closes the window.
+/// </summary>
+internal sealed class DesktopGame : Game
+{
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopOptions _options;
+    private readonly string _fontPath;
+    private readonly Func<World> _createWorld;
+    private World _world = null!;
+    private SpriteLibrary _sprites = null!;
+    private FontLibrary _fonts = null!;
+    private FrameRenderer _renderer = null!;
+    private DesktopInput _input = null!;
+    private Letterbox _letterbox;
+    private int _appliedFrameRate;
+    private bool _quitDelivered;
+    private bool _paused;
+    private int[] _screenshotPixels = [];
+    private readonly Stopwatch _clock = new();
+    private TimeSpan _lastUpdate;
+
+    public DesktopGame(DesktopOptions options, string fontPath, Func<World> createWorld)
+    {
+        _options = options;
+        _fontPath = fontPath;
+        _createWorld = createWorld;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = Letterbox.CanvasWidth,
+            PreferredBackBufferHeight = Letterbox.CanvasHeight,
+            SynchronizeWithVerticalRetrace = true,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        Window.Title = "Vanta";
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        Window.ClientSizeChanged += (_, _) => OnResize();
+        Activated += (_, _) => SetPaused(false);
+        Deactivated += (_, _) => SetPaused(true);
+        Exiting += (_, _) => DeliverQuit();
+    }
+
+    /// <summary>Set when a screenshot was requested and written; the process exit code depends on it.</summary>
+    public bool ScreenshotWritten { get; private set; }
+    public string? Failure { get; private set; }
+
+    /// <summary>The world the window runs (for benchmarks and tests driving a real window).</summary>
+    public World World => _world;
+    public Letterbox Letterbox => _letterbox;
+    internal FrameRenderer Renderer => _renderer;
+
+    /// <summary>Called once per rendered frame after drawing, before the frame is shown (benchmarks hook in here).</summary>
+    public event Action<DesktopGame>? FrameDrawn;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        OnResize();
+    }
+
+    protected override void LoadContent()
+    {
+        var sw = Stopwatch.StartNew();
+        _sprites = new SpriteLibrary(GraphicsDevice, AtlasImage.Build(SpriteArt.Catalogue));
+        _fonts = new FontLibrary(_fontPath);
+        _renderer = new FrameRenderer(GraphicsDevice, _sprites, _fonts);
+        _world = _createWorld();
+        _input = new DesktopInput(_world);
+        ApplyFrameRate();
+        Log.Info($"Desktop ready in {sw.ElapsedMilliseconds} ms (font {_fontPath})");
+        _clock.Start();
+    }
+
+    private void OnResize()
+    {
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return; // minimised
+        if (_graphics.PreferredBackBufferWidth != b.Width || _graphics.PreferredBackBufferHeight != b.Height)
+        {
+            _graphics.PreferredBackBufferWidth = b.Width;
+            _graphics.PreferredBackBufferHeight = b.Height;
+            _graphics.ApplyChanges();
+        }
+        _letterbox = Letterbox.Fit(b.Width, b.Height);
+    }
+
+    private void ApplyFrameRate()
+    {
+        var fps = Math.Clamp(_world.Time.TargetFrameRate, 10, 1000);
+        if (fps == _appliedFrameRate) return;
+        _appliedFrameRate = fps;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
+    }
+
+    private void SetPaused(bool paused)
+    {
+        if (_world == null || paused == _paused) return;
+        _paused = paused;
+        _world.ApplicationPause(paused);
+    }
+
+    private void DeliverQuit()
+    {
+        if (_quitDelivered || _world == null) return;
+        _quitDelivered = true;
+        _world.ApplicationQuit();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        // Real time since the last update, measured by our own clock: MonoGame reports the target step
+        // under a fixed time step, which would hide slow frames from the world.
+        var now = _clock.Elapsed;
+        var real = (float)(now - _lastUpdate).TotalSeconds;
+        _lastUpdate = now;
+
+        var bounds = GraphicsDevice.PresentationParameters.Bounds;
+        if (bounds.Width != _letterbox.X * 2 + _letterbox.Width || bounds.Height != _letterbox.Y * 2 + _letterbox.Height)
+            _letterbox = Letterbox.Fit(bounds.Width, bounds.Height);
+
+        _input.Read(_letterbox, IsActive);
+        _world.Frame(real);
+        ApplyFrameRate();
+        if (_world.QuitRequested)
+        {
+            DeliverQuit();
+            Exit();
+        }
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _renderer.Draw(_world, _letterbox);
+        FrameDrawn?.Invoke(this);
+        if (_options.ScreenshotFile != null && !ScreenshotWritten && _world.Time.UnscaledTime >= _options.ScreenshotAfter)
+        {
+            TakeScreenshot(_options.ScreenshotFile);
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    private void TakeScreenshot(string path)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var w = pp.BackBufferWidth;
+        var h = pp.BackBufferHeight;
+        if (_screenshotPixels.Length != w * h) _screenshotPixels = new int[w * h];
+        GraphicsDevice.GetBackBufferData(_screenshotPixels);
+        var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(_screenshotPixels.AsSpan());
+        try
+        {
+            PngWriter.Write(path, w, h, bytes);
+            ScreenshotWritten = true;
+            Log.Info($"Screenshot saved to {path} ({w} x {h})");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Failure = $"cannot write the screenshot '{path}': {ex.Message}";
+        }
+    }
+
+    /// <summary>Resizes the window (tests and benchmarks; a person drags the border).</summary>
+    public void ResizeWindow(int width, int height)
+    {
+        _graphics.PreferredBackBufferWidth = width;
+        _graphics.PreferredBackBufferHeight = height;
+        _graphics.ApplyChanges();
+        _letterbox = Letterbox.Fit(width, height);
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _fonts?.Dispose();
+        _sprites?.Dispose();
+        base.UnloadContent();
+    }
+
+    internal static XnaColor Bars => new(8, 8, 12);
+}

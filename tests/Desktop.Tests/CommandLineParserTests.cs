@@ -1,0 +1,92 @@
+using Vanta.Desktop.CommandLine;
+
+namespace Vanta.Desktop.Tests;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void No_flags_start_the_window_with_defaults()
+    {
+        var r = CommandLineParser.Parse([]);
+        Assert.True(r.Ok);
+        Assert.Equal(new DesktopOptions(), r.Options);
+    }
+
+    [Fact]
+    public void Every_flag_is_read()
+    {
+        var r = CommandLineParser.Parse(["--data-dir", "/tmp/v", "--seed", "-42", "--scene", "Showcase", "--font", "f.ttf",
+            "--screenshot", "out.png", "--after", "2.5"]);
+        Assert.True(r.Ok, r.Error);
+        var o = r.Options!;
+        Assert.Equal("/tmp/v", o.DataDir);
+        Assert.Equal(-42, o.Seed);
+        Assert.Equal("showcase", o.Scene);
+        Assert.Equal("f.ttf", o.FontFile);
+        Assert.Equal("out.png", o.ScreenshotFile);
+        Assert.Equal(2.5f, o.ScreenshotAfter);
+        Assert.False(o.Headless);
+    }
+
+    [Fact]
+    public void Headless_simulation_flags_are_read_in_either_form()
+    {
+        var r = CommandLineParser.Parse(["--headless", "--simulate=90", "--autoplay", "--invincible", "--json", "--seed=7"]);
+        Assert.True(r.Ok, r.Error);
+        var o = r.Options!;
+        Assert.True(o.Headless && o.Autoplay && o.Invincible && o.Json);
+        Assert.Equal(90f, o.SimulateSeconds);
+        Assert.Equal(7, o.Seed);
+    }
+
+    [Fact]
+    public void Screenshot_without_after_waits_the_default()
+    {
+        var r = CommandLineParser.Parse(["--screenshot", "a.png"]);
+        Assert.Equal(DesktopOptions.DefaultScreenshotAfter, r.Options!.ScreenshotAfter);
+    }
+
+    [Fact]
+    public void Help_wins_over_other_flags()
+    {
+        Assert.True(CommandLineParser.Parse(["--seed", "3", "--help"]).Options!.ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("unknown flag '--fullscreen'", "--fullscreen")]
+    [InlineData("unexpected argument 'gameplay'", "gameplay")]
+    [InlineData("--seed needs a value", "--seed")]
+    [InlineData("--seed needs a value", "--seed", "--headless")]
+    [InlineData("--seed expects an integer, got 'abc'", "--seed", "abc")]
+    [InlineData("--seed expects an integer, got '1.5'", "--seed", "1.5")]
+    [InlineData("--seed expects an integer, got '99999999999'", "--seed", "99999999999")]
+    [InlineData("--scene expects one of gameplay, showcase, got 'menu'", "--scene", "menu")]
+    [InlineData("--data-dir needs a value", "--data-dir=")]
+    [InlineData("--font needs a value", "--font")]
+    [InlineData("--after expects a number of seconds", "--screenshot", "a.png", "--after", "soon")]
+    [InlineData("--after expects a number of seconds", "--screenshot", "a.png", "--after", "-1")]
+    [InlineData("--after expects a number of seconds", "--screenshot", "a.png", "--after", "NaN")]
+    [InlineData("--after needs --screenshot", "--after", "2")]
+    [InlineData("--simulate expects a positive number", "--headless", "--simulate", "0")]
+    [InlineData("--simulate expects a positive number", "--headless", "--simulate", "x")]
+    [InlineData("--headless needs --simulate", "--headless")]
+    [InlineData("--simulate runs without a window; add --headless", "--simulate", "5")]
+    [InlineData("belong to --headless --simulate", "--autoplay")]
+    [InlineData("belong to --headless --simulate", "--json")]
+    [InlineData("--headless takes no value", "--headless=yes", "--simulate", "3")]
+    [InlineData("cannot be combined with --headless", "--headless", "--simulate", "3", "--screenshot", "a.png")]
+    [InlineData("--scene showcase needs the window", "--headless", "--simulate", "3", "--scene", "showcase")]
+    public void Bad_command_lines_are_refused_with_a_reason(string expected, params string[] args)
+    {
+        var r = CommandLineParser.Parse(args);
+        Assert.False(r.Ok);
+        Assert.Contains(expected, r.Error);
+    }
+
+    [Fact]
+    public void Usage_names_every_flag_the_parser_knows()
+    {
+        foreach (var flag in new[] { "--data-dir", "--seed", "--scene", "--font", "--screenshot", "--after", "--headless", "--simulate", "--autoplay", "--invincible", "--json", "--help" })
+            Assert.Contains(flag, CommandLineParser.Usage);
+    }
+}

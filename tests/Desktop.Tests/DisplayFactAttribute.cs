@@ -1,0 +1,12 @@
+namespace Vanta.Desktop.Tests;
+
+/// <summary>A test that opens a real window: skipped when there is no X display (CI runs the tests under Xvfb).</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (!HasDisplay) Skip = "needs a display (run under xvfb-run -a)";
+    }
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+}

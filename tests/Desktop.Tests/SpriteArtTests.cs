@@ -1,0 +1,104 @@
+using Vanta.Desktop.Art;
+
+namespace Vanta.Desktop.Tests;
+
+public class SpriteArtTests
+{
+    /// <summary>The names the game uses; each must be painted, not left to the placeholder.</summary>
+    public static readonly string[] CatalogueNames =
+    [
+        "white", "circle", "shadow", "hero",
+        "enemy_slime", "enemy_bat", "enemy_golem", "enemy_boar", "boss_ogre", "boss_lich",
+        "gem_xs", "gem_s", "gem_m", "gem_l", "gem_xl", "gem_xxl", "potion_s", "potion_m", "bomb", "magnet", "coin", "chest", "chicken",
+        "proj_bolt", "proj_homing", "proj_multi", "proj_rocket", "proj_chain", "proj_ricochet", "proj_enemy",
+        "fx_hit", "fx_explosion", "fx_spark", "fx_smoke", "range_circle", "arena_ring",
+        "tile_ground", "tile_deco_a", "tile_deco_b",
+        "ui_panel", "ui_panel_dark", "ui_button", "ui_button_round", "ui_bar_bg", "ui_bar_fill", "ui_frame", "ui_card", "ui_star",
+        "ui_joystick_ring", "ui_joystick_knob",
+        "icon_single_shot", "icon_homing", "icon_multi", "icon_rocket", "icon_chain", "icon_ricochet", "icon_health", "icon_speed",
+        "icon_damage", "icon_attack_speed", "icon_range", "icon_projectile_speed", "icon_pickup", "icon_gold", "icon_skull",
+        "icon_clock", "icon_boss", "icon_lucky", "icon_perk",
+    ];
+
+    private static readonly Lazy<AtlasImage> Atlas = new(() => AtlasImage.Build(SpriteArt.Catalogue));
+
+    [Fact]
+    public void Every_catalogue_sprite_is_painted_with_visible_pixels()
+    {
+        var atlas = Atlas.Value;
+        foreach (var name in CatalogueNames)
+        {
+            Assert.True(atlas.Regions.ContainsKey(name), $"'{name}' is not in the atlas");
+            Assert.True(atlas.HasInk(name, out var coverage) && coverage > 0.02f, $"'{name}' is (almost) empty: {coverage:P1} covered");
+        }
+        Assert.Equal(CatalogueNames.Length + 1, atlas.Regions.Count); // plus the placeholder
+    }
+
+    [Fact]
+    public void Regions_do_not_overlap_and_keep_their_padding()
+    {
+        var atlas = Atlas.Value;
+        var list = atlas.Regions.Values.ToList();
+        foreach (var r in list)
+            Assert.True(r.X >= AtlasImage.Padding && r.Y >= AtlasImage.Padding && r.X + r.Width <= atlas.Width && r.Y + r.Height <= atlas.Height);
+        for (var i = 0; i < list.Count; i++)
+        for (var j = i + 1; j < list.Count; j++)
+        {
+            var a = list[i];
+            var b = list[j];
+            var apart = a.X + a.Width + AtlasImage.Padding <= b.X || b.X + b.Width + AtlasImage.Padding <= a.X
+                     || a.Y + a.Height + AtlasImage.Padding <= b.Y || b.Y + b.Height + AtlasImage.Padding <= a.Y;
+            Assert.True(apart, $"{a} and {b} overlap or touch");
+        }
+    }
+
+    [Fact]
+    public void Ground_tile_repeats_without_a_seam()
+    {
+        // Opposite edges of a seamless tile look alike: compare them against two rows a quarter tile apart.
+        var atlas = Atlas.Value;
+        var r = atlas.Regions["tile_ground"];
+        double Diff(int ya, int yb)
+        {
+            double sum = 0;
+            for (var x = 0; x < r.Width; x++)
+            for (var ch = 0; ch < 3; ch++)
+                sum += Math.Abs(atlas.Pixels[((r.Y + ya) * atlas.Width + r.X + x) * 4 + ch] - atlas.Pixels[((r.Y + yb) * atlas.Width + r.X + x) * 4 + ch]);
+            return sum / r.Width;
+        }
+        var seam = Diff(r.Height - 1, 0);
+        var neighbours = Diff(1, 0);
+        Assert.True(seam <= neighbours * 2 + 2, $"the wrap-around step ({seam:F1}) is far bigger than a normal row step ({neighbours:F1})");
+    }
+
+    [Fact]
+    public void Gems_grow_in_size_and_have_distinct_colours()
+    {
+        var atlas = Atlas.Value;
+        var coverage = new List<float>();
+        var colours = new HashSet<string>();
+        foreach (var g in SpriteArt.Gems)
+        {
+            atlas.HasInk(g.Name, out var cov);
+            coverage.Add(cov);
+            colours.Add(g.Colour);
+        }
+        Assert.Equal(coverage.OrderBy(c => c), coverage);
+        Assert.Equal(SpriteArt.Gems.Length, colours.Count);
+    }
+
+    [Fact]
+    public void Mip_levels_halve_down_to_one_pixel()
+    {
+        var atlas = Atlas.Value;
+        var w = atlas.Width;
+        var h = atlas.Height;
+        foreach (var level in atlas.Levels)
+        {
+            Assert.Equal(w * h * 4, level.Length);
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        Assert.Equal(4, atlas.Levels[^1].Length);
+    }
+}

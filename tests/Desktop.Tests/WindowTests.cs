@@ -1,0 +1,51 @@
+namespace Vanta.Desktop.Tests;
+
+/// <summary>The executable end to end: flags, fonts and the window's screenshot.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("vanta-window").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--seed", "ten")]
+    [InlineData("--screenshot")]
+    public void Bad_flags_print_the_usage_and_exit_with_2(params string[] args)
+    {
+        var r = VantaProcess.Run(args);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("usage: Vanta", r.Stderr);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_succeeds()
+    {
+        var r = VantaProcess.Run("--help");
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("--screenshot FILE", r.Stdout);
+    }
+
+    [Fact]
+    public void A_missing_font_stops_with_a_message_before_any_window_opens()
+    {
+        var r = VantaProcess.Run("--font", Path.Combine(_dir, "none.ttf"));
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("none.ttf", r.Stderr);
+        Assert.Contains("does not exist", r.Stderr);
+    }
+
+    [DisplayFact]
+    public void The_window_writes_a_screenshot_of_what_it_shows()
+    {
+        var shot = Path.Combine(_dir, "start.png");
+        var r = VantaProcess.Run("--screenshot", shot, "--after", "0.3", "--data-dir", Path.Combine(_dir, "data"));
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var png = PngFile.Read(shot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        // the ground is drawn (not a black or blank window)
+        Assert.True(png.DistinctColours(0, 0, png.Width, png.Height) > 4, "the screenshot is blank");
+        var (r0, g0, b0) = png[270, 480];
+        Assert.True(r0 + g0 + b0 > 60, "the centre of the window is black");
+    }
+}
