@@ -17,7 +17,7 @@ namespace Vanta.Desktop.Hosting;
 /// 9:16 area. Focus changes reach the world as application pause, closing the window as quit, and
 /// the world asking to quit closes the window.
 /// </summary>
-internal sealed class DesktopGame : Game
+internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopOptions _options;
