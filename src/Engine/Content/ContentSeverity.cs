@@ -1,0 +1,3 @@
+namespace Korrin.Engine.Content;
+
+public enum ContentSeverity { Error, Warning }
