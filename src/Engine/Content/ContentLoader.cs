@@ -330,7 +330,7 @@ internal sealed partial class ContentLoader
             var d = string.Equals(k, wrong, StringComparison.OrdinalIgnoreCase) ? 0 : EditDistance(wrong, k);
             if (d < bestDistance) { best = k; bestDistance = d; }
         }
-        return best != null && bestDistance <= Math.Max(1, Math.Min(3, wrong.Length / 3)) ? $" (did you mean '{best}'?)" : "";
+        return best != null && bestDistance <= Math.Max(2, Math.Min(3, wrong.Length / 3)) ? $" (did you mean '{best}'?)" : "";
     }
 
     private static int EditDistance(string a, string b)

@@ -78,7 +78,7 @@ internal sealed partial class ContentLoader
                 Error(path, $"{e.GetRawText()} is out of the range of a 32-bit whole number");
                 return false;
             }
-            value = type == typeof(int) ? (int)whole : whole;
+            value = type == typeof(int) ? (object)(int)whole : whole;
             return true;
         }
         if (type == typeof(float) || type == typeof(double))
