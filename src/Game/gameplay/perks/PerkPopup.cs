@@ -7,5 +7,11 @@ public class PerkPopup
 
     public PerkPopup(e_PopupType popupType) { PopupType = popupType; }
 
-    public void ShowPopup() { }
+    /// <summary>Opens the popup of this type; the perk manager counts it as open.</summary>
+    public void ShowPopup()
+    {
+        if (PopupType == e_PopupType.PerkLuckyDraw) GameManager.UIManager.PerkDrawPopup.ShowPerkDrawPopup();
+        else GameManager.UIManager.PerkSelectionPopup.ShowPerkSelection();
+        GameManager.PerkManager.IsPerksSelectionActive = true;
+    }
 }
