@@ -1,0 +1,23 @@
+using Korrin.Engine;
+using Korrin.Engine.Content;
+
+/// <summary>The run's editor lists of perks and the experience curve.</summary>
+public class ProgressionSettings : Asset
+{
+    /// <summary>Perks offered from the start of a run (the hero's auto-attack perk joins them at run start).</summary>
+    public List<PerkData> PerkList { get; set; } = new();
+    /// <summary>The pool that replaces a perk retired at its highest level.</summary>
+    public List<PerkData> AdditivePerks { get; set; } = new();
+    public float BaseRequiredExp { get; set; } = 100f;
+    public float MultiplierPerLevel { get; set; } = 0.5f;
+    /// <summary>Colour the experience bar flashes toward on every gain.</summary>
+    public Color CollectExpColor { get; set; } = Color.White;
+
+    public override void Validate(ContentProblems problems)
+    {
+        if (PerkList.Count == 0) problems.Error(nameof(PerkList), "the offer list needs at least one perk");
+        if (AdditivePerks.Count == 0) problems.Error(nameof(AdditivePerks), "the replacement pool needs at least one perk");
+        if (!(BaseRequiredExp > 0)) problems.Error(nameof(BaseRequiredExp), $"must be positive, got {BaseRequiredExp}");
+        if (!(MultiplierPerLevel >= 0)) problems.Error(nameof(MultiplierPerLevel), $"must not be negative, got {MultiplierPerLevel}");
+    }
+}
