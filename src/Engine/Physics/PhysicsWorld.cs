@@ -1,11 +1,153 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+
 namespace Korrin.Engine;
 
-/// <summary>The 2D physics of a world (placeholder until the physics facade lands).</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The 2D physics of a world, over the Aether physics library: bodies, colliders, the layer matrix,
+/// trigger pairs and queries. Each fixed step: transforms moved by code move their bodies, the library
+/// steps (no gravity), transforms follow the bodies, then trigger enter/stay/exit are delivered.
+/// Queries see the bodies as of the last step or body move; <see cref="SyncTransforms"/> brings them up
+/// to date with transforms moved by code since.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
     private readonly World _world;
-    internal PhysicsWorld(World world) => _world = world;
-    internal void Step(float dt) { }
-    internal void OnObjectDeactivated(GameObject go) { }
-    internal void OnObjectDestroyed(GameObject go) { }
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<Collider2D> _scratchColliders = new();
+
+    internal PhysicsWorld(World world)
+    {
+        _world = world;
+        Aether = new AWorld(AVector2.Zero);
+        Aether.ContactManager.BeginContact = OnBeginContact;
+        Aether.ContactManager.EndContact = OnEndContact;
+        Aether.ContactManager.ContactFilter = ShouldCollide;
+        Matrix = new LayerCollisionMatrix();
+        Matrix.Changed += OnMatrixChanged;
+        _overlapCallback = OnOverlapFixture;
+        _castCallback = OnCastFixture;
+    }
+
+    internal AWorld Aether { get; }
+
+    /// <summary>Which layers touch which, for contacts, triggers and nothing else (queries use their own masks).</summary>
+    public LayerCollisionMatrix Matrix { get; }
+
+    /// <summary>Whether queries and casts report trigger colliders (default true).</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Bodies in the simulation (rigidbodies and the static bodies of lone colliders).</summary>
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Physics steps run so far.</summary>
+    public int StepCount { get; private set; }
+
+    internal void Step(float dt)
+    {
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].PreStep(dt);
+        Aether.Step(dt);
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].PostStep();
+        StepCount++;
+        DeliverTriggers();
+    }
+
+    /// <summary>Moves every body whose transform was moved by code since the last step to its transform now.</summary>
+    public void SyncTransforms()
+    {
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].SyncFromTransform();
+    }
+
+    // ------------------------------------------------------------ bodies and colliders
+
+    internal void AddBody(PhysicsBody body)
+    {
+        if (body.ListIndex >= 0) return;
+        body.ListIndex = _bodies.Count;
+        _bodies.Add(body);
+    }
+
+    internal void RemoveBody(PhysicsBody body)
+    {
+        var index = body.ListIndex;
+        if (index < 0) return;
+        var last = _bodies.Count - 1;
+        if (index != last)
+        {
+            _bodies[index] = _bodies[last];
+            _bodies[index].ListIndex = index;
+        }
+        _bodies.RemoveAt(last);
+        body.ListIndex = -1;
+    }
+
+    internal void AttachCollider(Collider2D c)
+    {
+        if (c.Body != null) return;
+        var rb = c.GameObject.GetComponentInParent<Rigidbody2D>();
+        var body = rb != null ? rb.Body : new PhysicsBody(this, null, c.Transform, RigidbodyType2D.Static);
+        body.AddCollider(c);
+    }
+
+    internal void DetachCollider(Collider2D c) => c.Body?.RemoveCollider(c, exits: true);
+
+    /// <summary>Colliders below a rigidbody that got static bodies before the rigidbody woke join it.</summary>
+    internal void AdoptChildColliders(PhysicsBody body)
+    {
+        var owner = body.Owner!;
+        _scratchColliders.Clear();
+        owner.GameObject.GetComponentsInChildren(_scratchColliders);
+        foreach (var c in _scratchColliders)
+        {
+            if (c.Body == null || c.Body == body || c.GameObject.GetComponentInParent<Rigidbody2D>() != owner) continue;
+            c.Body.RemoveCollider(c, exits: false);
+            body.AddCollider(c);
+        }
+        _scratchColliders.Clear();
+    }
+
+    internal void OnObjectDeactivated(GameObject go) => Release(go);
+
+    internal void OnObjectDestroyed(GameObject go) => Release(go);
+
+    // The components normally leave in OnDisable; this catches objects torn down without callbacks.
+    private void Release(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Collider2D c when c.Body != null && !c.IsRunning:
+                    DetachCollider(c);
+                    break;
+                case Rigidbody2D rb when !rb.IsRunning && rb.Body.IsActive:
+                    rb.Body.Deactivate(exits: true);
+                    break;
+            }
+        }
+    }
+
+    // ------------------------------------------------------------ filtering
+
+    private bool ShouldCollide(Fixture fixtureA, Fixture fixtureB)
+    {
+        if (fixtureA.Tag is not Collider2D a || fixtureB.Tag is not Collider2D b) return true;
+        var bodyA = a.Body;
+        var bodyB = b.Body;
+        // A body's trigger host meets the body's own solid shapes; and static meets static nowhere.
+        if (bodyA == bodyB) return false;
+        return bodyA == null || bodyB == null || bodyA.Type != RigidbodyType2D.Static || bodyB.Type != RigidbodyType2D.Static;
+    }
+
+    private void OnMatrixChanged(int layerA, int layerB)
+    {
+        foreach (var body in _bodies)
+            foreach (var c in body.Colliders)
+            {
+                var layer = c.GameObject.Layer;
+                if (layer == layerA || layer == layerB) c.ApplyFilter(Matrix);
+            }
+    }
 }
