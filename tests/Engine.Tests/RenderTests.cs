@@ -176,4 +176,41 @@ public class RenderTests
         Assert.Equal(Vector2.Zero, Assert.Single(line.Positions));
         Assert.Throws<ArgumentOutOfRangeException>(() => line.PositionCount = -1);
     }
+
+    [Fact]
+    public void The_render_list_tracks_enabled_drawables_and_sorts_sprites_by_order_then_height()
+    {
+        var list = RenderList.Of(_host.World);
+        SpriteRenderer Make(string name, int order, float y)
+        {
+            var r = new GameObject(name) { Position = new Vector2(0, y) }.AddComponent<SpriteRenderer>();
+            r.Sprite = Sprite.Get("circle");
+            r.SortingOrder = order;
+            return r;
+        }
+        var ground = Make("ground", -10, 0f);
+        var high = Make("high", 0, 5f);
+        var low = Make("low", 0, -5f);
+        var twinA = Make("twin a", 0, 1f);
+        var twinB = Make("twin b", 0, 1f);
+        var hud = Make("above", 5, -100f);
+        var hidden = Make("hidden", 0, 0f);
+        hidden.Color = Color.Clear;
+        var sorted = new List<SpriteRenderer>();
+        list.GetSortedSprites(sorted);
+        Assert.Equal(new[] { ground, high, twinA, twinB, low, hud }, sorted);
+
+        high.GameObject.SetActive(false);
+        _host.World.Destroy(low.GameObject);
+        _host.Step();
+        list.GetSortedSprites(sorted);
+        Assert.Equal(new[] { ground, twinA, twinB, hud }, sorted);
+        Assert.Equal(5, list.Sprites.Count); // the hidden one is listed, just not drawn
+
+        var fx = new GameObject("fx").AddComponent<ParticleEffect>();
+        Assert.Contains(fx, list.Particles);
+        fx.Enabled = false;
+        Assert.DoesNotContain(fx, list.Particles);
+        Assert.Empty(RenderList.Of(new HeadlessHost().World).Sprites);
+    }
 }

@@ -43,4 +43,7 @@ public sealed class LineRenderer : Component
     /// <summary>Point i in world space, whichever space the line is kept in.</summary>
     public Vector2 GetWorldPosition(int index) =>
         UseWorldSpace ? Positions[index] : Transform.TransformPoint(Positions[index]);
+
+    protected internal override void OnEnable() => RenderList.Of(World).Add(this);
+    protected internal override void OnDisable() => RenderList.Of(World).Remove(this);
 }

@@ -138,11 +138,13 @@ public sealed class ParticleEffect : Component
 
     protected internal override void OnEnable()
     {
+        RenderList.Of(World).Add(this);
         if (PlayOnAwake) Play();
     }
 
     protected internal override void OnDisable()
     {
+        RenderList.Of(World).Remove(this);
         Stop(clear: true);
         _playing = false;
     }

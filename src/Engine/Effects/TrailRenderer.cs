@@ -28,5 +28,11 @@ public sealed class TrailRenderer : Component
     public void Clear() => ClearCount++;
 
     // A pooled object comes back somewhere else; it must not streak across the arena.
-    protected internal override void OnEnable() => Clear();
+    protected internal override void OnEnable()
+    {
+        RenderList.Of(World).Add(this);
+        Clear();
+    }
+
+    protected internal override void OnDisable() => RenderList.Of(World).Remove(this);
 }

@@ -32,6 +32,9 @@ public sealed class SpriteRenderer : Component
 
     public bool HasMaterial => _material != null;
 
+    internal int ListIndex = -1;
+    internal long EnabledSequence;
+
     /// <summary>True when it draws this frame: enabled on an active object with a sprite and some alpha.</summary>
     public bool IsVisible => IsActiveAndEnabled && Sprite != null && Color.A > 0f;
 
@@ -56,4 +59,7 @@ public sealed class SpriteRenderer : Component
         if (pose.Fade > 0f) color = color with { A = color.A * (1f - Math.Clamp(pose.Fade, 0f, 1f)) };
         return new SpriteDrawState(Sprite, position, t.Rotation + pose.Tilt, size, color, SortingOrder, DrawMode, _material);
     }
+
+    protected internal override void OnEnable() => RenderList.Of(World).Add(this);
+    protected internal override void OnDisable() => RenderList.Of(World).Remove(this);
 }
