@@ -13,6 +13,8 @@ public sealed class PointerEventData
     public Vector2 Position { get; internal set; }
     /// <summary>Screen position where the press began.</summary>
     public Vector2 PressPosition { get; internal set; }
+    /// <summary>Where the press began, in root canvas units.</summary>
+    public Vector2 PressCanvasPosition { get; internal set; }
     /// <summary>Screen movement since the last event.</summary>
     public Vector2 Delta { get; internal set; }
     /// <summary>Current position in root canvas units.</summary>

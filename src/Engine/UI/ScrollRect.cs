@@ -49,7 +49,8 @@ public sealed partial class ScrollRect : UIBehaviour, IInitializePotentialDragHa
     {
         if (Content == null) return;
         IsDragging = true;
-        _pointerStart = View.InverseTransformPoint(eventData.CanvasPosition);
+        // From the press, not from where the threshold was crossed, so the content stays under the finger.
+        _pointerStart = View.InverseTransformPoint(eventData.PressCanvasPosition);
         _contentStart = Content.AnchoredPosition;
         BeginDragEvent.Invoke(eventData);
     }

@@ -75,6 +75,7 @@ public sealed partial class UISystem
         d.PressPosition = t.Position;
         d.Delta = Vector2.Zero;
         d.CanvasPosition = ScreenToCanvas(t.Position);
+        d.PressCanvasPosition = d.CanvasPosition;
         d.CanvasDelta = Vector2.Zero;
         d.IsDragging = false;
         d.UseDragThreshold = true;
