@@ -82,7 +82,7 @@ public static class RichText
     private static bool TryApplyTag(ReadOnlySpan<char> tag, List<Color> colors, List<float> sizes, ref int bold, ref int italic, out bool changesStyle)
     {
         changesStyle = true;
-        var t = tag.Trim();
+        var t = tag;
         if (t.Equals("b", StringComparison.OrdinalIgnoreCase) || t.Equals("i", StringComparison.OrdinalIgnoreCase)) return true;
         if (t.Equals("/b", StringComparison.OrdinalIgnoreCase)) return bold > 0;
         if (t.Equals("/i", StringComparison.OrdinalIgnoreCase)) return italic > 0;
@@ -97,7 +97,7 @@ public static class RichText
 
     private static void Commit(ReadOnlySpan<char> tag, List<Color> colors, List<float> sizes, ref int bold, ref int italic)
     {
-        var t = tag.Trim();
+        var t = tag;
         if (t.Equals("b", StringComparison.OrdinalIgnoreCase)) bold++;
         else if (t.Equals("i", StringComparison.OrdinalIgnoreCase)) italic++;
         else if (t.Equals("/b", StringComparison.OrdinalIgnoreCase)) bold--;
