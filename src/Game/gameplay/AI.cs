@@ -1,51 +1,230 @@
 using System.Collections;
+using System.Collections.Generic;
+using System.Numerics;
+using Korrin.Core.Systems;
 using Korrin.Engine;
 
-/// <summary>An enemy: chases the hero, attacks in range, takes damage and statuses, dies and returns to its pool.</summary>
-public class AI : Behaviour
+/// <summary>
+/// An enemy: chases the hero, attacks in range, takes damage and statuses, dies with a short sequence
+/// (kill report, drop, death ability) and goes back to its pool. The spawner sets <see cref="AIData"/> and
+/// <see cref="TeamID"/>, places it and calls <see cref="InitializeAI"/>.
+/// </summary>
+public partial class AI : Behaviour, IPoolable
 {
-    public enum e_Facing { Left = 0, Right = 1 }
+    public enum e_Facing
+    {
+        Left = 0,
+        Right = 1,
+    }
 
-    // TODO(fight): Animator, AnimationEvents, Rb, Collider, IPoolable once physics, animation and the pool land
-    public System.Numerics.Vector2 OriginalSize;
+    public Animator Animator = null!;
+    public AnimationEventRelay AnimationEvents = null!;
+    public Vector2 OriginalSize;
     public SpriteRenderer? DeathImage;
+    public Animator? DeathImageAnimation;
     public ParticleEffect? AttackVFX;
+
     public float Health;
     public bool IsAlive;
     public float CurrentHealth;
     public float MovementSpeed;
     public bool IsInitialized;
     public Hero? TargetPlayer;
-    public bool AIMovementEnabled, AITurningEnabled;
+    public bool AIMovementEnabled;
+    public bool AITurningEnabled;
+    public Rigidbody2D Rb = null!;
+    public Collider2D Collider = null!;
     public Transform? m_LookDirection;
-    public System.Numerics.Vector2 DirectionToPlayer;
+    public Vector2 DirectionToPlayer;
     public float DistanceToPlayer;
     public e_Facing Facing;
     public bool AIAutoAttackEnabled;
     public Transform ImpactPosition = null!;
     public Transform FirePosition = null!;
     public float m_AttackCooldown;
-    public Spell? AutoAttackSpell, DeathSpell;
+    public Spell? AutoAttackSpell;
+    public Spell? DeathSpell;
     public List<Spell> Spells = new(5);
     public AIData AIData = null!;
     public int TeamID;
     public bool IsASummon;
-    public Routine? m_BurningCoroutine, m_FrozenCoroutine, m_StunnedCoroutine;
-    public bool m_IsBurning, m_IsFrozen, m_IsStunned;
-    public ParticleEffect? BurningPS, FrozenPS;
-    public GameObject? StunnedEffect;
-    public ParticleEffect[] VFXs = [];
-    public SpriteRenderer[] m_AllRenderers = [];
-    public Action<AI>? m_ReturnToPoolAction;
 
-    public virtual void InitializeAI() { }
-    public virtual void MoveTo() { }
-    public void GetDirectionToPlayer() { }
-    public void GetDistanceToPlayer() { }
-    public void Turn() { }
-    public void CastAutoAttackSpell() { }
-    public void GettingDamage(float damage) { }
-    public void ApplyTemporaryStatus(TemporaryStatus status) { }
-    public void DestroyHero() { }
-    public virtual void ReturnToPool() { }
+    public Routine? m_BurningCoroutine;
+    public bool m_IsBurning;
+    public ParticleEffect? BurningPS;
+    public Routine? m_FrozenCoroutine;
+    public bool m_IsFrozen;
+    public ParticleEffect? FrozenPS;
+    public Routine? m_StunnedCoroutine;
+    public bool m_IsStunned;
+    public GameObject? StunnedEffect;
+
+    public ParticleEffect[] VFXs = System.Array.Empty<ParticleEffect>();
+    public SpriteRenderer[] m_AllRenderers = System.Array.Empty<SpriteRenderer>();
+    private readonly WaitSeconds m_HitEffectDuration = new(0.3f);
+    private System.Action<IPoolable>? m_ReturnToPoolAction;
+
+    /// <summary>The template this enemy is a copy of; <see cref="CreateObject"/> builds new copies from it.</summary>
+    public Template? SourceTemplate;
+
+    // Cached so the per-enemy routines allocate nothing per pass.
+    private readonly WaitSeconds m_SensingInterval = new(0.25f);
+    private readonly WaitSeconds m_DeathFirstWait = new(0.1f);
+    private readonly WaitSeconds m_DeathSecondWait = new(0.5f);
+    private readonly WaitSeconds m_BurnTick = new(0.75f);
+    private bool m_IsDying;
+
+    /// <summary>True while dying (between the killing blow or clearing and the return to the pool).</summary>
+    public bool IsDying => m_IsDying;
+
+    /// <summary>The enemy component behind a collider: on the collider's object or its body's.</summary>
+    public static AI? FromCollider(Collider2D collider) =>
+        collider.GameObject.GetComponent<AI>() ?? collider.AttachedRigidbody?.GameObject.GetComponent<AI>();
+
+    /// <summary>True while the enemy still stands in the scene as a live target.</summary>
+    public static bool Exists(AI? enemy) =>
+        enemy != null && enemy.IsAlive && enemy.GameObject.IsAlive && enemy.GameObject.ActiveInHierarchy;
+
+    public virtual void InitializeAI()
+    {
+        m_IsDying = false;
+        PlaySpawnIn();
+
+        Health = AIData.Health;
+        CurrentHealth = AIData.Health;
+        MovementSpeed = AIData.MovementSpeed;
+        TargetPlayer = GameManager.SpawnManager?.PlayerInGameplay;
+
+        AIMovementEnabled = true;
+        AITurningEnabled = true;
+        AIAutoAttackEnabled = true;
+        Collider.Enabled = true;
+        IsAlive = true;
+        GameObject.SetActive(true);
+        Collider.Enabled = true;
+
+        if (!IsInitialized)
+        {
+            IsInitialized = true;
+            InitializeSpells();
+            InitializeAnimations();
+        }
+
+        var body = Animator.Transform;
+        if (OriginalSize.LengthSquared() < 1e-10f) OriginalSize = body.LocalScale;
+        else body.LocalScale = OriginalSize;
+        body.LocalRotation = 0f;
+
+        if (DeathImage != null && DeathImageAnimation != null)
+        {
+            DeathImage.Enabled = false;
+            DeathImageAnimation.Play("Fade", 0f);
+        }
+
+        StartCoroutine(AIActions());
+        StartCoroutine(AttackInRange());
+    }
+
+    private void PlaySpawnIn()
+    {
+        foreach (var r in m_AllRenderers)
+        {
+            if (r == null) continue;
+            r.TweenFade(1f, 0.5f).From(0f);
+        }
+        Transform.TweenScaleY(1f, 0.6f).From(2f).SetEase(Ease.OutBounce);
+    }
+
+    private void InitializeSpells()
+    {
+        var spells = GameManager.SpellManager;
+        if (AIData.AutoAttackSpell != null && AutoAttackSpell == null && spells != null)
+        {
+            AutoAttackSpell = spells.CreateSpellObject(AIData.AutoAttackSpell, Transform);
+            if (AutoAttackSpell != null)
+            {
+                AutoAttackSpell.IsAutoAttackSpell = true;
+                AutoAttackSpell.InitializeSpell(null, Transform);
+            }
+        }
+        if (AIData.DeathSpell != null && spells != null)
+        {
+            DeathSpell = spells.CreateSpellObject(AIData.DeathSpell, Transform);
+            DeathSpell?.InitializeSpell(null, Transform);
+        }
+        Spells = new List<Spell>(5);
+        if (spells == null) return;
+        foreach (var data in AIData.Spells)
+        {
+            if (data == null) continue;
+            var spell = spells.CreateSpellObject(data, Transform);
+            if (spell == null) continue;
+            spell.InitializeSpell(null, Transform);
+            Spells.Add(spell);
+        }
+    }
+
+    private void InitializeAnimations() => AnimationEvents.OnEvent += OnAnimationEvent;
+
+    // ---------------------------------------------------------------- sensing and movement
+
+    private IEnumerator AIActions()
+    {
+        while (IsAlive)
+        {
+            GetDirectionToPlayer();
+            GetDistanceToPlayer();
+            if (AIData.WeaponType == AIData.e_WeaponType.Ranged) LookAt();
+            Turn();
+            yield return m_SensingInterval;
+        }
+    }
+
+    public void GetDirectionToPlayer()
+    {
+        if (TargetPlayer == null) return;
+        var d = TargetPlayer.Transform.Position - Rb.Position;
+        var length = d.Length();
+        DirectionToPlayer = length > 1e-5f ? d / length : Vector2.Zero;
+    }
+
+    public void GetDistanceToPlayer()
+    {
+        if (TargetPlayer == null) return;
+        DistanceToPlayer = Vector2.Distance(Transform.Position, TargetPlayer.Transform.Position);
+    }
+
+    private void LookAt()
+    {
+        if (m_LookDirection == null) return;
+        m_LookDirection.Rotation = MathF.Atan2(DirectionToPlayer.Y, DirectionToPlayer.X) * (180f / MathF.PI) - 90f;
+    }
+
+    public void Turn()
+    {
+        if (!AITurningEnabled) return;
+        var right = DirectionToPlayer.X >= 0;
+        Transform.LocalScale = new Vector2(right ? OriginalSize.X : -OriginalSize.X, OriginalSize.Y);
+        Facing = right ? e_Facing.Right : e_Facing.Left;
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        if (TargetPlayer != null && AIMovementEnabled && IsAlive) MoveTo();
+    }
+
+    public virtual void MoveTo()
+    {
+        var stopDistance = AIData.AttackRange - (AIData.KeepDistanceCloserThanAttackRangeBy + 1f);
+        if (DistanceToPlayer > stopDistance)
+        {
+            Rb.MovePosition(Rb.Position + DirectionToPlayer * MovementSpeed * Time.FixedDeltaTime);
+            Animator.SetTrigger("Walk");
+        }
+        else if (AIMovementEnabled)
+        {
+            Rb.Velocity = Vector2.Zero;
+            Animator.SetTrigger("Idle");
+        }
+    }
 }

@@ -1,10 +1,34 @@
-/// <summary>An enemy that flies in straight lines and re-aims at the hero every few seconds.</summary>
+using Korrin.Engine;
+
+/// <summary>An enemy that flies straight and re-aims at the hero every <see cref="TurnCooldown"/> seconds; it never stops at its range.</summary>
 public class AICharger : AI
 {
     public float Timer;
     public float TurnCooldown = 3f;
     public bool IsTurnEnabled;
 
-    public override void InitializeAI() { }
-    public override void MoveTo() { }
+    public override void InitializeAI()
+    {
+        base.InitializeAI();
+        GetDirectionToPlayer();
+        Rb.Velocity = MovementSpeed * DirectionToPlayer;
+    }
+
+    protected internal override void Update()
+    {
+        Timer += Time.DeltaTime;
+        if (Timer > TurnCooldown)
+        {
+            IsTurnEnabled = true;
+            Timer = 0f;
+        }
+    }
+
+    public override void MoveTo()
+    {
+        if (!IsTurnEnabled) return;
+        IsTurnEnabled = false;
+        Rb.Velocity = MovementSpeed * DirectionToPlayer;
+        Turn();
+    }
 }

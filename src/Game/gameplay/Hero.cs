@@ -1,46 +1,155 @@
 using System.Collections;
+using System.Collections.Generic;
+using System.Numerics;
 using Korrin.Engine;
 
-/// <summary>The fighter the player controls: stats, health, auto-attack cadence, aim, statuses and death.</summary>
-public class Hero : Behaviour
+/// <summary>
+/// The fighter the player steers: its stats, health, auto-attack cadence, aim, statuses and death.
+/// The spawner sets <see cref="StatusBar"/>, <see cref="TeamID"/> and <see cref="HeroData"/>, then calls
+/// <see cref="InitializeHero"/>.
+/// </summary>
+public partial class Hero : Behaviour
 {
-    // TODO(fight): PickupCollider, LayerMask, Animator, AnimationEvents once physics and animation land
     public ThirdPersonMovement Movement = null!;
     public StatManager StatManager = new();
     public GUIStatusBar StatusBar = null!;
     public HeroData HeroData = null!;
     public SpawnManager.e_Entity Entity = SpawnManager.e_Entity.Player;
+
     public bool IsAlive;
     public bool IsInvicible;
     public float CurrentHealth;
     public int TeamID;
     public float PickupRadius;
+    public CircleCollider2D PickupCollider = null!;
     public Transform? TargetEnemy;
     public bool IsMoving;
     public bool AutoAttackEnabled;
     public Routine? m_AutoAttack;
     public bool WeaponIsReady;
     public float WeaponTimer;
+
     public Transform FirePosition = null!;
     public Transform MeleePosition = null!;
     public int LayerMask;
+
     public Spell AutoAttackSpell = null!;
     public List<Spell> Spells = new(10);
-    public System.Numerics.Vector2 OriginalSize;
+
+    public Animator Animator = null!;
+    public AnimationEventRelay AnimationEvents = null!;
+    public Vector2 OriginalSize;
     public SpriteRenderer? m_CastGlow;
+
     public Routine? m_BurningCoroutine, m_FrozenCoroutine, m_StunnedCoroutine;
     public bool m_IsBurning, m_IsFrozen, m_IsStunned;
+
     public ParticleEffect? BloodImpactVFX, BurningPS, FrozenPS, HealPS, LevelUpVFX;
     public GameObject? StunnedEffect;
-    public Transform[] EnemySpawnPoints = [];
+    public Transform[] EnemySpawnPoints = System.Array.Empty<Transform>();
     public Transform CameraTarget = null!;
 
-    public void InitializeHero() { }
-    public void InitializeAutoAttack() { }
-    public void CastAutoAttackSpell() { }
-    public void GettingDamage(float damage) { }
-    public void Heal(float value) { }
-    public void ApplyTemporaryEffect(StatEffect[] Effects, float duration) { }
-    public void ApplyTemporaryStatus(TemporaryStatus status) { }
-    public IEnumerator DestroyHero() { yield break; }
+    private bool m_IsInitialized;
+    private WaitUntil? m_ReadyToAttack;
+
+    public void InitializeHero()
+    {
+        StatManager.OnCalculationEvent += UpdatePickupRadius;
+        StatusBar?.InitializeStatusBar(true);
+        StatManager.InitializeStatManager(HeroData);
+        InitializeAutoAttack();
+        CurrentHealth = StatManager.Health.CalculatedValue;
+        IsAlive = true;
+        // A stun and the death clear the flag; movement honours it, so it starts set.
+        Movement.MovementEnabled = true;
+        OriginalSize = Transform.LocalScale;
+        if (GameManager.SpawnManager != null) GameManager.SpawnManager.EnemySpawnPoints = EnemySpawnPoints;
+        AnimationEvents.OnEvent += OnAnimationEvent;
+        m_IsInitialized = true;
+    }
+
+    public void InitializeAutoAttack()
+    {
+        Spells = new List<Spell>(10);
+        AutoAttackSpell = GameManager.SpellManager.LearnSpell(HeroData.AutoAttack, Transform)!;
+        // LearnSpell appended it once already; the list holds the auto-attack at its first two entries.
+        if (AutoAttackSpell != null) Spells.Add(AutoAttackSpell);
+        m_AutoAttack = StartCoroutine(AutoAttack());
+        AutoAttackEnabled = true;
+    }
+
+    public void CastAutoAttackSpell() => AutoAttackSpell?.CastSpell();
+
+    /// <summary>True when the current target's object still exists in the scene.</summary>
+    public bool HasTarget => TargetEnemy != null && TargetEnemy.GameObject.IsAlive && TargetEnemy.GameObject.ActiveInHierarchy;
+
+    protected internal override void Update()
+    {
+        if (!m_IsInitialized) return;
+        UpdateWeaponTimer();
+        UpdateAim();
+    }
+
+    private void UpdateWeaponTimer()
+    {
+        if (WeaponIsReady) return;
+        var period = StatManager.AttackSpeed.CalculatedValue;
+        WeaponTimer += Time.DeltaTime;
+        if (StatusBar != null && StatusBar.AutoAttackFill != null)
+            StatusBar.AutoAttackFill.FillAmount = period > 0 ? WeaponTimer / period : 1f;
+        if (WeaponTimer >= period)
+        {
+            WeaponTimer = 0;
+            WeaponIsReady = true;
+        }
+    }
+
+    private void UpdateAim()
+    {
+        var autoAttackType = HeroData.AutoAttack?.SpellData?.GetSpellType() ?? SpellData.e_SpellType.None;
+        if (autoAttackType == SpellData.e_SpellType.SingleShot && HasTarget)
+        {
+            var p = TargetEnemy!.Position;
+            RotateAim(p.X, p.Y);
+        }
+        else if (Movement.Direction.Length() >= 0.1f)
+        {
+            RotateAim(Movement.Direction.X, Movement.Direction.Y);
+        }
+    }
+
+    private void RotateAim(float x, float y)
+    {
+        if (HasTarget)
+        {
+            var p = Transform.Position;
+            x -= p.X;
+            y -= p.Y;
+        }
+        FirePosition.Rotation = MathF.Atan2(y, x) * (180f / MathF.PI) - 90f;
+    }
+
+    private IEnumerator AutoAttack()
+    {
+        m_ReadyToAttack ??= new WaitUntil(() => WeaponIsReady && AutoAttackEnabled && HasTarget);
+        while (true)
+        {
+            yield return m_ReadyToAttack;
+            WeaponIsReady = false;
+            Animator.SetTrigger("Attack");
+            PulseCastGlow();
+        }
+    }
+
+    private void PulseCastGlow()
+    {
+        if (m_CastGlow == null) return;
+        var glow = m_CastGlow.Transform;
+        glow.TweenScale(1.5f, 0.25f).SetEase(Ease.InCirc).OnComplete(() => glow.TweenScale(0f, 0.15f));
+    }
+
+    private void OnAnimationEvent(string eventName)
+    {
+        if (eventName == "Cast") CastAutoAttackSpell();
+    }
 }

@@ -1,12 +1,88 @@
+using System.Collections;
+using System.Numerics;
 using Korrin.Engine;
 
-/// <summary>A shot that re-aims at the nearest enemy after each strike while bounces remain.</summary>
+/// <summary>
+/// A shot that strikes an enemy on layer 7, then re-aims at the nearest other enemy within its search
+/// range while it has bounces left. With B bounces it strikes at most B + 1 times.
+/// </summary>
 public class ChainShot : Behaviour
 {
+    public Rigidbody2D Rigidbody = null!;
     public SpellDataChainShot Data = null!;
     public int Level;
     public int Bounces;
     public Transform? TargetEnemy;
 
-    public void InitializeProjectile(SpellDataChainShot data, int level) { }
+    private bool m_IsEnded;
+
+    public void InitializeProjectile(SpellDataChainShot data, int level)
+    {
+        Data = data;
+        Level = level;
+        Bounces = data.Bounces[level];
+        Rigidbody.Velocity = Transform.Up * Data.Speed;
+        StartCoroutine(Lifetime());
+    }
+
+    private IEnumerator Lifetime()
+    {
+        yield return Wait.Seconds(Data.Lifetime);
+        RemoveShot();
+    }
+
+    protected internal override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (m_IsEnded || other.GameObject.Layer != 7) return;
+        var enemy = AI.FromCollider(other);
+        if (enemy == null) return;
+
+        enemy.GettingDamage(Data.Damage[Level]);
+        var impact = GameManager.SpriteData?.ImpactVFX;
+        if (impact != null) ImpactEffects.Spawn(impact, enemy.ImpactPosition.Position);
+
+        if (Bounces <= 0) RemoveShot();
+        else SearchForTargets(other);
+    }
+
+    /// <summary>
+    /// The struck enemy is among the results while it is within range and counts toward the two needed,
+    /// but it is never picked as the next target: aiming at the enemy the shot sits on would send it nowhere.
+    /// </summary>
+    public void SearchForTargets(Collider2D? struck = null)
+    {
+        var results = SpellTargeting.SharedResults;
+        var count = Physics2D.OverlapCircleAll(Transform.Position, Data.SearchRange, Data.LayerMask, results);
+        if (count < 2)
+        {
+            RemoveShot();
+            return;
+        }
+        var next = SpellTargeting.NearestPick(results, count, Transform.Position, struck);
+        if (next == null) RemoveShot();
+        else RicochetToNewTarget(next);
+    }
+
+    public void RicochetToNewTarget(Collider2D hit)
+    {
+        TargetEnemy = hit.Transform;
+        Redirect();
+    }
+
+    public void Redirect()
+    {
+        if (TargetEnemy == null) return;
+        Transform.Rotation = SpellTargeting.AimRotation(Transform.Position, TargetEnemy.Position);
+        Rigidbody.Velocity = Transform.Up * Data.Speed;
+        Bounces -= 1;
+    }
+
+    public float GetDistanceToTarget(Vector2 TargetEnemy) => Vector2.Distance(Transform.Position, TargetEnemy);
+
+    private void RemoveShot()
+    {
+        if (m_IsEnded) return;
+        m_IsEnded = true;
+        Destroy(GameObject);
+    }
 }

@@ -1,12 +1,35 @@
+using System.Collections;
 using Korrin.Engine;
 
+/// <summary>Fires a chain shot every period, the first one at once.</summary>
 public class SpellChainShot : Spell
 {
     public SpellDataChainShot? Data;
+
+    private readonly WaitSeconds m_Period = new(1f);
 
     public override void InitializeSpell(PerkData? perkData, Transform owner)
     {
         base.InitializeSpell(perkData, owner);
         Data = SpellData as SpellDataChainShot;
+        if (Data != null) StartCoroutine(CastShot());
+    }
+
+    private IEnumerator CastShot()
+    {
+        while (true)
+        {
+            SpawnShot();
+            m_Period.Duration = Data!.Period;
+            yield return m_Period;
+        }
+    }
+
+    public void SpawnShot()
+    {
+        if (Data?.Projectile == null || Hero == null) return;
+        var fire = Hero.FirePosition;
+        var go = World.Instantiate(Data.Projectile, fire.Position, fire.Rotation);
+        go?.GetComponent<ChainShot>()?.InitializeProjectile(Data, Level);
     }
 }

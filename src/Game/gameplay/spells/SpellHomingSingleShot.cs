@@ -1,12 +1,57 @@
+using System.Collections.Generic;
 using Korrin.Engine;
 
+/// <summary>
+/// A shot that homes on the hero's current target, or, without one, on the nearest enemy within half the
+/// hero's Range stat. With neither, the launch ends at once.
+/// </summary>
 public class SpellHomingSingleShot : Spell
 {
     public SpellDataHomingSingleShot? Data;
+
+    private readonly List<Collider2D> m_Results = new(64);
 
     public override void InitializeSpell(PerkData? perkData, Transform owner)
     {
         base.InitializeSpell(perkData, owner);
         Data = SpellData as SpellDataHomingSingleShot;
+    }
+
+    public override void CastSpell()
+    {
+        if (Data?.Projectile == null || Hero == null) return;
+        var fire = Hero.FirePosition;
+        var go = World.Instantiate(Data.Projectile, fire.Position, fire.Rotation);
+        var projectile = go?.GetComponent<PlayerProjectile>();
+        if (projectile == null) return;
+        projectile.InitializeProjectile(Hero, Data.Damage * Hero.StatManager.Damage.CalculatedValue, Data.Speed, 20f,
+            FindTarget(), true, false, 0f);
+        if (Data.AppliedStatEffects.Length > 0) projectile.SetStatEffects(Data.AppliedStatEffects, Data.EffectsDuration);
+        if (Data.TemporaryStatus != null) projectile.SetTemporaryStatus(Data.TemporaryStatus);
+    }
+
+    /// <summary>The hero's current target when it is a live enemy, else the nearest enemy in range, else null.</summary>
+    public AI? FindTarget()
+    {
+        if (Hero == null) return null;
+        if (Hero.HasTarget)
+        {
+            var current = Hero.TargetEnemy!.GameObject.GetComponent<AI>();
+            if (AI.Exists(current)) return current;
+        }
+        var radius = Hero.StatManager.Range.CalculatedValue * 0.5f;
+        var count = Physics2D.OverlapCircleAll(Transform.Position, radius, Hero.LayerMask, m_Results);
+        AI? best = null;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < count; i++)
+        {
+            var enemy = AI.FromCollider(m_Results[i]);
+            if (!AI.Exists(enemy)) continue;
+            var d = System.Numerics.Vector2.Distance(Transform.Position, m_Results[i].Transform.Position);
+            if (best != null && d >= bestDistance) continue;
+            best = enemy;
+            bestDistance = d;
+        }
+        return best;
     }
 }

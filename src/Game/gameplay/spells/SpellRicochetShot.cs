@@ -1,12 +1,34 @@
+using System.Collections.Generic;
 using Korrin.Engine;
 
+/// <summary>Keeps one lasting ricochet shot per time the perk was taken, all at the current level.</summary>
 public class SpellRicochetShot : Spell
 {
     public SpellDataRicochetShot? Data;
+    public List<RicochetShot> Projectiles = new(5);
 
     public override void InitializeSpell(PerkData? perkData, Transform owner)
     {
         base.InitializeSpell(perkData, owner);
         Data = SpellData as SpellDataRicochetShot;
+        Projectiles = new List<RicochetShot>(5);
+        SpawnShot();
+    }
+
+    public override void UpdateSpell()
+    {
+        SpawnShot();
+        foreach (var shot in Projectiles) shot.UpdateProjectile(Level);
+    }
+
+    public void SpawnShot()
+    {
+        if (Data?.Projectile == null || Hero == null) return;
+        var fire = Hero.FirePosition;
+        var go = World.Instantiate(Data.Projectile, fire.Position, fire.Rotation);
+        var shot = go?.GetComponent<RicochetShot>();
+        if (shot == null) return;
+        shot.InitializeProjectile(Data, Level);
+        Projectiles.Add(shot);
     }
 }

@@ -1,12 +1,47 @@
+using System.Collections;
+using System.Collections.Generic;
 using Korrin.Engine;
 
+/// <summary>Every period, fires an exploding rocket at a random enemy within range; with none in range it waits for the next period.</summary>
 public class SpellRocketLauncher : Spell
 {
     public SpellDataRocketLauncher? Data;
+
+    private readonly List<Collider2D> m_Results = new(64);
+    private readonly WaitSeconds m_Period = new(1f);
 
     public override void InitializeSpell(PerkData? perkData, Transform owner)
     {
         base.InitializeSpell(perkData, owner);
         Data = SpellData as SpellDataRocketLauncher;
+        if (Data != null) StartCoroutine(RocketLaunching());
+    }
+
+    private IEnumerator RocketLaunching()
+    {
+        while (true)
+        {
+            FindRandomTarget();
+            m_Period.Duration = Data!.Period[Level];
+            yield return m_Period;
+        }
+    }
+
+    public void FindRandomTarget()
+    {
+        var count = Physics2D.OverlapCircleAll(Transform.Position, Data!.Range, Data.LayerMask, m_Results);
+        if (count == 0) return;
+        var picked = m_Results[World.Random.Range(0, count)];
+        if (picked.GameObject.IsAlive) LaunchRocket(picked.Transform);
+    }
+
+    public void LaunchRocket(Transform enemyPosition)
+    {
+        if (Data?.Projectile == null || Hero == null) return;
+        var rotation = SpellTargeting.AimRotation(Transform.Position, enemyPosition.Position);
+        var go = World.Instantiate(Data.Projectile, Hero.FirePosition.Position, rotation);
+        go?.GetComponent<PlayerProjectile>()?.InitializeProjectile(Hero,
+            Data.Damage[Level] + Hero.StatManager.Damage.CalculatedValue, Data.Speed, 20f, null, false, true,
+            Data.ExplosionRadius[Level]);
     }
 }

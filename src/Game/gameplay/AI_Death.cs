@@ -1,0 +1,94 @@
+using System.Collections;
+using Korrin.Core.Systems;
+using Korrin.Engine;
+
+public partial class AI
+{
+    /// <summary>Starts the death sequence without touching <see cref="IsAlive"/> (the spawner's clearing of the field).</summary>
+    public void DestroyHero()
+    {
+        if (m_IsDying)
+        {
+            // Already on its way out; make sure a clearing loop over the live list still ends.
+            GameManager.SpawnManager?.EnemiesInGameplay.Remove(this);
+            return;
+        }
+        StartDying();
+    }
+
+    private void StartDying()
+    {
+        m_IsDying = true;
+        StartCoroutine(DestroySequence());
+    }
+
+    private IEnumerator DestroySequence()
+    {
+        GameManager.SpawnManager?.EnemiesInGameplay.Remove(this);
+        GameManager.GameModeManager?.AIDied(AIData);
+        DropRandomPickup();
+        CastSpellUponDeath();
+        AIMovementEnabled = false;
+        AIAutoAttackEnabled = false;
+        Collider.Enabled = false;
+        yield return m_DeathFirstWait;
+
+        if (DeathImage != null && DeathImageAnimation != null)
+        {
+            DeathImage.Enabled = true;
+            DeathImageAnimation.SetTrigger("Fade");
+            Animator.Transform.LocalScale = System.Numerics.Vector2.Zero;
+        }
+        Animator.Rebind();
+        Animator.Advance(0f);
+        yield return m_DeathSecondWait;
+
+        ReturnToPool();
+    }
+
+    private void CastSpellUponDeath() => DeathSpell?.CastSpell();
+
+    private void DropRandomPickup()
+    {
+        var types = AIData.PickupType;
+        if (types.Length == 0 || GameManager.PickUpManager == null) return;
+        var kind = types[0];
+        // One chance in 21 for the rare drop; a kind with a single pickup type uses it for both rolls.
+        if (World.Random.Range(0, 21) == 20) kind = types.Length > 1 ? types[1] : types[0];
+        GameManager.PickUpManager.SpawnPickup(kind, Transform.Position, AIData.PickupExpType);
+    }
+
+    // ---------------------------------------------------------------- pooling
+
+    public IPoolable CreateObject(System.Action<IPoolable> onReturn, Transform parent)
+    {
+        var spawnParent = GameManager.SpawnManager?.EnemySpawnPoint ?? parent;
+        var go = World.Instantiate(SourceTemplate!, spawnParent.Position, 0f, spawnParent)!;
+        var copy = go.GetComponent<AI>()!;
+        copy.SourceTemplate = SourceTemplate;
+        copy.m_ReturnToPoolAction = onReturn;
+        go.SetActive(false);
+        return copy;
+    }
+
+    public void ReturnToPool()
+    {
+        if (IsASummon) return;
+        StopAllCoroutines();
+        ResetStatuses();
+        GameObject.SetActive(false);
+        IsAlive = false;
+        m_ReturnToPoolAction?.Invoke(this);
+    }
+
+    // Stopped status routines never reach their own clean-up; a reused enemy must be able to burn again.
+    private void ResetStatuses()
+    {
+        m_IsBurning = m_IsFrozen = m_IsStunned = false;
+        m_BurningCoroutine = m_FrozenCoroutine = m_StunnedCoroutine = null;
+        BurningPS?.Stop();
+        FrozenPS?.Stop();
+        StunnedEffect?.SetActive(false);
+        SetRendererColors(new Color(1f, 1f, 1f, 1f));
+    }
+}

@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Korrin.Engine;
+
+public partial class Hero
+{
+    public void GettingDamage(float damage)
+    {
+        if (!IsInvicible)
+        {
+            CurrentHealth -= damage;
+            RefreshHealthBar();
+        }
+
+        // Shown also while invincible, so the player sees what would have landed.
+        GameManager.UIManager?.SpawnFloatingText(damage.ToString(CultureInfo.InvariantCulture), Transform, false,
+            GUIFloatingText.e_TextColor.Red, 10f, 0.5f, 0.75f, 5f, 0f, true, true, false, false);
+        BloodImpactVFX?.Play();
+
+        if (CurrentHealth <= 0 && IsAlive)
+        {
+            IsAlive = false;
+            StartCoroutine(DestroyHero());
+        }
+
+        ShakeCamera();
+    }
+
+    public void Heal(float value)
+    {
+        CurrentHealth = MathF.Min(CurrentHealth + value, StatManager.Health.CalculatedValue);
+        if (value > 5) HealPS?.Play();
+        RefreshHealthBar();
+        if (Entity == SpawnManager.e_Entity.Player)
+            GameManager.UIManager?.SpawnFloatingText("+" + value.ToString(CultureInfo.InvariantCulture), Transform, false,
+                GUIFloatingText.e_TextColor.Green, 15f, 0.5f, 0.75f, 0f, 0f, true, true, false, false);
+    }
+
+    private void RefreshHealthBar()
+    {
+        if (StatusBar == null) return;
+        StatusBar.ChangeHealthbar((int)StatManager.Health.CalculatedValue, (int)CurrentHealth);
+    }
+
+    private void UpdatePickupRadius()
+    {
+        PickupRadius = StatManager.PickupRadius.CalculatedValue;
+        if (PickupCollider != null) PickupCollider.Radius = PickupRadius;
+    }
+
+    private void ShakeCamera()
+    {
+        if (CameraTarget == null) return;
+        World.Tweens.Kill(CameraTarget);
+        CameraTarget.LocalPosition = Vector2.Zero;
+        CameraTarget.TweenShakePosition(0.2f, 0.15f);
+    }
+
+    public IEnumerator DestroyHero()
+    {
+        if (!GameObject.IsAlive) yield break;
+        AutoAttackEnabled = false;
+        Movement.MovementEnabled = false;
+        StatusBar?.RemoveHealthBar(StatusBar);
+
+        yield return Wait.Seconds(1.5f);
+        GameManager.GameModeManager?.HeroDied();
+
+        // The end popup has paused the world by now; this only completes once time runs again.
+        yield return Wait.Seconds(0.1f);
+        Destroy(GameObject);
+    }
+}
