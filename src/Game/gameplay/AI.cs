@@ -208,7 +208,7 @@ public partial class AI : Behaviour, IPoolable
         Facing = right ? e_Facing.Right : e_Facing.Left;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (TargetPlayer != null && AIMovementEnabled && IsAlive) MoveTo();
     }

@@ -14,7 +14,7 @@ public class AICharger : AI
         Rb.Velocity = MovementSpeed * DirectionToPlayer;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Timer += Time.DeltaTime;
         if (Timer > TurnCooldown)

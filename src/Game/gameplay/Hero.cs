@@ -83,7 +83,7 @@ public partial class Hero : Behaviour
     /// <summary>True when the current target's object still exists in the scene.</summary>
     public bool HasTarget => TargetEnemy != null && TargetEnemy.GameObject.IsAlive && TargetEnemy.GameObject.ActiveInHierarchy;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!m_IsInitialized) return;
         UpdateWeaponTimer();

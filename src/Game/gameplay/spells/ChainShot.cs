@@ -31,7 +31,7 @@ public class ChainShot : Behaviour
         RemoveShot();
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (m_IsEnded || other.GameObject.Layer != 7) return;
         var enemy = AI.FromCollider(other);

@@ -102,7 +102,7 @@ public class PlayerProjectile : Behaviour
         DestroyProjectile();
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         // Several contacts can arrive in one physics step; only the first one counts.
         if (m_IsEnded) return;

@@ -55,7 +55,7 @@ public class RicochetShot : Behaviour
 
     public virtual float GetDistanceToTarget(Vector2 TargetHero) => Vector2.Distance(Transform.Position, TargetHero);
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!SpellTargeting.IsEnemyLayer(other.GameObject.Layer)) return;
         var enemy = AI.FromCollider(other);

@@ -27,9 +27,9 @@ public class SpellChainShot : Spell
 
     public void SpawnShot()
     {
-        if (Data?.Projectile == null || Hero == null) return;
+        if (Data == null || Hero == null) return;
         var fire = Hero.FirePosition;
-        var go = World.Instantiate(Data.Projectile, fire.Position, fire.Rotation);
+        var go = World.Instantiate(Data.ProjectileTemplate, fire.Position, fire.Rotation);
         go?.GetComponent<ChainShot>()?.InitializeProjectile(Data, Level);
     }
 }

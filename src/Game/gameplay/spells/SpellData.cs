@@ -1,6 +1,9 @@
 /// <summary>Base of every ability definition; its kind chooses the ability class.</summary>
 public class SpellData
 {
+    /// <summary>Entries every per-level table holds: one for each perk level 0 to 4.</summary>
+    public const int LEVEL_COUNT = 5;
+
     public enum e_SpellType
     {
         None = 0, SingleShot = 1, MultiShot = 2, Movement = 3, Boost = 4, Melee = 5, SingleHomingShot = 6,

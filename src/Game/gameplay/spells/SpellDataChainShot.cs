@@ -1,11 +1,20 @@
+using System.Text.Json.Serialization;
+using Korrin.Engine;
+
+/// <summary>A shot that jumps from enemy to enemy a number of times.</summary>
 public class SpellDataChainShot : SpellData
 {
     public float Period { get; set; }
     public float Lifetime { get; set; }
     public float Speed { get; set; }
     public float SearchRange { get; set; }
-    public float[] Damage { get; set; } = new float[5];
-    public int[] Bounces { get; set; } = new int[5];
-    public int LayerMask { get; set; }
+    [PerLevel] public float[] Damage { get; set; } = [];
+    [PerLevel] public int[] Bounces { get; set; } = [];
+    public ProjectileLook Projectile { get; set; } = new();
+    public LayerMask LayerMask { get; set; }
+
+    [JsonIgnore] public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Chain(Projectile);
+    private Template? m_Template;
+
     public override e_SpellType GetSpellType() => e_SpellType.ChainShot;
 }

@@ -1,9 +1,18 @@
+using System.Text.Json.Serialization;
+using Korrin.Engine;
+
+/// <summary>A shot that homes on an enemy; its damage multiplies the hero's damage stat.</summary>
 public class SpellDataHomingSingleShot : SpellData
 {
+    public ProjectileLook Projectile { get; set; } = new();
     public float Damage { get; set; }
     public float Speed { get; set; }
     public StatEffect[] AppliedStatEffects { get; set; } = [];
     public float EffectsDuration { get; set; }
     public TemporaryStatus? TemporaryStatus { get; set; }
+
+    [JsonIgnore] public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Player(Projectile);
+    private Template? m_Template;
+
     public override e_SpellType GetSpellType() => e_SpellType.SingleHomingShot;
 }

@@ -1,12 +1,21 @@
+using System.Text.Json.Serialization;
+using Korrin.Engine;
+
+/// <summary>Several shots per cast: a fan (shotgun) or a sequence spaced in real time (burst).</summary>
 public class SpellDataMultiShot : SpellData
 {
     public enum e_FireMode { Shotgun = 0, Burst = 1 }
 
-    public float[] Damage { get; set; } = new float[5];
+    public ProjectileLook Projectile { get; set; } = new();
+    [PerLevel] public float[] Damage { get; set; } = [];
     public float Speed { get; set; }
-    public int[] NumberOfProjectiles { get; set; } = new int[5];
+    [PerLevel] public int[] NumberOfProjectiles { get; set; } = [];
     public float DelayBetweenProjectiles { get; set; }
     public e_FireMode FireMode { get; set; }
     public float ShotgunSpreadAngles { get; set; }
+
+    [JsonIgnore] public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Player(Projectile);
+    private Template? m_Template;
+
     public override e_SpellType GetSpellType() => e_SpellType.MultiShot;
 }

@@ -1,7 +1,16 @@
+using System.Text.Json.Serialization;
+using Korrin.Engine;
+
+/// <summary>Lasting shots that fly out and turn back toward the hero beyond a distance.</summary>
 public class SpellDataRicochetShot : SpellData
 {
+    public ProjectileLook Projectile { get; set; } = new();
     public float Speed { get; set; }
     public float MaxDistance { get; set; }
-    public float[] Damage { get; set; } = new float[5];
+    [PerLevel] public float[] Damage { get; set; } = [];
+
+    [JsonIgnore] public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Ricochet(Projectile);
+    private Template? m_Template;
+
     public override e_SpellType GetSpellType() => e_SpellType.RicochetShot;
 }

@@ -1,12 +1,22 @@
+using System.Text.Json.Serialization;
+using Korrin.Engine;
+
+/// <summary>A straight shot; the single-shot ability also runs the hero's target search.</summary>
 public class SpellDataSingleShot : SpellData
 {
-    public float[] Damage { get; set; } = new float[5];
+    /// <summary>Look of the projectile fired; <see cref="PlayerProjectileTemplate"/> is built from it.</summary>
+    public ProjectileLook PlayerProjectile { get; set; } = new();
+    [PerLevel] public float[] Damage { get; set; } = [];
     public float Speed { get; set; }
     public float Duration { get; set; }
     public bool IsHoming { get; set; }
-    public int LayerMask { get; set; }
+    public LayerMask LayerMask { get; set; }
     public StatEffect[] AppliedStatEffects { get; set; } = [];
     public float EffectsDuration { get; set; }
     public TemporaryStatus? TemporaryStatus { get; set; }
+
+    [JsonIgnore] public Template PlayerProjectileTemplate => m_Template ??= ProjectileTemplates.Player(PlayerProjectile);
+    private Template? m_Template;
+
     public override e_SpellType GetSpellType() => e_SpellType.SingleShot;
 }

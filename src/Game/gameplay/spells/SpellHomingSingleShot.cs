@@ -19,9 +19,9 @@ public class SpellHomingSingleShot : Spell
 
     public override void CastSpell()
     {
-        if (Data?.Projectile == null || Hero == null) return;
+        if (Data == null || Hero == null) return;
         var fire = Hero.FirePosition;
-        var go = World.Instantiate(Data.Projectile, fire.Position, fire.Rotation);
+        var go = World.Instantiate(Data.ProjectileTemplate, fire.Position, fire.Rotation);
         var projectile = go?.GetComponent<PlayerProjectile>();
         if (projectile == null) return;
         projectile.InitializeProjectile(Hero, Data.Damage * Hero.StatManager.Damage.CalculatedValue, Data.Speed, 20f,

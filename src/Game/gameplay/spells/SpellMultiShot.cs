@@ -51,7 +51,7 @@ public class SpellMultiShot : Spell
 
     public void ShootProjectile(float baseAngle)
     {
-        if (Data?.Projectile == null || Hero == null) return;
+        if (Data == null || Hero == null) return;
         var fire = Hero.FirePosition;
         float rotation;
         switch (Data.FireMode)
@@ -60,7 +60,7 @@ public class SpellMultiShot : Spell
             case SpellDataMultiShot.e_FireMode.Shotgun: rotation = fire.Rotation + baseAngle; break;
             default: return;
         }
-        var go = World.Instantiate(Data.Projectile, fire.Position, rotation);
+        var go = World.Instantiate(Data.ProjectileTemplate, fire.Position, rotation);
         go?.GetComponent<PlayerProjectile>()?.InitializeProjectile(Hero,
             Data.Damage[Level] + Hero.StatManager.Damage.CalculatedValue, Data.Speed, 20f, null, false, false, 0f);
     }

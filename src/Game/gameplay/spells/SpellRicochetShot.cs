@@ -23,9 +23,9 @@ public class SpellRicochetShot : Spell
 
     public void SpawnShot()
     {
-        if (Data?.Projectile == null || Hero == null) return;
+        if (Data == null || Hero == null) return;
         var fire = Hero.FirePosition;
-        var go = World.Instantiate(Data.Projectile, fire.Position, fire.Rotation);
+        var go = World.Instantiate(Data.ProjectileTemplate, fire.Position, fire.Rotation);
         var shot = go?.GetComponent<RicochetShot>();
         if (shot == null) return;
         shot.InitializeProjectile(Data, Level);

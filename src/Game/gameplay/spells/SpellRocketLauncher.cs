@@ -37,9 +37,9 @@ public class SpellRocketLauncher : Spell
 
     public void LaunchRocket(Transform enemyPosition)
     {
-        if (Data?.Projectile == null || Hero == null) return;
+        if (Data == null || Hero == null) return;
         var rotation = SpellTargeting.AimRotation(Transform.Position, enemyPosition.Position);
-        var go = World.Instantiate(Data.Projectile, Hero.FirePosition.Position, rotation);
+        var go = World.Instantiate(Data.ProjectileTemplate, Hero.FirePosition.Position, rotation);
         go?.GetComponent<PlayerProjectile>()?.InitializeProjectile(Hero,
             Data.Damage[Level] + Hero.StatManager.Damage.CalculatedValue, Data.Speed, 20f, null, false, true,
             Data.ExplosionRadius[Level]);

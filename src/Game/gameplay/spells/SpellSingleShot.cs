@@ -49,9 +49,9 @@ public class SpellSingleShot : Spell
 
     public override void CastSpell()
     {
-        if (Data?.PlayerProjectile == null || Hero == null) return;
+        if (Data == null || Hero == null) return;
         var fire = Hero.FirePosition;
-        var go = World.Instantiate(Data.PlayerProjectile, fire.Position, fire.Rotation);
+        var go = World.Instantiate(Data.PlayerProjectileTemplate, fire.Position, fire.Rotation);
         var projectile = go?.GetComponent<PlayerProjectile>();
         if (projectile == null) return;
         projectile.InitializeProjectile(Hero, Hero.StatManager.Damage.CalculatedValue + Data.Damage[Level], Data.Speed,

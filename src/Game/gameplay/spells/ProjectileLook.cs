@@ -1,0 +1,19 @@
+using Korrin.Engine;
+
+/// <summary>Template data of a projectile: sprite, size, trigger radius and the effect left where it ends.</summary>
+public sealed class ProjectileLook
+{
+    public string Sprite { get; set; } = "proj_bolt";
+    /// <summary>Width and height of the sprite in world units.</summary>
+    public float Size { get; set; } = 0.4f;
+    public float ColliderRadius { get; set; } = 0.15f;
+    /// <summary>Catalogue sprite of the burst played where the projectile ends; empty for none.</summary>
+    public string ImpactEffect { get; set; } = "";
+    public string Tint { get; set; } = "#FFFFFF";
+    /// <summary>Seconds of trail behind the projectile; 0 for none.</summary>
+    public float Trail { get; set; }
+    /// <summary>Layers an explosion damages (rockets).</summary>
+    public LayerMask ExplosionLayers { get; set; } = new(1 << 7 | 1 << 12);
+
+    public Color TintColor => Color.FromHex(Tint);
+}

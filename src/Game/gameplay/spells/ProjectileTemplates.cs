@@ -1,0 +1,88 @@
+using System.Collections.Concurrent;
+using Korrin.Engine;
+
+/// <summary>
+/// Builds the projectile templates of the shooting abilities from their looks. Projectiles sit on layer 8,
+/// the layer whose contacts catch chickens, and carry a kinematic body with a trigger circle.
+/// </summary>
+public static class ProjectileTemplates
+{
+    public const int PROJECTILE_LAYER = 8;
+
+    private static readonly ConcurrentDictionary<string, Template> s_Impacts = new();
+
+    public static Template Player(ProjectileLook look) => new($"Projectile_{look.Sprite}", () =>
+    {
+        var go = BuildShot("PlayerProjectile", look, out var body, out var collider);
+        var projectile = go.AddComponent<PlayerProjectile>();
+        projectile.RigidBody = body;
+        projectile.Collider = collider;
+        projectile.LayerMask = look.ExplosionLayers;
+        projectile.ImpactVFX = string.IsNullOrEmpty(look.ImpactEffect) ? null : Impact(look.ImpactEffect);
+        return go;
+    });
+
+    public static Template Chain(ProjectileLook look) => new($"ChainShot_{look.Sprite}", () =>
+    {
+        var go = BuildShot("ChainShot", look, out var body, out _);
+        go.AddComponent<ChainShot>().Rigidbody = body;
+        return go;
+    });
+
+    public static Template Ricochet(ProjectileLook look) => new($"RicochetShot_{look.Sprite}", () =>
+    {
+        var go = BuildShot("RicochetShot", look, out var body, out _);
+        var shot = go.AddComponent<RicochetShot>();
+        shot.Rigidbody = body;
+        shot.Visual = go.Transform.Find("Visual")?.GameObject.GetComponent<SpriteRenderer>();
+        return go;
+    });
+
+    /// <summary>A one-shot burst of the named effect sprite that removes itself once played.</summary>
+    public static Template Impact(string sprite) => s_Impacts.GetOrAdd(sprite, name => new Template($"Impact_{name}", () =>
+    {
+        var go = new GameObject("Impact_" + name);
+        var fx = go.AddComponent<ParticleEffect>();
+        fx.Sprite = Sprite.Get(name);
+        fx.PlayOnAwake = false;
+        fx.Loop = false;
+        fx.Duration = 0.1f;
+        fx.EmissionRate = 0f;
+        fx.Bursts.Add(new ParticleBurst(0f, 8));
+        fx.StartLifetime = new FloatRange(0.2f, 0.35f);
+        fx.StartSpeed = new FloatRange(1.5f, 3f);
+        fx.StartSize = new FloatRange(0.15f, 0.3f);
+        fx.EndSize = 0.05f;
+        fx.SortingOrder = 30;
+        fx.DestroyWhenDone = true;
+        return go;
+    }));
+
+    private static GameObject BuildShot(string name, ProjectileLook look, out Rigidbody2D body, out CircleCollider2D collider)
+    {
+        var go = new GameObject(name) { Layer = PROJECTILE_LAYER };
+        body = go.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        collider = go.AddComponent<CircleCollider2D>();
+        collider.IsTrigger = true;
+        collider.Radius = look.ColliderRadius;
+
+        var visual = new GameObject("Visual", parent: go);
+        var renderer = visual.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.Get(look.Sprite);
+        renderer.Size = new System.Numerics.Vector2(look.Size, look.Size);
+        renderer.Color = look.TintColor;
+        renderer.SortingOrder = 20;
+
+        if (look.Trail > 0)
+        {
+            var trail = go.AddComponent<TrailRenderer>();
+            trail.Time = look.Trail;
+            trail.Width = look.Size * 0.5f;
+            trail.StartColor = look.TintColor.WithAlpha(0.6f);
+            trail.EndColor = look.TintColor.WithAlpha(0f);
+            trail.SortingOrder = 19;
+        }
+        return go;
+    }
+}
