@@ -64,9 +64,6 @@ public partial class AI : Behaviour, IPoolable
     private readonly WaitSeconds m_HitEffectDuration = new(0.3f);
     private System.Action<IPoolable>? m_ReturnToPoolAction;
 
-    /// <summary>The template this enemy is a copy of; <see cref="CreateObject"/> builds new copies from it.</summary>
-    public Template? SourceTemplate;
-
     // Cached so the per-enemy routines allocate nothing per pass.
     private readonly WaitSeconds m_SensingInterval = new(0.25f);
     private readonly WaitSeconds m_DeathFirstWait = new(0.1f);

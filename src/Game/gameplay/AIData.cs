@@ -1,17 +1,14 @@
-using System.Text.Json.Serialization;
 using Korrin.Engine;
+using Korrin.Engine.Content;
 
 /// <summary>An enemy definition. <see cref="ID"/> is run state: its pool index in the current chapter.</summary>
-public class AIData
+public class AIData : Asset
 {
     public enum e_AIType { Normal = 0, Boss = 1 }
     public enum e_WeaponType { Melee = 0, Ranged = 1 }
     public enum e_BodyType { Human = 0, Monster = 1 }
 
-    // TODO(fight): derive from the content loader's Asset once it lands
-    public string Id { get; set; } = "";
-
-    [JsonIgnore] public int ID { get; set; }
+    [ContentIgnore] public int ID { get; set; }
     public e_AIType AIType { get; set; }
     public e_WeaponType WeaponType { get; set; }
     public string Name { get; set; } = "";
@@ -25,7 +22,10 @@ public class AIData
     public bool IsCharger { get; set; }
     public bool InstantAttack { get; set; }
     /// <summary>The enemy object template, built from this definition by the enemy templates.</summary>
-    [JsonIgnore] public Template Prefab { get; set; } = null!;
+    [ContentIgnore] public Template Prefab { get => m_Prefab ??= EnemyTemplates.Create(this); set => m_Prefab = value; }
+    private Template? m_Prefab;
+    /// <summary>Body sprite, size and collider of this kind's template.</summary>
+    public CharacterLook Look { get; set; } = new();
     public string Icon { get; set; } = "";
     public PickUpManager.e_PickUpType[] PickupType { get; set; } = [];
     public PickUpManager.e_PickUpExpType PickupExpType { get; set; }

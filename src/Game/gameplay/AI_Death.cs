@@ -60,12 +60,13 @@ public partial class AI
 
     // ---------------------------------------------------------------- pooling
 
-    public IPoolable CreateObject(System.Action<IPoolable> onReturn, Transform parent)
+    /// <summary>Called on the pool's template enemy: a new inactive copy of its kind under the spawner's enemy parent.</summary>
+    public IPoolable CreateObject(System.Action<IPoolable> onReturn, Transform? parent)
     {
         var spawnParent = GameManager.SpawnManager?.EnemySpawnPoint ?? parent;
-        var go = World.Instantiate(SourceTemplate!, spawnParent.Position, 0f, spawnParent)!;
+        var go = World.Instantiate(AIData.Prefab, spawnParent?.Position ?? System.Numerics.Vector2.Zero, 0f, spawnParent)!;
         var copy = go.GetComponent<AI>()!;
-        copy.SourceTemplate = SourceTemplate;
+        copy.AIData = AIData;
         copy.m_ReturnToPoolAction = onReturn;
         go.SetActive(false);
         return copy;

@@ -1,14 +1,11 @@
-using System.Text.Json.Serialization;
 using Korrin.Engine;
+using Korrin.Engine.Content;
 
 /// <summary>A hero definition: starting stats, the auto-attack perk and the listed spells.</summary>
-public class HeroData
+public class HeroData : Asset
 {
-    // TODO(fight): derive from the content loader's Asset once it lands
-    public string Id { get; set; } = "";
-
-    [JsonIgnore] public int Health { get; private set; }
-    [JsonIgnore] public int Damage { get; private set; }
+    [ContentIgnore] public int Health { get; private set; }
+    [ContentIgnore] public int Damage { get; private set; }
     public int StartingHealth { get; set; }
     public int StartingDamage { get; set; }
     public int ID { get; set; }
@@ -20,7 +17,10 @@ public class HeroData
     public float ProjectileSpeed { get; set; }
     public bool CanHaveTemporaryEffects { get; set; }
     /// <summary>The hero object template, built from this definition by the hero templates.</summary>
-    [JsonIgnore] public Template Prefab { get; set; } = null!;
+    [ContentIgnore] public Template Prefab { get => m_Prefab ??= HeroTemplates.Create(this); set => m_Prefab = value; }
+    private Template? m_Prefab;
+    /// <summary>Body sprite, size and collider of the hero template.</summary>
+    public CharacterLook Look { get; set; } = new();
     public string Icon { get; set; } = "";
     public PerkData AutoAttack { get; set; } = null!;
     public SpellData?[] Spells { get; set; } = [];

@@ -1,5 +1,11 @@
-/// <summary>Base of every ability definition; its kind chooses the ability class.</summary>
-public class SpellData
+using System.Reflection;
+using Korrin.Engine.Content;
+
+/// <summary>
+/// Base of every ability definition; its kind chooses the ability class. Loading refuses a per-level
+/// table (a member marked [PerLevel]) with fewer entries than there are perk levels.
+/// </summary>
+public class SpellData : Asset
 {
     /// <summary>Entries every per-level table holds: one for each perk level 0 to 4.</summary>
     public const int LEVEL_COUNT = 5;
@@ -13,8 +19,16 @@ public class SpellData
         EnemyExplosion = 21, EnemySummonEnemies = 22, EnemyChargeAttack = 23,
     }
 
-    // TODO(fight): derive from the content loader's Asset once it lands
-    public string Id { get; set; } = "";
-
     public virtual e_SpellType GetSpellType() => e_SpellType.None;
+
+    public override void Validate(ContentProblems problems)
+    {
+        foreach (var property in GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (property.GetCustomAttribute<PerLevelAttribute>() == null) continue;
+            var length = (property.GetValue(this) as System.Array)?.Length ?? 0;
+            if (length < LEVEL_COUNT)
+                problems.Error(property.Name, $"a per-level table needs {LEVEL_COUNT} entries, one for each level 0 to 4, but has {length}");
+        }
+    }
 }

@@ -1,7 +1,8 @@
-using System.Text.Json.Serialization;
 using Korrin.Engine;
+using Korrin.Engine.Content;
 
 /// <summary>A shot that jumps from enemy to enemy a number of times.</summary>
+[ContentKind("ChainShot")]
 public class SpellDataChainShot : SpellData
 {
     public float Period { get; set; }
@@ -13,7 +14,7 @@ public class SpellDataChainShot : SpellData
     public ProjectileLook Projectile { get; set; } = new();
     public LayerMask LayerMask { get; set; }
 
-    [JsonIgnore] public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Chain(Projectile);
+    public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Chain(Projectile);
     private Template? m_Template;
 
     public override e_SpellType GetSpellType() => e_SpellType.ChainShot;

@@ -1,7 +1,8 @@
-using System.Text.Json.Serialization;
 using Korrin.Engine;
+using Korrin.Engine.Content;
 
 /// <summary>A shot that homes on an enemy; its damage multiplies the hero's damage stat.</summary>
+[ContentKind("SingleHomingShot")]
 public class SpellDataHomingSingleShot : SpellData
 {
     public ProjectileLook Projectile { get; set; } = new();
@@ -11,7 +12,7 @@ public class SpellDataHomingSingleShot : SpellData
     public float EffectsDuration { get; set; }
     public TemporaryStatus? TemporaryStatus { get; set; }
 
-    [JsonIgnore] public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Player(Projectile);
+    public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Player(Projectile);
     private Template? m_Template;
 
     public override e_SpellType GetSpellType() => e_SpellType.SingleHomingShot;

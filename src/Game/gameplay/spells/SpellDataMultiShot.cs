@@ -1,7 +1,8 @@
-using System.Text.Json.Serialization;
 using Korrin.Engine;
+using Korrin.Engine.Content;
 
 /// <summary>Several shots per cast: a fan (shotgun) or a sequence spaced in real time (burst).</summary>
+[ContentKind("MultiShot")]
 public class SpellDataMultiShot : SpellData
 {
     public enum e_FireMode { Shotgun = 0, Burst = 1 }
@@ -14,7 +15,7 @@ public class SpellDataMultiShot : SpellData
     public e_FireMode FireMode { get; set; }
     public float ShotgunSpreadAngles { get; set; }
 
-    [JsonIgnore] public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Player(Projectile);
+    public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Player(Projectile);
     private Template? m_Template;
 
     public override e_SpellType GetSpellType() => e_SpellType.MultiShot;

@@ -1,7 +1,8 @@
-using System.Text.Json.Serialization;
 using Korrin.Engine;
+using Korrin.Engine.Content;
 
 /// <summary>Lasting shots that fly out and turn back toward the hero beyond a distance.</summary>
+[ContentKind("RicochetShot")]
 public class SpellDataRicochetShot : SpellData
 {
     public ProjectileLook Projectile { get; set; } = new();
@@ -9,7 +10,7 @@ public class SpellDataRicochetShot : SpellData
     public float MaxDistance { get; set; }
     [PerLevel] public float[] Damage { get; set; } = [];
 
-    [JsonIgnore] public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Ricochet(Projectile);
+    public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Ricochet(Projectile);
     private Template? m_Template;
 
     public override e_SpellType GetSpellType() => e_SpellType.RicochetShot;

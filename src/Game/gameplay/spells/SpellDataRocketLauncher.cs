@@ -1,7 +1,8 @@
-using System.Text.Json.Serialization;
 using Korrin.Engine;
+using Korrin.Engine.Content;
 
 /// <summary>A launcher that fires an exploding rocket at a random enemy in range every period.</summary>
+[ContentKind("RocketLauncher")]
 public class SpellDataRocketLauncher : SpellData
 {
     [PerLevel] public float[] Period { get; set; } = [];
@@ -12,7 +13,7 @@ public class SpellDataRocketLauncher : SpellData
     public LayerMask LayerMask { get; set; }
     public ProjectileLook Projectile { get; set; } = new();
 
-    [JsonIgnore] public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Player(Projectile);
+    public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Player(Projectile);
     private Template? m_Template;
 
     public override e_SpellType GetSpellType() => e_SpellType.RocketLauncher;

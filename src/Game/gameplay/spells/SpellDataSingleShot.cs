@@ -1,7 +1,8 @@
-using System.Text.Json.Serialization;
 using Korrin.Engine;
+using Korrin.Engine.Content;
 
 /// <summary>A straight shot; the single-shot ability also runs the hero's target search.</summary>
+[ContentKind("SingleShot")]
 public class SpellDataSingleShot : SpellData
 {
     /// <summary>Look of the projectile fired; <see cref="PlayerProjectileTemplate"/> is built from it.</summary>
@@ -15,7 +16,7 @@ public class SpellDataSingleShot : SpellData
     public float EffectsDuration { get; set; }
     public TemporaryStatus? TemporaryStatus { get; set; }
 
-    [JsonIgnore] public Template PlayerProjectileTemplate => m_Template ??= ProjectileTemplates.Player(PlayerProjectile);
+    public Template PlayerProjectileTemplate => m_Template ??= ProjectileTemplates.Player(PlayerProjectile);
     private Template? m_Template;
 
     public override e_SpellType GetSpellType() => e_SpellType.SingleShot;
