@@ -40,7 +40,7 @@ public partial class AI
             Animator.Transform.LocalScale = System.Numerics.Vector2.Zero;
         }
         Animator.Rebind();
-        Animator.Advance(0f);
+        Animator.Update(0f);
         yield return m_DeathSecondWait;
 
         ReturnToPool();

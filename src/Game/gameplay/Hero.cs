@@ -95,14 +95,22 @@ public partial class Hero : Behaviour
         if (WeaponIsReady) return;
         var period = StatManager.AttackSpeed.CalculatedValue;
         WeaponTimer += Time.DeltaTime;
-        if (StatusBar != null && StatusBar.AutoAttackFill != null)
-            StatusBar.AutoAttackFill.FillAmount = period > 0 ? WeaponTimer / period : 1f;
+        SetAutoAttackFill(period > 0 ? WeaponTimer / period : 1f);
         if (WeaponTimer >= period)
         {
             WeaponTimer = 0;
             WeaponIsReady = true;
         }
     }
+
+    private void SetAutoAttackFill(float fraction)
+    {
+        m_AutoAttackFillAmount = fraction;
+    }
+
+    /// <summary>The fraction of the attack period that has passed, as the status bar shows it.</summary>
+    public float AutoAttackFillAmount => m_AutoAttackFillAmount;
+    private float m_AutoAttackFillAmount;
 
     private void UpdateAim()
     {
