@@ -1,7 +1,8 @@
-using Korrin.Engine;
+using Vanta;
 
-/// <summary>Builds the run's HUD (status bar template, labels, exp bar, joystick, spell buttons) and wires it into the managers.</summary>
+/// <summary>Builds the run's HUD (status bar template, floating text template, exp bar, joystick, spell buttons) under scene.Canvas and wires it into the scene's managers.</summary>
 public static class HudBuilder
 {
-    public static void Build(GameManager gameManager, Transform canvas) { } // TODO(perks)
+    /// <summary>Called by the run scene's builder after the managers exist and before the GameManager wakes.</summary>
+    public static void Build(GameplaySceneParts scene) { } // TODO(perks)
 }

@@ -1,7 +1,8 @@
-using Korrin.Engine;
+using Vanta;
 
-/// <summary>Builds the tint background and the two perk popups and wires them into the UI manager.</summary>
+/// <summary>Builds the tint background and the two perk popups under scene.Canvas and wires them into the UI manager.</summary>
 public static class PopupBuilder
 {
-    public static void Build(GameManager gameManager, Transform canvas) { } // TODO(perks)
+    /// <summary>Called by the run scene's builder after the managers exist and before the GameManager wakes.</summary>
+    public static void Build(GameplaySceneParts scene) { } // TODO(perks)
 }

@@ -1,0 +1,41 @@
+using Korrin.Engine;
+using Korrin.Engine.Content;
+using Vanta.Gameplay.Levels;
+
+namespace Vanta;
+
+/// <summary>The objects of the run scene while <see cref="GameplayScene"/> builds it; the builders pass it along.</summary>
+public sealed class GameplaySceneParts
+{
+    /// <summary>The loaded content the scene is built from.</summary>
+    public ContentLibrary Content = null!;
+    /// <summary>The root screen canvas of the run interface (1080 x 1920 reference).</summary>
+    public Canvas Canvas = null!;
+    public Camera MainCamera = null!;
+    public VirtualCamera[] VirtualCameras = [];
+    public GameObject Managers = null!;
+    public Transform Background = null!;
+    public Transform PlayerSpawnPoint = null!;
+    public Transform EnemyParent = null!;
+    public Transform ChestsParent = null!;
+    public Transform PickUpParent = null!;
+    public Transform BossArenaParent = null!;
+    public Transform[] StartPickupPoints = [];
+
+    public GameModeManager GameModeManager = null!;
+    public Survival Survival = null!;
+    public UIManager UIManager = null!;
+    public SpawnManager SpawnManager = null!;
+    public PerkManager PerkManager = null!;
+    public ControlsManager ControlsManager = null!;
+    public CameraManager CameraManager = null!;
+    public PlayerDataManager PlayerDataManager = null!;
+    public LevelingManager LevelingManager = null!;
+    public TimeManager TimeManager = null!;
+    public InventoryManager InventoryManager = null!;
+    public PickUpManager PickUpManager = null!;
+    public SpellManager SpellManager = null!;
+    public AnalyticsManager AnalyticsManager = null!;
+    public SpriteData SpriteData = null!;
+    public TileManager TileManager = null!;
+}
