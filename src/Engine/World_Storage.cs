@@ -18,5 +18,6 @@ public sealed partial class World
             : DataFolder.InMemory();
         Saves = new SaveStore(DataFolder);
         Preferences = new PreferenceStore(DataFolder);
+        Log.Info(DataFolder.IsInMemory ? "Saves and preferences are kept in memory only." : $"Saves and preferences are kept in '{DataFolder.Path}'.");
     }
 }

@@ -79,6 +79,8 @@ public sealed class SaveStoreTests : IDisposable
     [InlineData("quote \" backslash \\ newline \n tab \t")]
     [InlineData("Zoë 名前 🐉")]
     [InlineData("{\"entries\":{}}")]
+    [InlineData("cut emoji \uD83D")]
+    [InlineData("\uDC00 lone low")]
     public void A_string_reads_back_after_a_restart(string value)
     {
         Open().Save("s", value);
@@ -89,10 +91,10 @@ public sealed class SaveStoreTests : IDisposable
     public void A_string_list_keeps_its_order_duplicates_and_emptiness()
     {
         var store = Open();
-        store.Save("Equip", new List<string> { "c", "a", "b", "a", "" });
+        store.Save("Equip", new List<string> { "c", "a", "b", "a", "", "x\uD800" });
         store.Save("Empty", new List<string>());
         var reopened = Open();
-        Assert.Equal(new[] { "c", "a", "b", "a", "" }, reopened.LoadStringList("Equip", null));
+        Assert.Equal(new[] { "c", "a", "b", "a", "", "x\uD800" }, reopened.LoadStringList("Equip", null));
         Assert.Empty(reopened.LoadStringList("Empty", new List<string> { "default" }));
     }
 

@@ -69,5 +69,11 @@ public sealed class PreferenceStore
         return false;
     }
 
-    private static string Checked(string key) => key ?? throw new ArgumentNullException(nameof(key));
+    private static string Checked(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        // A key is a JSON property name in the file, which cannot carry a lone surrogate.
+        if (!StoreFile.IsWellFormed(key)) throw new ArgumentException("the key holds a lone UTF-16 surrogate", nameof(key));
+        return key;
+    }
 }

@@ -207,8 +207,8 @@ internal sealed class StoreFile
                 value = StoredValue.Of(fl);
                 return null;
             case "string":
-                if (v.ValueKind != JsonValueKind.String) return "the string is not a string";
-                value = StoredValue.Of(v.GetString()!);
+                if (!TryReadText(v, out var text)) return "the string is not a string";
+                value = StoredValue.Of(text);
                 return null;
             case "strings":
             {
@@ -217,8 +217,8 @@ internal sealed class StoreFile
                 var n = 0;
                 foreach (var s in v.EnumerateArray())
                 {
-                    if (s.ValueKind != JsonValueKind.String) return $"list element {n} is not a string";
-                    list[n++] = s.GetString()!;
+                    if (!TryReadText(s, out var element)) return $"list element {n} is not a string";
+                    list[n++] = element;
                 }
                 value = StoredValue.Of(list);
                 return null;
@@ -232,14 +232,13 @@ internal sealed class StoreFile
                 foreach (var item in v.EnumerateArray())
                 {
                     if (item.ValueKind != JsonValueKind.Object
-                        || !item.TryGetProperty("id", out var id) || id.ValueKind != JsonValueKind.String
-                        || !item.TryGetProperty("m_SettingsID", out var settings) || settings.ValueKind != JsonValueKind.String
+                        || !item.TryGetProperty("id", out var id) || !TryReadText(id, out var key)
+                        || !item.TryGetProperty("m_SettingsID", out var settings) || !TryReadText(settings, out var settingsId)
                         || !item.TryGetProperty("m_ItemLevel", out var level) || !TryReadFloat(level, out var lv)
                         || !item.TryGetProperty("m_Rarity", out var rarity) || rarity.ValueKind != JsonValueKind.Number || !rarity.TryGetInt32(out var r))
                         return $"item {n} is not a record of id, m_SettingsID, m_ItemLevel and m_Rarity";
-                    var key = id.GetString()!;
                     if (!ids.Add(key)) return $"item id '{key}' appears twice";
-                    items[n++] = new KeyValuePair<string, ItemRecord>(key, new ItemRecord(settings.GetString()!, lv, r));
+                    items[n++] = new KeyValuePair<string, ItemRecord>(key, new ItemRecord(settingsId, lv, r));
                 }
                 value = StoredValue.Of(items);
                 return null;
@@ -280,10 +279,10 @@ internal sealed class StoreFile
                 case StoredKind.Bool: w.WriteBooleanValue(value.Bool); break;
                 case StoredKind.Int: w.WriteNumberValue(value.Int); break;
                 case StoredKind.Float: WriteFloat(w, value.Float); break;
-                case StoredKind.String: w.WriteStringValue(value.String); break;
+                case StoredKind.String: WriteText(w, value.String); break;
                 case StoredKind.Strings:
                     w.WriteStartArray();
-                    foreach (var s in value.Strings) w.WriteStringValue(s);
+                    foreach (var s in value.Strings) WriteText(w, s);
                     w.WriteEndArray();
                     break;
                 case StoredKind.Items:
@@ -291,8 +290,10 @@ internal sealed class StoreFile
                     foreach (var (id, item) in value.Items)
                     {
                         w.WriteStartObject();
-                        w.WriteString("id", id);
-                        w.WriteString("m_SettingsID", item.m_SettingsID ?? "");
+                        w.WritePropertyName("id");
+                        WriteText(w, id);
+                        w.WritePropertyName("m_SettingsID");
+                        WriteText(w, item.m_SettingsID ?? "");
                         w.WritePropertyName("m_ItemLevel");
                         WriteFloat(w, item.m_ItemLevel);
                         w.WriteNumber("m_Rarity", item.m_Rarity);
@@ -305,6 +306,53 @@ internal sealed class StoreFile
         }
         w.WriteEndObject();
         w.WriteEndObject();
+    }
+
+    /// <summary>
+    /// A string, or, when it is not well-formed UTF-16 (a lone surrogate, as a text field cut in the
+    /// middle of an emoji leaves), the list of its UTF-16 code units: JSON text would replace them.
+    /// </summary>
+    private static void WriteText(Utf8JsonWriter w, string text)
+    {
+        if (IsWellFormed(text))
+        {
+            w.WriteStringValue(text);
+            return;
+        }
+        w.WriteStartArray();
+        foreach (var c in text) w.WriteNumberValue((int)c);
+        w.WriteEndArray();
+    }
+
+    public static bool IsWellFormed(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (!char.IsSurrogate(text[i])) continue;
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { i++; continue; }
+            return false;
+        }
+        return true;
+    }
+
+    private static bool TryReadText(JsonElement v, out string text)
+    {
+        text = "";
+        if (v.ValueKind == JsonValueKind.String)
+        {
+            text = v.GetString()!;
+            return true;
+        }
+        if (v.ValueKind != JsonValueKind.Array) return false;
+        var chars = new char[v.GetArrayLength()];
+        var n = 0;
+        foreach (var unit in v.EnumerateArray())
+        {
+            if (unit.ValueKind != JsonValueKind.Number || !unit.TryGetUInt16(out var code)) return false;
+            chars[n++] = (char)code;
+        }
+        text = new string(chars);
+        return true;
     }
 
     private static void WriteFloat(Utf8JsonWriter w, float value)
