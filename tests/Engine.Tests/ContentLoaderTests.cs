@@ -140,7 +140,6 @@ public sealed class ContentLoaderTests : IDisposable
     [Fact]
     public void A_file_saved_with_a_byte_order_mark_loads()
     {
-        File.WriteAllText(Path.Combine(_dir.Path, "Hero.json"), "");
         Directory.CreateDirectory(Path.Combine(_dir.Path, "heroes"));
         File.WriteAllText(Path.Combine(_dir.Path, "heroes", "Hero.json"), "{\"m_Health\": 7}", new System.Text.UTF8Encoding(true));
         Assert.Equal(7f, ContentLibrary.Load(_dir.Path, ContentType.Of<HeroDef>("heroes")).Get<HeroDef>("Hero").m_Health);
