@@ -110,6 +110,7 @@ internal sealed partial class ContentLoader
             return false;
         }
         if (type == typeof(Vector2)) return TryReadVector(e, path, out value);
+        if (type == typeof(LayerMask)) return TryReadLayerMask(e, path, out value);
         if (typeof(Asset).IsAssignableFrom(type))
         {
             if (e.ValueKind != JsonValueKind.String || e.GetString()!.Length == 0)
@@ -131,6 +132,44 @@ internal sealed partial class ContentLoader
             return false;
         }
         return TryReadObject(e, type, path, out value);
+    }
+
+    /// <summary>A layer mask as its bits, one layer name, or a list of layer names and numbers (["Enemy", "Enemy2"]).</summary>
+    private bool TryReadLayerMask(JsonElement e, string path, out object? value)
+    {
+        value = null;
+        var mask = 0;
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Number when e.TryGetInt32(out var bits):
+                value = new LayerMask(bits);
+                return true;
+            case JsonValueKind.String:
+                if (!TryLayer(e, path, out var single)) return false;
+                value = new LayerMask(1 << single);
+                return true;
+            case JsonValueKind.Array:
+                var i = 0;
+                foreach (var item in e.EnumerateArray())
+                {
+                    if (!TryLayer(item, ContentPath.Index(path, i++), out var layer)) return false;
+                    mask |= 1 << layer;
+                }
+                value = new LayerMask(mask);
+                return true;
+            default:
+                Error(path, $"expected a layer mask (a layer name, a list of layer names, or the mask's bits), got {Describe(e)}");
+                return false;
+        }
+    }
+
+    private bool TryLayer(JsonElement e, string path, out int layer)
+    {
+        layer = -1;
+        if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out layer) && layer is >= 0 and < LayerMask.LayerCount) return true;
+        if (e.ValueKind == JsonValueKind.String && (layer = LayerMask.NameToLayer(e.GetString()!)) >= 0) return true;
+        Error(path, $"expected a physics layer name or a number 0-31, got {Describe(e)}");
+        return false;
     }
 
     private bool TryReadObject(JsonElement e, Type declared, string path, out object? value)
