@@ -10,9 +10,10 @@ public sealed class StorageRecoveryTests : IDisposable
     {
         public enum Crash { None, HalfwayThroughTempFile, BeforeRename }
         public Crash Next = Crash.None;
+        public bool FailReads;
 
         public bool Exists(string path) => File.Exists(path);
-        public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+        public byte[] ReadAllBytes(string path) => FailReads ? throw new IOException("simulated read error") : File.ReadAllBytes(path);
         public void CreateDirectory(string path) => Directory.CreateDirectory(path);
         public void Move(string source, string destination) => File.Move(source, destination);
         public void Delete(string path) => File.Delete(path);
@@ -94,6 +95,25 @@ public sealed class StorageRecoveryTests : IDisposable
         var relaunched = Open();
         Assert.Equal(999f, relaunched.LoadFloat("Gold", 0));
         Assert.Equal(1, relaunched.LoadInt("CurTalentIndex", 0));
+    }
+
+    [Fact]
+    public void An_unreadable_file_is_left_alone_and_the_session_plays_on_from_memory()
+    {
+        SaveProgress().Save("Gold", 250f);
+        var main = File.ReadAllBytes(SavePath);
+        var backup = File.ReadAllBytes(SavePath + ".bak");
+
+        var store = new SaveStore(DataFolder.At(_dir.Path, new CrashingDisk { FailReads = true }));
+        Assert.True(Log.Contains($"Could not read the saves file '{SavePath}': simulated read error"));
+        Assert.False(store.HasKey("Gold"));
+        store.Save("Gold", 1f);
+        Assert.Equal(1f, store.LoadFloat("Gold", 0));
+        Assert.False(store.LastWriteSucceeded);
+
+        Assert.Equal(main, File.ReadAllBytes(SavePath));
+        Assert.Equal(backup, File.ReadAllBytes(SavePath + ".bak"));
+        AssertProgressIntact(Open());
     }
 
     [Fact]

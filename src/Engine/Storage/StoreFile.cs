@@ -24,6 +24,8 @@ internal sealed class StoreFile
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
     private int _batchDepth;
     private bool _dirty;
+    // Set when the file could not be read: writing would replace a file (and its backup) that may still hold progress.
+    private bool _writesDisabled;
 
     public StoreFile(DataFolder folder, string fileName, string label)
     {
@@ -73,6 +75,11 @@ internal sealed class StoreFile
     {
         _dirty = false;
         if (FilePath == null) return;
+        if (_writesDisabled)
+        {
+            LastWriteSucceeded = false;
+            return;
+        }
         try
         {
             _buffer.Clear();
@@ -131,8 +138,11 @@ internal sealed class StoreFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Unreadable folder: play on from memory rather than refuse to start; nothing on disk was changed.
-            Log.Error($"Could not read the {_label} file '{path}': {ex.Message} Starting with empty {_label}.");
+            // Play on from memory rather than refuse to start, and leave the files alone so nothing on disk is lost.
+            _writesDisabled = true;
+            Entries.Clear();
+            LastWriteSucceeded = false;
+            Log.Error($"Could not read the {_label} file '{path}': {ex.Message} Starting with empty {_label} that are not written to disk this session, so the files stay as they are.");
         }
     }
 
