@@ -178,6 +178,18 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_from_tween_with_a_delay_set_after_it_holds_its_from_value_through_the_delay()
+    {
+        var sprite = Thing().AddComponent<SpriteRenderer>();
+        sprite.TweenFade(1f, 1f).From(0f).SetEase(Ease.Linear).SetDelay(0.5f);
+        Assert.Equal(0f, sprite.Color.A);
+        _host.StepSeconds(0.5f);
+        Assert.Equal(0f, sprite.Color.A);
+        _host.StepSeconds(0.5f);
+        Near(0.5f, sprite.Color.A);
+    }
+
+    [Fact]
     public void At_time_scale_zero_unscaled_tweens_play_and_scaled_ones_hold()
     {
         var go = Thing();

@@ -9,6 +9,6 @@ public static class MaterialTweens
     public static Tween TweenFloat(this Material material, string name, float to, float duration)
     {
         ArgumentNullException.ThrowIfNull(name);
-        return World.Current.Tweens.Create(TweenProperty.MaterialFloat, material, new Vector4(to, 0, 0, 0), duration, name);
+        return (material.Owner?.World ?? World.Current).Tweens.Create(TweenProperty.MaterialFloat, material, new Vector4(to, 0, 0, 0), duration, name);
     }
 }

@@ -6,7 +6,8 @@ namespace Korrin.Engine;
 /// Handle to a running tween. Setters chain and apply only while the tween runs: once it has completed
 /// or been killed the handle is stale and every call on it does nothing (the pooled tween behind it may
 /// already animate something else). <c>default(Tween)</c> is a stale handle.
-/// Settings are meant to be chained right after creation; start values are read when the delay ends.
+/// Settings are meant to be chained right after creation; start values are read when the delay ends
+/// (from-tweens fix theirs at once). A delay may be set until the tween starts playing.
 /// </summary>
 public readonly struct Tween : IEquatable<Tween>
 {
@@ -35,7 +36,7 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Waits this many seconds (on the tween's clock) before starting.</summary>
     public Tween SetDelay(float seconds)
     {
-        if (Live is { Started: false } c)
+        if (Live is { Playing: false } c)
         {
             var spent = c.Delay - c.DelayLeft;
             c.Delay = MathF.Max(0f, seconds);
@@ -75,7 +76,10 @@ public readonly struct Tween : IEquatable<Tween>
         return this;
     }
 
-    /// <summary>Plays backward: jumps now to the given end value and tweens to the value the target has now.</summary>
+    /// <summary>
+    /// Plays backward: jumps now to the given end value and tweens to the value the target has now.
+    /// Set <see cref="SetRelative"/> before this call; the values are fixed here.
+    /// </summary>
     public Tween From()
     {
         if (Live is { } c) _manager!.MakeFrom(c, null);

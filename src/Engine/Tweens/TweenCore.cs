@@ -28,6 +28,8 @@ internal sealed class TweenCore
     internal Vector4 Start;
     internal Vector4 End;
     internal bool Started;
+    /// <summary>The delay is over.</summary>
+    internal bool Playing;
 
     internal float Duration;
     internal float Delay;
@@ -66,7 +68,7 @@ internal sealed class TweenCore
         GetColor = null; SetColor = null;
         Completed = null; Updated = null;
         Param = Start = End = ShakeFrom = ShakeTo = Vector4.Zero;
-        Started = false;
+        Started = Playing = false;
         Duration = Delay = DelayLeft = Elapsed = 0f;
         Ease = Ease.OutQuad;
         Loops = 1;

@@ -253,6 +253,7 @@ public sealed class TweenManager
             dt = -c.DelayLeft;
             c.DelayLeft = 0f;
         }
+        c.Playing = true;
         try
         {
             if (!c.Started) c.Startup();
