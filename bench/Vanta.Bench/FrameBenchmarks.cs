@@ -5,9 +5,10 @@ using Korrin.Engine;
 namespace Vanta.Bench;
 
 /// <summary>
-/// One headless frame of a world holding 1000 behaviours. "Busy" gives each a routine waking four times
-/// a game second (and starting a short pooled tween each time) plus an endless yoyo scale tween; the
-/// baseline has the same behaviours doing nothing. Allocated bytes per frame should read 0 for both.
+/// One headless frame of a world holding 1000 behaviours. The baseline behaviours only have an empty
+/// Update; "Routine" ones wake four times a game second and start a short pooled move tween each time;
+/// "Tween" ones run an endless yoyo scale tween; the full case does both. Allocated bytes per frame
+/// should read 0 for every case.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -15,12 +16,40 @@ namespace Vanta.Bench;
 public class FrameBenchmarks
 {
     private const int Count = 1000;
-    private HeadlessHost _idle = null!;
-    private HeadlessHost _busy = null!;
+    private HeadlessHost _updates = null!;
+    private HeadlessHost _routines = null!;
+    private HeadlessHost _tweens = null!;
+    private HeadlessHost _both = null!;
 
-    private sealed class Idle : Behaviour { }
+    private class Ticking : Behaviour
+    {
+        protected override void Update() { }
+    }
 
-    private sealed class Busy : Behaviour
+    private sealed class Routines : Ticking
+    {
+        private readonly WaitSeconds _wait = new(0.25f);
+        private float _side = 1f;
+
+        protected override void Start() => StartCoroutine(Pulse());
+
+        private IEnumerator Pulse()
+        {
+            while (true)
+            {
+                yield return _wait;
+                _side = -_side;
+                Transform.TweenLocalMoveX(_side, 0.2f);
+            }
+        }
+    }
+
+    private sealed class Tweens : Ticking
+    {
+        protected override void Start() => Transform.TweenScale(1.2f, 0.5f).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    private sealed class Both : Ticking
     {
         private readonly WaitSeconds _wait = new(0.25f);
         private float _side = 1f;
@@ -51,15 +80,27 @@ public class FrameBenchmarks
         return host;
     }
 
-    [GlobalSetup(Target = nameof(IdleBehaviours))]
-    public void SetupIdle() => _idle = Build<Idle>();
+    [GlobalSetup(Target = nameof(EmptyUpdates))]
+    public void SetupUpdates() => _updates = Build<Ticking>();
+
+    [GlobalSetup(Target = nameof(RoutinePerBehaviour))]
+    public void SetupRoutines() => _routines = Build<Routines>();
+
+    [GlobalSetup(Target = nameof(TweenPerBehaviour))]
+    public void SetupTweens() => _tweens = Build<Tweens>();
 
     [GlobalSetup(Target = nameof(RoutineAndTweenPerBehaviour))]
-    public void SetupBusy() => _busy = Build<Busy>();
+    public void SetupBoth() => _both = Build<Both>();
 
     [Benchmark(Baseline = true)]
-    public void IdleBehaviours() => _idle.Step();
+    public void EmptyUpdates() => _updates.Step();
 
     [Benchmark]
-    public void RoutineAndTweenPerBehaviour() => _busy.Step();
+    public void RoutinePerBehaviour() => _routines.Step();
+
+    [Benchmark]
+    public void TweenPerBehaviour() => _tweens.Step();
+
+    [Benchmark]
+    public void RoutineAndTweenPerBehaviour() => _both.Step();
 }

@@ -129,6 +129,12 @@ public class RenderTests
         Assert.False(fx.IsPlaying);
         Assert.Equal(clears + 1, fx.ClearCount);
 
+        fx.Bursts.Add(new ParticleBurst(0.5f, 3));
+        fx.BurstCount = 12;
+        fx.BurstCount = 20; // replaces the start burst, keeps the later one
+        Assert.Equal(new[] { new ParticleBurst(0f, 20), new ParticleBurst(0.5f, 3) }, fx.Bursts);
+        Assert.Equal(20, fx.BurstCount);
+
         fx.Emit(5);
         fx.Emit(-2);
         Assert.Equal(5, fx.TakePendingEmits());

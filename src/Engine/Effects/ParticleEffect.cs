@@ -25,6 +25,22 @@ public sealed class ParticleEffect : Component
     /// <summary>Particles per second while emitting.</summary>
     public float EmissionRate { get; set; } = 10f;
     public List<ParticleBurst> Bursts { get; } = new();
+
+    /// <summary>Particles born at once at the start of each play: the burst at time 0 in <see cref="Bursts"/>.</summary>
+    public int BurstCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var b in Bursts) if (b.Time <= 0f) n += b.Count;
+            return n;
+        }
+        set
+        {
+            Bursts.RemoveAll(static b => b.Time <= 0f);
+            if (value > 0) Bursts.Insert(0, new ParticleBurst(0f, value));
+        }
+    }
     public int MaxParticles { get; set; } = 200;
 
     public FloatRange StartLifetime { get; set; } = new(0.5f, 1f);
