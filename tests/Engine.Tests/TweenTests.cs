@@ -113,6 +113,8 @@ public class TweenTests
         _host.StepSeconds(10.25f);
         Assert.True(tween.IsActive);
         Near(-90f, go.Transform.Rotation);
+        Assert.Equal(10, tween.CompletedLoops);
+        Near(10.25f, tween.Elapsed);
         tween.Kill();
         _host.Step();
         Near(-90f, go.Transform.Rotation);

@@ -31,7 +31,10 @@ public readonly struct Tween : IEquatable<Tween>
     public float Duration => Live?.Duration ?? 0f;
 
     /// <summary>Seconds played since the delay ended, across loops.</summary>
-    public float Elapsed => Live?.Elapsed ?? 0f;
+    public float Elapsed => Live is { } c ? c.CompletedLoops * c.Duration + c.Elapsed : 0f;
+
+    /// <summary>Cycles finished so far.</summary>
+    public int CompletedLoops => Live?.CompletedLoops ?? 0;
 
     /// <summary>Waits this many seconds (on the tween's clock) before starting.</summary>
     public Tween SetDelay(float seconds)

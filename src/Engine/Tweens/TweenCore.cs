@@ -34,7 +34,9 @@ internal sealed class TweenCore
     internal float Duration;
     internal float Delay;
     internal float DelayLeft;
+    /// <summary>Seconds into the current cycle.</summary>
     internal float Elapsed;
+    internal int CompletedLoops;
     internal Ease Ease;
     internal int Loops;
     internal LoopType LoopType;
@@ -75,7 +77,7 @@ internal sealed class TweenCore
         LoopType = LoopType.Restart;
         Unscaled = Relative = FadeOut = Snapping = false;
         Power = Amount = ShakeAngle = 0f;
-        Count = ShakeSegment = 0;
+        Count = ShakeSegment = CompletedLoops = 0;
         ShakeLoop = -1;
     }
 
@@ -276,7 +278,7 @@ internal sealed class TweenCore
     /// <summary>The value the tween rests on when it ends (or is completed early).</summary>
     internal Vector4 FinalValue(Random random)
     {
-        var loop = Loops < 0 ? (Duration > 0 ? (int)(Elapsed / Duration) : 0) : Math.Max(1, Loops) - 1;
+        var loop = Loops < 0 ? CompletedLoops : Math.Max(1, Loops) - 1;
         return Evaluate(loop, 1f, random);
     }
 }

@@ -258,7 +258,15 @@ public sealed class TweenManager
         {
             if (!c.Started) c.Startup();
             c.Elapsed += dt;
-            var done = c.Duration <= 0f || (c.Loops > 0 && c.Elapsed >= c.Duration * c.Loops);
+            if (c.Duration > 0f && c.Elapsed >= c.Duration)
+            {
+                // Elapsed stays within one cycle, so an endless loop keeps its precision over a long run.
+                var cycles = (int)MathF.Min(c.Elapsed / c.Duration, int.MaxValue / 2f);
+                if (c.Loops > 0) cycles = Math.Min(cycles, c.Loops - 1 - c.CompletedLoops);
+                c.CompletedLoops += cycles;
+                c.Elapsed -= cycles * c.Duration;
+            }
+            var done = c.Duration <= 0f || (c.Loops > 0 && c.CompletedLoops >= c.Loops - 1 && c.Elapsed >= c.Duration);
             if (done)
             {
                 c.Write(c.FinalValue(_random));
@@ -269,9 +277,7 @@ public sealed class TweenManager
                 Invoke(callback);
                 return;
             }
-            var loop = (int)(c.Elapsed / c.Duration);
-            var u = (c.Elapsed - loop * c.Duration) / c.Duration;
-            c.Write(c.Evaluate(loop, u, _random));
+            c.Write(c.Evaluate(c.CompletedLoops, c.Elapsed / c.Duration, _random));
         }
         catch (Exception ex) { Fail(c, ex); return; }
         if (c.Updated != null) Invoke(c.Updated);
