@@ -361,7 +361,10 @@ public sealed partial class World
     }
 
     /// <summary>Builds a copy of the template, places it and wakes it. A builder that throws is logged and yields null.</summary>
-    public GameObject? Instantiate(Template template, Vector2 position, float rotation = 0f, Transform? parent = null)
+    public GameObject? Instantiate(Template template, Vector2 position, float rotation = 0f, Transform? parent = null) =>
+        InstantiateCore(template, position, rotation, parent, keepUiLayout: false);
+
+    private GameObject? InstantiateCore(Template template, Vector2 position, float rotation, Transform? parent, bool keepUiLayout)
     {
         var outer = _buildDepth == 0;
         var firstNew = _buildObjects.Count;
@@ -372,8 +375,12 @@ public sealed partial class World
             {
                 go = template.Build();
                 if (parent != null) go.Transform.SetParent(parent, keepWorld: false);
-                go.Transform.Position = position;
-                go.Transform.Rotation = rotation;
+                // A UI element keeps the anchors and anchored position its builder gave it.
+                if (!keepUiLayout || go.Transform is not RectTransform)
+                {
+                    go.Transform.Position = position;
+                    go.Transform.Rotation = rotation;
+                }
             }
             catch (Exception ex)
             {
@@ -387,8 +394,9 @@ public sealed partial class World
         return go;
     }
 
+    /// <summary>Builds a copy under the parent: an object goes to the parent's place, a UI element keeps its own layout.</summary>
     public GameObject? Instantiate(Template template, Transform? parent = null) =>
-        Instantiate(template, parent?.Position ?? Vector2.Zero, parent?.Rotation ?? 0f, parent);
+        InstantiateCore(template, parent?.Position ?? Vector2.Zero, parent?.Rotation ?? 0f, parent, keepUiLayout: true);
 
     /// <summary>Queues the object (and its children) for destruction at the end of this frame.</summary>
     public void Destroy(GameObject? go)

@@ -115,6 +115,26 @@ public class UIRectLayoutTests
         Assert.Equal(yWorld - b.Position - (new Vector2(0.5f) - b.Pivot) * b.Size, y.AnchoredPosition);
     }
 
+    [Fact]
+    public void A_ui_template_instantiated_under_a_parent_keeps_its_anchored_layout()
+    {
+        var host = new HeadlessHost();
+        var canvas = UIBuilder.Canvas("C");
+        var list = UIBuilder.Node(canvas.RectTransform, "List").Place(new Vector2(0.5f), new Vector2(100, 100), new Vector2(600, 600));
+        var card = new Template("Card", () =>
+        {
+            var rt = new RectTransform();
+            var go = new GameObject("Card", rt);
+            rt.Place(new Vector2(0, 1), new Vector2(20, -30), new Vector2(200, 100));
+            return go;
+        });
+
+        var copy = (RectTransform)host.World.Instantiate(card, list)!.Transform;
+
+        Assert.Equal(new Vector2(20, -30), copy.AnchoredPosition);
+        AssertRect(new Rect(540 + 100 - 300 + 20, 960 + 100 + 300 - 30 - 100, 200, 100), copy.CanvasRect);
+    }
+
     private static Rect Round(Rect r) => new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
 
     internal static void AssertRect(Rect expected, Rect actual)
