@@ -141,18 +141,12 @@ public sealed partial class UISystem
 
     private readonly record struct DrawEntry(int Order, int Sequence, Graphic Graphic);
 
-    private sealed class EntryOrder : IComparer<DrawEntry>
-    {
-        public static readonly EntryOrder Instance = new();
-        public int Compare(DrawEntry a, DrawEntry b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
-    }
+    // Cached comparisons: sorting through an IComparer would allocate a delegate on every call.
+    private static readonly Comparison<DrawEntry> EntryOrder = static (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
 
-    private sealed class CanvasOrder : IComparer<Canvas>
-    {
-        public static readonly CanvasOrder Instance = new();
-        public int Compare(Canvas? a, Canvas? b) =>
-            a!.SortingOrder != b!.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
-    }
+    private static readonly Comparison<Canvas> CanvasOrder = static (a, b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
 
     /// <summary>
     /// Fills <paramref name="results"/> (cleared first) with the enabled graphics of screen canvases, back to
@@ -195,10 +189,10 @@ public sealed partial class UISystem
         _rootOrder.Clear();
         foreach (var c in _canvases)
             if (c.IsRootCanvas && !c.WorldSpace) _rootOrder.Add(c);
-        _rootOrder.Sort(CanvasOrder.Instance);
+        _rootOrder.Sort(CanvasOrder);
         var seq = 0;
         foreach (var root in _rootOrder) Walk(root.GameObject, root.SortingOrder, root, ref seq);
-        _entries.Sort(EntryOrder.Instance);
+        _entries.Sort(EntryOrder);
     }
 
     private void Walk(GameObject go, int order, Canvas root, ref int seq)
