@@ -67,11 +67,13 @@ public class PointerRoutingTests
         Assert.Equal("Later1", f.Clicked());
     }
 
-    public enum Cover { None, Inactive, NotRaycastTarget, GroupNotBlocking, GroupNotInteractable, ButtonNotInteractable, ParentGroupNotInteractable, TransparentImage }
+    public enum Cover { None, ScaledToZero, Rotated, Inactive, NotRaycastTarget, GroupNotBlocking, GroupNotInteractable, ButtonNotInteractable, ParentGroupNotInteractable, TransparentImage }
 
     // What a tap at the centre reaches when a second button lies over the first.
     [Theory]
     [InlineData(Cover.None, "Top1")]
+    [InlineData(Cover.ScaledToZero, "Bottom1")] // a popup shrunk away takes no taps
+    [InlineData(Cover.Rotated, "Top1")]
     [InlineData(Cover.Inactive, "Bottom1")]
     [InlineData(Cover.NotRaycastTarget, "Bottom1")]
     [InlineData(Cover.GroupNotBlocking, "Bottom1")]
@@ -89,6 +91,8 @@ public class PointerRoutingTests
         var topGroup = top.GameObject.AddComponent<CanvasGroup>();
         switch (cover)
         {
+            case Cover.ScaledToZero: holder.Transform.LocalScale = Vector2.Zero; break;
+            case Cover.Rotated: top.Transform.LocalRotation = 45; break;
             case Cover.Inactive: top.GameObject.SetActive(false); break;
             case Cover.NotRaycastTarget: top.GetComponent<Image>()!.RaycastTarget = false; break;
             case Cover.GroupNotBlocking: topGroup.BlocksRaycasts = false; break;
@@ -104,6 +108,20 @@ public class PointerRoutingTests
         f.Host.Tap(Centre);
 
         Assert.Equal(expected, f.Clicked());
+    }
+
+    [Fact]
+    public void A_turned_element_is_hit_inside_its_turned_outline_only()
+    {
+        var f = new Fixture();
+        var canvas = UIBuilder.Canvas("C");
+        f.Button(canvas.RectTransform, "Square");
+        f.Button(canvas.RectTransform, "Diamond").Transform.LocalRotation = 45;
+
+        f.Host.Tap(Centre + new Vector2(95, 95)); // 190 units off both axes: in the square's corner, outside the diamond
+        Assert.Equal("Square1", f.Clicked());
+        f.Host.Tap(Centre + new Vector2(130, 0)); // 260 units right: inside the diamond's tip
+        Assert.Equal("Square1,Diamond1", f.Clicked());
     }
 
     [Fact]

@@ -87,8 +87,27 @@ public class RectTransform : Transform
         corners[3] = TransformPoint(new Vector2(r.XMax, r.Y));
     }
 
-    /// <summary>Whether a root-space point lies inside the rectangle (rotation and scale included).</summary>
-    public bool ContainsWorldPoint(Vector2 point) => Rect.Contains(InverseTransformPoint(point));
+    /// <summary>
+    /// Whether a root-space point lies inside the rectangle (rotation and scale included). A rectangle
+    /// squashed to nothing (a popup scaled to 0) contains no point.
+    /// </summary>
+    public bool ContainsWorldPoint(Vector2 point)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        GetWorldCorners(c);
+        var area = Cross(c[1] - c[0], c[2] - c[0]) + Cross(c[2] - c[0], c[3] - c[0]);
+        if (MathF.Abs(area) < 1e-6f) return false;
+        var sign = MathF.Sign(area);
+        for (var i = 0; i < 4; i++)
+        {
+            var a = c[i];
+            var b = c[(i + 1) & 3];
+            if (Cross(b - a, point - a) * sign < -1e-4f) return false;
+        }
+        return true;
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     /// <summary>Sets the size along one axis (0 = x, 1 = y) whatever the anchors are.</summary>
     public void SetSizeWithCurrentAnchors(int axis, float size)

@@ -206,7 +206,7 @@ public sealed partial class UISystem
             if (c != root && c.OverrideSorting) order = c.SortingOrder;
         }
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic { Enabled: true } g) _entries.Add(new DrawEntry(order, seq++, g));
+            if (comps[i] is Graphic { Enabled: true } g && g.Transform is RectTransform) _entries.Add(new DrawEntry(order, seq++, g));
         var t = go.Transform;
         for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, order, root, ref seq);
     }
