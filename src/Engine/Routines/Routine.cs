@@ -82,6 +82,8 @@ public sealed class Routine
                 Finish();
                 return;
             }
+            // The body stopped its own routine (StopAllCoroutines, or deactivating its object) before yielding.
+            if (!IsRunning) return;
             if (!moved)
             {
                 _stack.Pop();

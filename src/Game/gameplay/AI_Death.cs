@@ -50,12 +50,17 @@ public partial class AI
 
     private void DropRandomPickup()
     {
+        if (AIData.PickupType.Length == 0) return;
+        var kind = RollPickupType();
+        GameManager.PickUpManager?.SpawnPickup(kind, Transform.Position, AIData.PickupExpType);
+    }
+
+    /// <summary>The usual drop, or the rare one on one roll in 21; a kind with a single pickup type uses it for both.</summary>
+    internal PickUpManager.e_PickUpType RollPickupType()
+    {
         var types = AIData.PickupType;
-        if (types.Length == 0 || GameManager.PickUpManager == null) return;
-        var kind = types[0];
-        // One chance in 21 for the rare drop; a kind with a single pickup type uses it for both rolls.
-        if (World.Random.Range(0, 21) == 20) kind = types.Length > 1 ? types[1] : types[0];
-        GameManager.PickUpManager.SpawnPickup(kind, Transform.Position, AIData.PickupExpType);
+        var rare = World.Random.Range(0, 21) == 20;
+        return rare && types.Length > 1 ? types[1] : types[0];
     }
 
     // ---------------------------------------------------------------- pooling
