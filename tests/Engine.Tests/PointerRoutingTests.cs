@@ -40,6 +40,14 @@ public class PointerRoutingTests
         high.SortingOrder = -1;
         f.Host.Tap(Centre);
         Assert.Equal("LowButton1", f.Clicked());
+
+        // Equal orders: the later canvas is on top, and switching the earlier one off and on keeps it below.
+        f.Clicks["LowButton"] = 0;
+        high.SortingOrder = 0;
+        high.Enabled = false;
+        high.Enabled = true;
+        f.Host.Tap(Centre);
+        Assert.Equal("LowButton1", f.Clicked());
     }
 
     [Fact]

@@ -75,6 +75,8 @@ public sealed class InputState
             return;
         }
         var old = _touches[i];
+        // Lifted and pressed again before a frame ran: the lift is reported first, the new press next frame.
+        if (old.Phase == TouchPhase.Ended) return;
         var start = _framePositions[i];
         TouchPhase phase;
         if (!down) phase = TouchPhase.Ended;

@@ -9,7 +9,7 @@ namespace Korrin.Engine;
 public sealed class Canvas : UIBehaviour
 {
     private int _sortingOrder;
-    internal int Sequence;
+    internal int Sequence = -1;
 
     public int SortingOrder { get => _sortingOrder; set => _sortingOrder = value; }
 

@@ -69,7 +69,8 @@ public sealed partial class UISystem
     internal void AddCanvas(Canvas canvas)
     {
         if (_canvases.Contains(canvas)) return;
-        canvas.Sequence = _canvasSequence++;
+        // Kept for life, so a canvas switched off and on again keeps its place among equals.
+        if (canvas.Sequence < 0) canvas.Sequence = _canvasSequence++;
         _canvases.Add(canvas);
         canvas.RectTransform.RefreshLayout();
     }
@@ -77,7 +78,7 @@ public sealed partial class UISystem
     internal void RemoveCanvas(Canvas canvas)
     {
         _canvases.Remove(canvas);
-        if (Focused != null && Focused.Transform.IsChildOf(canvas.Transform)) Focused = null;
+        if (Focused != null && Focused.Transform.IsChildOf(canvas.Transform)) SetFocus(null);
     }
 
     internal void ProcessPointer()
