@@ -16,8 +16,8 @@ public class HostTapTests
     {
         var (host, canvas) = Screen();
         var clicks = 0;
-        var b = UIBuilder.Button(canvas.RectTransform, "PlayButton", "<color=#FF0000>Play</color> now", () => clicks++);
-        b.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(400, 150));
+        UIBuilder.Button(canvas.RectTransform, "PlayButton", "<color=#FF0000>Play</color> now", () => clicks++)
+            .At(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(400, 150));
 
         host.Tap("PlayButton");
 

@@ -204,6 +204,50 @@ public static class UIBuilder
         return stick;
     }
 
+    /// <summary>An element whose children line up top to bottom (not sizing them unless asked).</summary>
+    public static VerticalLayoutGroup VerticalList(Transform parent, string name, float spacing = 0, TextAnchor alignment = TextAnchor.UpperCenter)
+    {
+        var g = Node(parent, name).GameObject.AddComponent<VerticalLayoutGroup>();
+        g.Spacing = spacing;
+        g.ChildAlignment = alignment;
+        return g;
+    }
+
+    /// <summary>An element whose children line up left to right.</summary>
+    public static HorizontalLayoutGroup HorizontalList(Transform parent, string name, float spacing = 0, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var g = Node(parent, name).GameObject.AddComponent<HorizontalLayoutGroup>();
+        g.Spacing = spacing;
+        g.ChildAlignment = alignment;
+        return g;
+    }
+
+    /// <summary>An element laying its children out in cells, a fixed number of columns wide.</summary>
+    public static GridLayoutGroup Grid(Transform parent, string name, Vector2 cellSize, Vector2 spacing, int columns)
+    {
+        var g = Node(parent, name).GameObject.AddComponent<GridLayoutGroup>();
+        g.CellSize = cellSize;
+        g.Spacing = spacing;
+        g.Constraint = GridLayoutGroup.ConstraintMode.FixedColumnCount;
+        g.ConstraintCount = columns;
+        g.ChildAlignment = TextAnchor.UpperCenter;
+        return g;
+    }
+
+    /// <summary>Places the element's rect (see <see cref="RectTransform.Place"/>) and returns the element, for chaining.</summary>
+    public static T At<T>(this T element, Vector2 anchor, Vector2 anchoredPosition, Vector2 size) where T : UIBehaviour
+    {
+        element.RectTransform.Place(anchor, anchoredPosition, size);
+        return element;
+    }
+
+    /// <summary>Stretches the element over its parent with margins and returns it, for chaining.</summary>
+    public static T Stretched<T>(this T element, float left = 0, float right = 0, float top = 0, float bottom = 0) where T : UIBehaviour
+    {
+        element.RectTransform.Stretch(left, right, top, bottom);
+        return element;
+    }
+
     /// <summary>Adds a layout element with preferred sizes (negative leaves one to the content).</summary>
     public static LayoutElement PreferSize(Component element, float width = -1, float height = -1)
     {
