@@ -139,5 +139,7 @@ public class UIControlsTests
         inner.IgnoreParentGroups = true;
         inner.Interactable = false;
         Assert.Equal(0.4f * button.DisabledColor.A, image.DrawColor.A, 4);
+        button.Transition = Selectable.TransitionMode.None;
+        Assert.Equal(0.4f, image.DrawColor.A, 4);
     }
 }

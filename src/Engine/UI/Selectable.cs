@@ -25,12 +25,19 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
         }
     }
 
+    /// <summary>How the state shows on the target graphic.</summary>
+    public enum TransitionMode { None, ColorTint }
+
+    /// <summary>ColorTint tints the target graphic by state; None leaves it as it is (display-only bars).</summary>
+    public TransitionMode Transition { get; set; } = TransitionMode.ColorTint;
+
     public Color NormalColor { get; set; } = Color.White;
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>The tint for the current state.</summary>
-    public Color CurrentTint => !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : NormalColor;
+    public Color CurrentTint =>
+        Transition == TransitionMode.None ? Color.White : !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : NormalColor;
 
     /// <summary>Interactable, enabled, active, and every canvas group above allows interaction.</summary>
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && UISystem.GroupsAllowInteraction(Transform);

@@ -117,7 +117,7 @@ public static class UIBuilder
         return button;
     }
 
-    /// <summary>A horizontal slider: background, a "Fill" child whose right edge follows the value, no handle.</summary>
+    /// <summary>A horizontal slider: background, a "Fill" child whose right edge follows the value, no handle, no state tint.</summary>
     public static Slider Slider(Transform parent, string name, float min = 0, float max = 1, float value = 0,
         string? background = "ui_bar_bg", string? fill = "ui_bar_fill", Color? fillColor = null)
     {
@@ -129,6 +129,7 @@ public static class UIBuilder
         fillImage.RectTransform.Stretch();
         var slider = rt.GameObject.AddComponent<Slider>();
         slider.TargetGraphic = bg;
+        slider.Transition = Selectable.TransitionMode.None; // the game's sliders are bars: no dimming when locked
         slider.FillRect = fillImage.RectTransform;
         slider.MinValue = min;
         slider.MaxValue = max;
