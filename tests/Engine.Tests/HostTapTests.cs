@@ -35,6 +35,7 @@ public class HostTapTests
         UIBuilder.Button(faded.RectTransform, "InFaded", "x");
         var squashed = UIBuilder.Button(canvas.RectTransform, "Squashed", "x");
         squashed.Transform.LocalScale = Vector2.Zero;
+        UIBuilder.Button(canvas.RectTransform, "Away", "x").RectTransform.AnchoredPosition = new Vector2(2000, 0);
         UIBuilder.Button(canvas.RectTransform, "Under", "x");
         UIBuilder.Panel(canvas.RectTransform, "Blocker", Color.Black);
 
@@ -42,8 +43,34 @@ public class HostTapTests
         Assert.Contains("'Gone'", Assert.Throws<InvalidOperationException>(() => host.Tap("Gone")).Message);
         Assert.Contains("hidden", Assert.Throws<InvalidOperationException>(() => host.Tap("InFaded")).Message);
         Assert.Contains("hidden", Assert.Throws<InvalidOperationException>(() => host.Tap("Squashed")).Message);
+        Assert.Contains("off screen", Assert.Throws<InvalidOperationException>(() => host.Tap("Away")).Message);
         Assert.Contains("'Blocker'", Assert.Throws<InvalidOperationException>(() => host.Tap("Under")).Message);
         Assert.Contains("'Nowhere'", Assert.Throws<InvalidOperationException>(() => host.ReadLabel("Nowhere")).Message);
         Assert.Contains("no label", Assert.Throws<InvalidOperationException>(() => host.ReadLabel("Blocker")).Message);
+    }
+
+    [Theory]
+    [InlineData("Shown", true)]
+    [InlineData("Shown/Text", true)]
+    [InlineData("Missing", false)]
+    [InlineData("Off", false)]
+    [InlineData("Faded", false)]
+    [InlineData("Shrunk", false)]
+    [InlineData("InDisabledCanvas", false)]
+    [InlineData("InWorld", false)]
+    public void Is_ui_visible_tells_shown_from_hidden(string name, bool visible)
+    {
+        var (host, canvas) = Screen();
+        var root = canvas.RectTransform;
+        UIBuilder.Button(root, "Shown", "x");
+        UIBuilder.Button(root, "Off", "x").GameObject.SetActive(false);
+        UIBuilder.Button(UIBuilder.Group(root, "FadedGroup", 0f).RectTransform, "Faded", "x");
+        UIBuilder.Button(root, "Shrunk", "x").Transform.LocalScale = new Vector2(0, 1);
+        var other = UIBuilder.Canvas("Other");
+        UIBuilder.Button(other.RectTransform, "InDisabledCanvas", "x");
+        other.Enabled = false;
+        UIBuilder.Label(UIBuilder.WorldCanvas("World", new Vector2(2, 1)).RectTransform, "InWorld", "12");
+
+        Assert.Equal(visible, host.IsUIVisible(name));
     }
 }

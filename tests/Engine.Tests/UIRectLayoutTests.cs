@@ -135,6 +135,22 @@ public class UIRectLayoutTests
         AssertRect(new Rect(540 + 100 - 300 + 20, 960 + 100 + 300 - 30 - 100, 200, 100), copy.CanvasRect);
     }
 
+    [Fact]
+    public void A_screen_canvas_under_a_moved_object_still_covers_the_screen()
+    {
+        var host = new HeadlessHost();
+        var manager = new GameObject("UIManager");
+        manager.Transform.Position = new Vector2(7, -3);
+        var canvas = UIBuilder.Canvas("Popups");
+        canvas.Transform.SetParent(manager.Transform, keepWorld: false);
+        var clicks = 0;
+        UIBuilder.Button(canvas.RectTransform, "Ok", "Ok", () => clicks++).At(new Vector2(0, 0), new Vector2(10, 10), new Vector2(100, 100));
+
+        AssertRect(new Rect(0, 0, 1080, 1920), canvas.RectTransform.CanvasRect);
+        host.Tap(new Vector2(30, 930)); // canvas (60, 60)
+        Assert.Equal(1, clicks);
+    }
+
     private static Rect Round(Rect r) => new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
 
     internal static void AssertRect(Rect expected, Rect actual)

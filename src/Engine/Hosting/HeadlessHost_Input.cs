@@ -37,25 +37,47 @@ public sealed partial class HeadlessHost
 
     /// <summary>
     /// Taps the centre of the named UI element (a name, or a path "Parent/Child"). Throws when no active
-    /// element has that name, when it is hidden (zero alpha, zero size, disabled canvas) or when another
-    /// element covers its centre.
+    /// element has that name, when it is hidden (zero alpha, zero size, disabled canvas, off screen) or
+    /// when another element covers its centre.
     /// </summary>
     public void Tap(string uiElementName)
     {
         var rt = FindElement(uiElementName);
         World.UI.UpdateLayout();
-        if (UISystem.GroupAlpha(rt) <= 0f) throw new InvalidOperationException($"UI element '{uiElementName}' is hidden (its canvas group alpha is 0)");
-        var canvas = rt.GameObject.GetComponentInParent<Canvas>();
-        if (canvas == null || canvas.WorldSpace) throw new InvalidOperationException($"UI element '{uiElementName}' is not on a screen canvas");
-        for (var t = (Transform)rt; t != null; t = t.Parent!)
-            if (t.GameObject.GetComponent<Canvas>() is { Enabled: false }) throw new InvalidOperationException($"UI element '{uiElementName}' is hidden (canvas '{t.GameObject.Name}' is disabled)");
-        var screen = World.UI.GetScreenRect(rt);
-        if (screen.Width <= 0.01f || screen.Height <= 0.01f) throw new InvalidOperationException($"UI element '{uiElementName}' is hidden (it has no size on screen)");
-        var centre = screen.Center;
+        if (WhyHidden(rt) is { } why) throw new InvalidOperationException($"UI element '{uiElementName}' is hidden ({why})");
+        var centre = World.UI.GetScreenRect(rt).Center;
         var hit = World.UI.Raycast(centre);
         if (hit != null && !hit.Transform.IsChildOf(rt) && !rt.IsChildOf(hit.Transform))
             throw new InvalidOperationException($"UI element '{uiElementName}' is covered by '{hit.GameObject.Name}' at {centre}");
         Tap(centre);
+    }
+
+    /// <summary>
+    /// Whether the named UI element is there to be seen: active, on a screen canvas that is enabled, not faded
+    /// to zero by its canvas groups, of some size and on screen. False when no active element has the name.
+    /// </summary>
+    public bool IsUIVisible(string uiElementName)
+    {
+        World.Activate();
+        var go = FindActive(uiElementName);
+        if (go?.Transform is not RectTransform rt) return false;
+        World.UI.UpdateLayout();
+        return WhyHidden(rt) == null;
+    }
+
+    private string? WhyHidden(RectTransform rt)
+    {
+        if (UISystem.GroupAlpha(rt) <= 0f) return "its canvas group alpha is 0";
+        var canvas = rt.GameObject.GetComponentInParent<Canvas>();
+        if (canvas == null || canvas.WorldSpace) return "it is not on a screen canvas";
+        for (Transform? t = rt; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is { Enabled: false }) return $"canvas '{t.GameObject.Name}' is disabled";
+        var screen = World.UI.GetScreenRect(rt);
+        if (screen.Width <= 0.01f || screen.Height <= 0.01f) return "it has no size on screen";
+        var size = World.Input.ScreenSize;
+        var c = screen.Center;
+        if (c.X < 0 || c.Y < 0 || c.X > size.X || c.Y > size.Y) return $"its centre {c} is off screen";
+        return null;
     }
 
     /// <summary>Presses at from, moves to to over the given number of frames, releases there: frames + 2 frames in all.</summary>
@@ -89,14 +111,19 @@ public sealed partial class HeadlessHost
         return label.PlainText;
     }
 
-    private RectTransform FindElement(string name)
+    private GameObject? FindActive(string name)
     {
-        World.Activate();
         var slash = name.IndexOf('/');
         var go = World.Find(slash < 0 ? name : name[..slash]);
         if (go != null && slash >= 0) go = go.Transform.Find(name[(slash + 1)..])?.GameObject;
-        if (go == null || !go.ActiveInHierarchy)
-            throw new InvalidOperationException($"no active UI element named '{name}'");
+        return go != null && go.ActiveInHierarchy ? go : null;
+    }
+
+    private RectTransform FindElement(string name)
+    {
+        World.Activate();
+        var go = FindActive(name)
+            ?? throw new InvalidOperationException($"no active UI element named '{name}'");
         return go.Transform as RectTransform
             ?? throw new InvalidOperationException($"'{name}' is not a UI element (it has no RectTransform)");
     }

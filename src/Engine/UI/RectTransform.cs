@@ -185,9 +185,9 @@ public class RectTransform : Transform
         }
         else if (IsRootCanvas(out _))
         {
-            // A screen canvas covers the whole logical screen; its pivot sits where its own rect puts it.
+            // A screen canvas covers the whole logical screen wherever its object hangs.
             size = GameObject.World.UI.CanvasSize;
-            offset = size * _pivot;
+            offset = Parent == null ? size * _pivot : Parent.InverseTransformPoint(size * _pivot);
             anchored = Vector2.Zero;
         }
         else
