@@ -117,7 +117,7 @@ public class ProjectileTests
         var shot = Fire(Vector2.Zero, damage: 7, target: enemy, homing: true, speed: 10);
 
         m_World.StepSeconds(0.3f);
-        enemy.Transform.Position = new Vector2(-3, 2); // dodges sideways
+        enemy.Rb.Position = new Vector2(-3, 2); // dodges sideways
         m_World.StepSeconds(0.15f);
         Assert.Equal(100f, enemy.CurrentHealth);
 

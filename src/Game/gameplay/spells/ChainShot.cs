@@ -3,8 +3,8 @@ using System.Numerics;
 using Korrin.Engine;
 
 /// <summary>
-/// A shot that strikes an enemy on layer 7, then re-aims at the nearest other enemy within its search
-/// range while it has bounces left. With B bounces it strikes at most B + 1 times.
+/// A shot that strikes an enemy on layer 7, then re-aims at the nearest enemy it has not struck yet within
+/// its search range while it has bounces left. With B bounces it strikes at most B + 1 times.
 /// </summary>
 public class ChainShot : Behaviour
 {
@@ -15,6 +15,7 @@ public class ChainShot : Behaviour
     public Transform? TargetEnemy;
 
     private bool m_IsEnded;
+    private readonly List<AI> m_Struck = new(8);
 
     public void InitializeProjectile(SpellDataChainShot data, int level)
     {
@@ -38,18 +39,20 @@ public class ChainShot : Behaviour
         if (enemy == null) return;
 
         enemy.GettingDamage(Data.Damage[Level]);
+        m_Struck.Add(enemy);
         var impact = GameManager.SpriteData?.ImpactVFX;
         if (impact != null) ImpactEffects.Spawn(impact, enemy.ImpactPosition.Position);
 
         if (Bounces <= 0) RemoveShot();
-        else SearchForTargets(other);
+        else SearchForTargets();
     }
 
     /// <summary>
-    /// The struck enemy is among the results while it is within range and counts toward the two needed,
-    /// but it is never picked as the next target: aiming at the enemy the shot sits on would send it nowhere.
+    /// Needs at least two results (the struck enemy, while within range, is one of them). The next target is
+    /// the nearest enemy this shot has not struck yet: re-aiming at one it already hit would send it back and
+    /// forth between two neighbours.
     /// </summary>
-    public void SearchForTargets(Collider2D? struck = null)
+    public void SearchForTargets()
     {
         var results = SpellTargeting.SharedResults;
         var count = Physics2D.OverlapCircleAll(Transform.Position, Data.SearchRange, Data.LayerMask, results);
@@ -58,7 +61,19 @@ public class ChainShot : Behaviour
             RemoveShot();
             return;
         }
-        var next = SpellTargeting.NearestPick(results, count, Transform.Position, struck);
+        Collider2D? next = null;
+        var nearest = float.MaxValue;
+        var from = Transform.Position;
+        for (var i = 0; i < count; i++)
+        {
+            var hit = results[i];
+            var enemy = AI.FromCollider(hit);
+            if (enemy != null && m_Struck.Contains(enemy)) continue;
+            var d = Vector2.Distance(from, hit.Transform.Position);
+            if (next != null && d >= nearest) continue;
+            next = hit;
+            nearest = d;
+        }
         if (next == null) RemoveShot();
         else RicochetToNewTarget(next);
     }

@@ -14,14 +14,13 @@ public static class SpellTargeting
     /// The first of the nearest results (planar distance from <paramref name="from"/> to each result's
     /// transform); a later result replaces the kept one only when strictly nearer. Null when none qualify.
     /// </summary>
-    public static Collider2D? NearestPick(List<Collider2D> results, int count, Vector2 from, Collider2D? except = null)
+    public static Collider2D? NearestPick(List<Collider2D> results, int count, Vector2 from)
     {
         Collider2D? best = null;
         var bestDistance = float.MaxValue;
         for (var i = 0; i < count && i < results.Count; i++)
         {
             var hit = results[i];
-            if (hit == except) continue;
             var d = Vector2.Distance(from, hit.Transform.Position);
             if (best != null && d >= bestDistance) continue;
             best = hit;
