@@ -16,7 +16,7 @@ public class CommandLineParserTests
     public void Every_flag_is_read()
     {
         var r = CommandLineParser.Parse(["--data-dir", "/tmp/v", "--seed", "-42", "--scene", "Showcase", "--font", "f.ttf",
-            "--screenshot", "out.png", "--after", "2.5"]);
+            "--screenshot", "out.png", "--after", "2.5", "--window", "1080x1920"]);
         Assert.True(r.Ok, r.Error);
         var o = r.Options!;
         Assert.Equal("/tmp/v", o.DataDir);
@@ -25,6 +25,7 @@ public class CommandLineParserTests
         Assert.Equal("f.ttf", o.FontFile);
         Assert.Equal("out.png", o.ScreenshotFile);
         Assert.Equal(2.5f, o.ScreenshotAfter);
+        Assert.Equal((1080, 1920), o.WindowSize);
         Assert.False(o.Headless);
     }
 
@@ -70,6 +71,11 @@ public class CommandLineParserTests
     [InlineData("--simulate expects a positive number", "--headless", "--simulate", "0")]
     [InlineData("--simulate expects a positive number", "--headless", "--simulate", "x")]
     [InlineData("--headless needs --simulate", "--headless")]
+    [InlineData("--window expects WIDTHxHEIGHT", "--window", "big")]
+    [InlineData("--window expects WIDTHxHEIGHT", "--window", "1080x")]
+    [InlineData("--window expects WIDTHxHEIGHT", "--window", "50x50")]
+    [InlineData("--window expects WIDTHxHEIGHT", "--window", "-540x960")]
+    [InlineData("--window cannot be combined with --headless", "--headless", "--simulate", "3", "--window", "540x960")]
     [InlineData("--simulate runs without a window; add --headless", "--simulate", "5")]
     [InlineData("belong to --headless --simulate", "--autoplay")]
     [InlineData("belong to --headless --simulate", "--json")]
@@ -86,7 +92,7 @@ public class CommandLineParserTests
     [Fact]
     public void Usage_names_every_flag_the_parser_knows()
     {
-        foreach (var flag in new[] { "--data-dir", "--seed", "--scene", "--font", "--screenshot", "--after", "--headless", "--simulate", "--autoplay", "--invincible", "--json", "--help" })
+        foreach (var flag in new[] { "--data-dir", "--seed", "--scene", "--font", "--window", "--screenshot", "--after", "--headless", "--simulate", "--autoplay", "--invincible", "--json", "--help" })
             Assert.Contains(flag, CommandLineParser.Usage);
     }
 }

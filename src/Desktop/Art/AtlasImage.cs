@@ -8,6 +8,8 @@ internal sealed class AtlasImage
 {
     /// <summary>Empty pixels around each sprite, so filtering and the smaller mip levels do not bleed between neighbours.</summary>
     public const int Padding = 8;
+    /// <summary>Pixels of each sprite's edge repeated into its padding, so a stretched opaque sprite keeps hard edges.</summary>
+    public const int Extrude = 3;
     public const string PlaceholderName = "__placeholder";
 
     private readonly Dictionary<string, AtlasRegion> _regions;
@@ -69,9 +71,27 @@ internal sealed class AtlasImage
         for (var i = 0; i < all.Count; i++)
         {
             canvases[i].CopyTo(pixels, width, places[i].X, places[i].Y);
+            ExtrudeEdges(pixels, width, places[i].X, places[i].Y, all[i].Width, all[i].Height, all[i].Wraps);
             regions[all[i].Name] = new AtlasRegion(places[i].X, places[i].Y, all[i].Width, all[i].Height, all[i].Border);
         }
         return new AtlasImage(width, height, pixels, regions);
+    }
+
+    private static void ExtrudeEdges(byte[] px, int stride, int x0, int y0, int w, int h, bool wraps)
+    {
+        for (var dy = -Extrude; dy < h + Extrude; dy++)
+        for (var dx = -Extrude; dx < w + Extrude; dx++)
+        {
+            if (dx >= 0 && dx < w && dy >= 0 && dy < h) continue;
+            var sx = wraps ? ((dx % w) + w) % w : Math.Clamp(dx, 0, w - 1);
+            var sy = wraps ? ((dy % h) + h) % h : Math.Clamp(dy, 0, h - 1);
+            var src = ((y0 + sy) * stride + x0 + sx) * 4;
+            var dst = ((y0 + dy) * stride + x0 + dx) * 4;
+            px[dst] = px[src];
+            px[dst + 1] = px[src + 1];
+            px[dst + 2] = px[src + 2];
+            px[dst + 3] = px[src + 3];
+        }
     }
 
     private static byte[][] BuildMips(byte[] level0, int width, int height)

@@ -11,7 +11,8 @@ internal readonly record struct SliceBorder(int Left, int Top, int Right, int Bo
 }
 
 /// <summary>One sprite of the catalogue: its name, its size in atlas pixels and the code that paints it.</summary>
-internal sealed record ArtEntry(string Name, int Width, int Height, Action<SpriteCanvas> Paint, SliceBorder Border = default);
+/// <param name="Wraps">A repeating tile: its edges continue from the opposite side, so neighbours meet without a seam.</param>
+internal sealed record ArtEntry(string Name, int Width, int Height, Action<SpriteCanvas> Paint, SliceBorder Border = default, bool Wraps = false);
 
 /// <summary>
 /// The art of every sprite the game names, painted in code. Characters get a dark outline and lit

@@ -23,6 +23,7 @@ public static class CommandLineParser
           --seed N              seed of the random service (integer)
           --scene NAME          start in a scene: gameplay (the run on its own) or showcase (every sprite and widget)
           --font FILE           use this TTF font instead of searching the machine for one
+          --window WxH          open the window at this size in pixels, e.g. 1080x1920 (default 540x960)
           --screenshot FILE     save a PNG of the window, then exit
           --after SECONDS       when to take the screenshot (default 1)
           --headless            run without a window; needs --simulate
@@ -73,6 +74,11 @@ public static class CommandLineParser
                 case "--font":
                     if (!Value(out var font)) return Missing(arg, "FILE");
                     o = o with { FontFile = font };
+                    break;
+                case "--window":
+                    if (!Value(out var sizeText)) return Missing(arg, "WxH");
+                    if (!WindowSize(sizeText, out var size)) return Fail($"--window expects WIDTHxHEIGHT in pixels (each 100 to 8192), got '{sizeText}'");
+                    o = o with { WindowSize = size };
                     break;
                 case "--screenshot":
                     if (!Value(out var shot)) return Missing(arg, "FILE");
@@ -129,6 +135,7 @@ public static class CommandLineParser
             if (o.SimulateSeconds == null) return Fail("--headless needs --simulate SECONDS");
             if (o.ScreenshotFile != null) return Fail("--screenshot needs the window; it cannot be combined with --headless");
             if (o.Scene == "showcase") return Fail("--scene showcase needs the window; the headless simulation plays the run scene");
+            if (o.WindowSize != null) return Fail("--window cannot be combined with --headless");
         }
         else
         {
@@ -136,6 +143,18 @@ public static class CommandLineParser
             if (o.Autoplay || o.Invincible || o.Json) return Fail("--autoplay, --invincible and --json belong to --headless --simulate");
         }
         return new ParseResult(o, null);
+    }
+
+    private static bool WindowSize(string text, out (int, int) size)
+    {
+        size = default;
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2) return false;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)) return false;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)) return false;
+        if (w is < 100 or > 8192 || h is < 100 or > 8192) return false;
+        size = (w, h);
+        return true;
     }
 
     private static bool Seconds(string text, out float seconds) =>

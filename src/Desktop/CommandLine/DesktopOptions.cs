@@ -8,6 +8,8 @@ public sealed record DesktopOptions
     /// <summary>"gameplay" or "showcase"; null starts at the menus.</summary>
     public string? Scene { get; init; }
     public string? FontFile { get; init; }
+    /// <summary>Initial window size in pixels; null opens it at the canvas size (540 x 960).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
     public string? ScreenshotFile { get; init; }
     /// <summary>Real seconds after start-up at which the screenshot is taken.</summary>
     public float ScreenshotAfter { get; init; } = DefaultScreenshotAfter;

@@ -43,8 +43,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _createWorld = createWorld;
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = Letterbox.CanvasWidth,
-            PreferredBackBufferHeight = Letterbox.CanvasHeight,
+            PreferredBackBufferWidth = options.WindowSize?.Width ?? Letterbox.CanvasWidth,
+            PreferredBackBufferHeight = options.WindowSize?.Height ?? Letterbox.CanvasHeight,
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
@@ -84,6 +84,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _renderer = new FrameRenderer(GraphicsDevice, _sprites, _fonts);
         _world = _createWorld();
         _input = new DesktopInput(_world);
+        Window.TextInput += (_, e) => _input.OnTextInput(e.Character);
         ApplyFrameRate();
         Log.Info($"Desktop ready in {sw.ElapsedMilliseconds} ms (font {_fontPath})");
         _clock.Start();

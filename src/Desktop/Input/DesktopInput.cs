@@ -1,19 +1,97 @@
+using System.Numerics;
 using Korrin.Engine;
+using Microsoft.Xna.Framework.Input;
 using Vanta.Desktop.Hosting;
+using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Vanta.Desktop.Input;
 
-/// <summary>Reads mouse, keyboard and gamepad once per frame and writes them into the world's input state.</summary>
+/// <summary>
+/// Reads mouse, keyboard and gamepad once per frame and writes them into the world's input state:
+/// the mouse is touch 0 in canvas coordinates (letterbox taken off, scaled to 540 x 960), keys map
+/// onto the engine's keys, the left stick and the pad's buttons feed the same stick and keys.
+/// </summary>
 internal sealed class DesktopInput
 {
+    /// <summary>Engine keys and the desktop keys that hold them.</summary>
+    internal static readonly (Key Key, XnaKeys Xna)[] KeyMap = BuildKeyMap();
+
     private readonly World _world;
+    private readonly System.Text.StringBuilder _typed = new();
+    private bool _mouseHeld;
 
-    public DesktopInput(World world) => _world = world;
-
-    public void Read(Letterbox letterbox, bool windowActive)
+    public DesktopInput(World world)
     {
-        _ = _world;
-        _ = letterbox;
-        _ = windowActive;
+        _world = world;
+        world.Input.ScreenSize = new Vector2(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
+        world.Cameras.ScreenSize = world.Input.ScreenSize;
+    }
+
+    /// <summary>Characters from the window's text input, handed to the world with the next frame.</summary>
+    public void OnTextInput(char c)
+    {
+        lock (_typed) _typed.Append(c);
+    }
+
+    public void Read(Letterbox box, bool windowActive)
+    {
+        var mouse = Mouse.GetState();
+        var keyboard = windowActive ? Keyboard.GetState() : default;
+        var pad = GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One);
+        ApplyPointer(new Vector2(mouse.X, mouse.Y), windowActive && mouse.LeftButton == ButtonState.Pressed, box);
+        foreach (var (key, xna) in KeyMap)
+            _world.Input.SetKey(key, keyboard.IsKeyDown(xna) || PadHolds(pad, key));
+        var stick = pad.IsConnected ? pad.ThumbSticks.Left : Microsoft.Xna.Framework.Vector2.Zero;
+        _world.Input.GamepadStick = new Vector2(stick.X, stick.Y);
+        lock (_typed)
+        {
+            if (_typed.Length > 0)
+            {
+                _world.Input.AddTypedText(_typed.ToString());
+                _typed.Clear();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The mouse as touch 0: a press that starts inside the canvas begins a touch; while held it moves or
+    /// stands (even over the bars); letting go ends it where the pointer is. Presses on the bars are ignored.
+    /// </summary>
+    internal void ApplyPointer(Vector2 windowPoint, bool down, Letterbox box)
+    {
+        var canvas = box.WindowToCanvas(windowPoint);
+        if (down && !_mouseHeld && !box.Contains(windowPoint)) return;
+        if (!down && !_mouseHeld) return;
+        _mouseHeld = down;
+        _world.Input.SetPointer(0, canvas, down);
+    }
+
+    private static bool PadHolds(GamePadState pad, Key key) => pad.IsConnected && key switch
+    {
+        Key.Space => pad.Buttons.A == ButtonState.Pressed,
+        Key.Enter => pad.Buttons.Start == ButtonState.Pressed,
+        Key.Escape => pad.Buttons.B == ButtonState.Pressed || pad.Buttons.Back == ButtonState.Pressed,
+        Key.Up => pad.DPad.Up == ButtonState.Pressed,
+        Key.Down => pad.DPad.Down == ButtonState.Pressed,
+        Key.Left => pad.DPad.Left == ButtonState.Pressed,
+        Key.Right => pad.DPad.Right == ButtonState.Pressed,
+        _ => false,
+    };
+
+    private static (Key, XnaKeys)[] BuildKeyMap()
+    {
+        var list = new List<(Key, XnaKeys)>();
+        for (var k = Key.A; k <= Key.Z; k++) list.Add((k, XnaKeys.A + (k - Key.A)));
+        list.Add((Key.Up, XnaKeys.Up));
+        list.Add((Key.Down, XnaKeys.Down));
+        list.Add((Key.Left, XnaKeys.Left));
+        list.Add((Key.Right, XnaKeys.Right));
+        list.Add((Key.Space, XnaKeys.Space));
+        list.Add((Key.Escape, XnaKeys.Escape));
+        list.Add((Key.Enter, XnaKeys.Enter));
+        list.Add((Key.Backspace, XnaKeys.Back));
+        list.Add((Key.Tab, XnaKeys.Tab));
+        list.Add((Key.Delete, XnaKeys.Delete));
+        return list.ToArray();
     }
 }

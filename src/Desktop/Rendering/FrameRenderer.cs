@@ -4,72 +4,103 @@ using Microsoft.Xna.Framework.Graphics;
 using Vanta.Desktop.Art;
 using Vanta.Desktop.Fonts;
 using Vanta.Desktop.Hosting;
-using XnaColor = Microsoft.Xna.Framework.Color;
-using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+using EngineRect = Korrin.Engine.Rect;
 
 namespace Vanta.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame: black bars, then inside the letterboxed canvas the ground tiles, the world
-/// sprites and effects through the main camera, and the UI on top.
+/// Draws one frame: bars around the letterboxed canvas, then inside it the camera's background, the
+/// world (sprites, effects, world-space canvases) and the screen UI on top. All drawing is in logical
+/// canvas pixels (540 x 960) scaled to the window's real pixels by one matrix.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    /// <summary>World units one ground tile covers.</summary>
-    public const float GroundTileSize = 4f;
-    private const float DefaultOrthographicSize = 8f;
-
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
-    private readonly SpriteLibrary _sprites;
-    private readonly FontLibrary _fonts;
-    private static readonly RasterizerState Scissored = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private readonly DrawSurface _surface;
+    private readonly WorldRenderer _world = new();
+    private readonly UIRenderer _ui;
+    private readonly TextDrawer _text;
+    private readonly RasterizerState _scissored = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private Letterbox _box;
+    private bool _inBatch;
 
     public FrameRenderer(GraphicsDevice device, SpriteLibrary sprites, FontLibrary fonts)
     {
         _device = device;
         _batch = new SpriteBatch(device);
-        _sprites = sprites;
-        _fonts = fonts;
+        _surface = new DrawSurface(_batch, sprites);
+        _text = new TextDrawer(fonts);
+        _ui = new UIRenderer(this, _text, device);
+        Label.Measurer = _text.MeasureCanvas;
     }
 
-    public SpriteLibrary Sprites => _sprites;
-    public FontLibrary Fonts => _fonts;
+    public WorldRenderer World => _world;
+    public UIRenderer UI => _ui;
+    public Matrix CanvasToViewport { get; private set; }
 
     public void Draw(World world, Letterbox box)
     {
+        _box = box;
         var full = _device.PresentationParameters.Bounds;
         _device.Viewport = new Viewport(full);
         _device.Clear(DesktopGame.Bars);
         _device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
         _device.ScissorRectangle = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        CanvasToViewport = Matrix.CreateScale(box.Scale, box.Scale, 1f);
 
-        var view = new ViewTransform(System.Numerics.Vector2.Zero, DefaultOrthographicSize);
-        var canvasToViewport = Matrix.CreateScale(box.Scale, box.Scale, 1f);
-
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearWrap, DepthStencilState.None, Scissored, null, canvasToViewport);
-        DrawGround(view);
-        _batch.End();
+        _text.BeginFrame();
+        Begin();
+        // The camera's background as a quad: a clear would paint the bars too.
+        var background = world.Cameras.Main?.BackgroundColor ?? Korrin.Engine.Color.Black;
+        var white = _surface.Sprites.White;
+        _surface.DrawPart(white, 2, 2, 4, 4, 0, 0, Letterbox.CanvasWidth, Letterbox.CanvasHeight, DrawSurface.Premultiply(background with { A = 1f }));
+        var view = WorldRenderer.ViewOf(world);
+        _world.Draw(world, _surface, view);
+        _ui.DrawWorldCanvases(world, _surface, view, box.Scale);
+        _ui.DrawScreen(world, _surface, box.Scale);
+        End();
+        _text.EndFrame();
     }
 
-    private void DrawGround(in ViewTransform view)
+    private void Begin()
     {
-        var r = _sprites.Resolve("tile_ground");
-        var ppu = view.PixelsPerUnit;
-        var tilePixels = GroundTileSize * ppu;
-        var half = view.HalfExtents;
-        var x0 = MathF.Floor((view.Centre.X - half.X) / GroundTileSize) * GroundTileSize;
-        var y0 = MathF.Floor((view.Centre.Y - half.Y) / GroundTileSize) * GroundTileSize;
-        var scale = new XnaVector2(tilePixels / r.Width, tilePixels / r.Height);
-        // The tile's own pixels are inset by half a texel so neighbours meet without a seam of filtered padding.
-        var src = new Rectangle(r.X, r.Y, r.Width, r.Height);
-        for (var wy = y0; wy < view.Centre.Y + half.Y + GroundTileSize; wy += GroundTileSize)
-        for (var wx = x0; wx < view.Centre.X + half.X + GroundTileSize; wx += GroundTileSize)
-        {
-            var topLeft = view.ToCanvas(new System.Numerics.Vector2(wx, wy + GroundTileSize));
-            _batch.Draw(_sprites.Texture, new XnaVector2(topLeft.X, topLeft.Y), src, XnaColor.White, 0f, XnaVector2.Zero, scale, SpriteEffects.None, 0f);
-        }
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _scissored, null, CanvasToViewport);
+        _inBatch = true;
     }
 
-    public void Dispose() => _batch.Dispose();
+    private void End()
+    {
+        if (!_inBatch) return;
+        _batch.End();
+        _inBatch = false;
+    }
+
+    /// <summary>Clips what follows to a rectangle of logical canvas pixels (null: the whole canvas).</summary>
+    public void SetClip(EngineRect? clip)
+    {
+        End();
+        var full = new Rectangle(_box.X, _box.Y, _box.Width, _box.Height);
+        if (clip is { } c)
+        {
+            var x0 = (int)MathF.Floor(_box.X + c.X * _box.Scale);
+            var y0 = (int)MathF.Floor(_box.Y + c.Y * _box.Scale);
+            var x1 = (int)MathF.Ceiling(_box.X + c.XMax * _box.Scale);
+            var y1 = (int)MathF.Ceiling(_box.Y + c.YMax * _box.Scale);
+            _device.ScissorRectangle = Rectangle.Intersect(full, new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0)));
+        }
+        else _device.ScissorRectangle = full;
+        Begin();
+    }
+
+    public void FlushForPrimitives() => End();
+
+    public void ResumeAfterPrimitives() => Begin();
+
+    public void Dispose()
+    {
+        if (Label.Measurer == _text.MeasureCanvas) Label.Measurer = null;
+        _batch.Dispose();
+        _scissored.Dispose();
+    }
 }

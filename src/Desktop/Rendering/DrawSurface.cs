@@ -1,0 +1,102 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using Vanta.Desktop.Art;
+using EngineColor = Korrin.Engine.Color;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Vanta.Desktop.Rendering;
+
+/// <summary>
+/// Quads from the sprite atlas in canvas pixels (540 x 960, y down), on top of one SpriteBatch. Colours
+/// are premultiplied; an additive quad is the same colour with zero alpha, so additive and normal
+/// quads share one batch.
+/// </summary>
+internal sealed class DrawSurface
+{
+    private readonly SpriteBatch _batch;
+    private readonly SpriteLibrary _sprites;
+
+    public DrawSurface(SpriteBatch batch, SpriteLibrary sprites)
+    {
+        _batch = batch;
+        _sprites = sprites;
+    }
+
+    public SpriteBatch Batch => _batch;
+    public SpriteLibrary Sprites => _sprites;
+    public Texture2D Texture => _sprites.Texture;
+
+    public static XnaColor Premultiply(EngineColor c, bool additive = false)
+    {
+        var a = Math.Clamp(c.A, 0f, 1f);
+        return new XnaColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, additive ? 0f : a);
+    }
+
+    /// <summary>
+    /// A sprite region with its pivot (0..1, y up) at <paramref name="at"/>, <paramref name="size"/> pixels
+    /// (negative flips), rotated by <paramref name="degrees"/> counter-clockwise as the world sees it.
+    /// </summary>
+    public void Draw(in AtlasRegion r, Vector2 at, Vector2 size, float degrees, XnaColor colour, Vector2 pivot)
+    {
+        if (size.X == 0 || size.Y == 0) return;
+        var effects = SpriteEffects.None;
+        if (size.X < 0) { effects |= SpriteEffects.FlipHorizontally; size.X = -size.X; }
+        if (size.Y < 0) { effects |= SpriteEffects.FlipVertically; size.Y = -size.Y; }
+        var px = (effects & SpriteEffects.FlipHorizontally) != 0 ? 1 - pivot.X : pivot.X;
+        var py = (effects & SpriteEffects.FlipVertically) != 0 ? pivot.Y : 1 - pivot.Y;
+        var origin = new XnaVector2(px * r.Width, py * r.Height);
+        var scale = new XnaVector2(size.X / r.Width, size.Y / r.Height);
+        _batch.Draw(_sprites.Texture, new XnaVector2(at.X, at.Y), new XnaRectangle(r.X, r.Y, r.Width, r.Height), colour,
+            -degrees * MathF.PI / 180f, origin, scale, effects, 0f);
+    }
+
+    /// <summary>Part of a region (sx, sy, sw, sh in its pixels) into an axis-aligned rectangle (x, y top-left).</summary>
+    public void DrawPart(in AtlasRegion r, float sx, float sy, float sw, float sh, float x, float y, float w, float h, XnaColor colour)
+    {
+        if (w <= 0 || h <= 0 || sw <= 0 || sh <= 0) return;
+        var src = new XnaRectangle(r.X + (int)MathF.Round(sx), r.Y + (int)MathF.Round(sy), Math.Max(1, (int)MathF.Round(sw)), Math.Max(1, (int)MathF.Round(sh)));
+        _batch.Draw(_sprites.Texture, new XnaVector2(x, y), src, colour, 0f, XnaVector2.Zero, new XnaVector2(w / src.Width, h / src.Height), SpriteEffects.None, 0f);
+    }
+
+    /// <summary>A nine-slice of the region over an axis-aligned rectangle; borders are in canvas pixels and shrink to fit.</summary>
+    public void DrawSliced(in AtlasRegion r, float x, float y, float w, float h, float borderScale, XnaColor colour)
+    {
+        var b = r.Border;
+        float l = b.Left * borderScale, t = b.Top * borderScale, rt = b.Right * borderScale, bm = b.Bottom * borderScale;
+        var kx = l + rt > w && l + rt > 0 ? w / (l + rt) : 1f;
+        var ky = t + bm > h && t + bm > 0 ? h / (t + bm) : 1f;
+        l *= kx; rt *= kx; t *= ky; bm *= ky;
+        float sl = b.Left, st = b.Top, sr = b.Right, sb = b.Bottom;
+        float cw = r.Width - sl - sr, ch = r.Height - st - sb;
+        float mw = w - l - rt, mh = h - t - bm;
+        // rows: top, middle, bottom
+        DrawPart(r, 0, 0, sl, st, x, y, l, t, colour);
+        DrawPart(r, sl, 0, cw, st, x + l, y, mw, t, colour);
+        DrawPart(r, sl + cw, 0, sr, st, x + l + mw, y, rt, t, colour);
+        DrawPart(r, 0, st, sl, ch, x, y + t, l, mh, colour);
+        DrawPart(r, sl, st, cw, ch, x + l, y + t, mw, mh, colour);
+        DrawPart(r, sl + cw, st, sr, ch, x + l + mw, y + t, rt, mh, colour);
+        DrawPart(r, 0, st + ch, sl, sb, x, y + t + mh, l, bm, colour);
+        DrawPart(r, sl, st + ch, cw, sb, x + l, y + t + mh, mw, bm, colour);
+        DrawPart(r, sl + cw, st + ch, sr, sb, x + l + mw, y + t + mh, rt, bm, colour);
+    }
+
+    /// <summary>A straight band from a to b, <paramref name="width"/> pixels wide, from the plain white sprite.</summary>
+    public void Segment(Vector2 a, Vector2 b, float width, XnaColor colour)
+    {
+        var d = b - a;
+        var len = d.Length();
+        if (len < 1e-3f || width <= 0) return;
+        var white = _sprites.White;
+        // the centre texels of the white square, so filtering never reaches its transparent padding
+        var src = new XnaRectangle(white.X + 2, white.Y + 2, 4, 4);
+        _batch.Draw(_sprites.Texture, new XnaVector2(a.X, a.Y), src, colour, MathF.Atan2(d.Y, d.X), new XnaVector2(0, 2f),
+            new XnaVector2(len / 4f, width / 4f), SpriteEffects.None, 0f);
+    }
+
+    /// <summary>A round dot (line joints, caps).</summary>
+    public void Dot(in AtlasRegion circle, Vector2 at, float diameter, XnaColor colour) =>
+        Draw(circle, at, new Vector2(diameter, diameter), 0f, colour, new Vector2(0.5f, 0.5f));
+}

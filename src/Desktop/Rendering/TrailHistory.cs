@@ -1,0 +1,69 @@
+using System.Numerics;
+using Korrin.Engine;
+
+namespace Vanta.Desktop.Rendering;
+
+/// <summary>The recent positions of one <see cref="TrailRenderer"/>'s object, oldest first, sampled on game time.</summary>
+internal sealed class TrailHistory
+{
+    private Vector2[] _points = new Vector2[32];
+    private float[] _times = new float[32];
+    private int _start;
+    private int _count;
+    private int _clearCount;
+
+    public TrailHistory(TrailRenderer trail) { Trail = trail; _clearCount = trail.ClearCount; }
+
+    public TrailRenderer Trail { get; }
+    public int SeenFrame;
+    public int Count => _count;
+    public Vector2 Point(int i) => _points[(_start + i) % _points.Length];
+    public float Time(int i) => _times[(_start + i) % _times.Length];
+
+    /// <summary>Drops points older than the trail's time, then adds the object's position if it moved far enough.</summary>
+    public void Sample(float now)
+    {
+        var t = Trail;
+        if (t.ClearCount != _clearCount)
+        {
+            _clearCount = t.ClearCount;
+            _count = 0;
+        }
+        while (_count > 0 && now - Time(0) > t.Time)
+        {
+            _start = (_start + 1) % _points.Length;
+            _count--;
+        }
+        if (!t.Emitting) return;
+        var p = t.Transform.Position;
+        if (_count > 0 && Vector2.DistanceSquared(Point(_count - 1), p) < t.MinVertexDistance * t.MinVertexDistance)
+        {
+            // keep the newest point on the object so the ribbon stays attached between samples
+            if (_count > 1) Set(_count - 1, p, Time(_count - 1));
+            return;
+        }
+        if (_count == _points.Length) Grow();
+        Set(_count++, p, now);
+    }
+
+    private void Set(int i, Vector2 p, float time)
+    {
+        var k = (_start + i) % _points.Length;
+        _points[k] = p;
+        _times[k] = time;
+    }
+
+    private void Grow()
+    {
+        var points = new Vector2[_points.Length * 2];
+        var times = new float[_times.Length * 2];
+        for (var i = 0; i < _count; i++)
+        {
+            points[i] = Point(i);
+            times[i] = Time(i);
+        }
+        _points = points;
+        _times = times;
+        _start = 0;
+    }
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Korrin.Engine;
+using Vanta.Desktop.Art;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Vanta.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world through the main camera: sprites, particle effects, trails and lines, sorted by
+/// sorting order and then by height on screen (lower on screen in front). Reuses its buffers, so a
+/// steady frame allocates nothing.
+/// </summary>
+internal sealed class WorldRenderer
+{
+    private enum Kind : byte { Sprite, Particles, Trail, Line }
+
+    private readonly struct Item(Kind kind, int order, float y, int sequence, Component source)
+    {
+        public readonly Kind Kind = kind;
+        public readonly int Order = order;
+        public readonly float Y = y;
+        public readonly int Sequence = sequence;
+        public readonly Component Source = source;
+    }
+
+    private sealed class ItemOrder : IComparer<Item>
+    {
+        public static readonly ItemOrder Instance = new();
+        public int Compare(Item a, Item b)
+        {
+            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+            // higher in the world is farther up the screen and goes behind
+            if (a.Y != b.Y) return b.Y.CompareTo(a.Y);
+            return a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+
+    private readonly List<Item> _items = new();
+    private readonly Dictionary<ParticleEffect, ParticleSimulation> _particles = new();
+    private readonly Dictionary<TrailRenderer, TrailHistory> _trails = new();
+    private readonly List<ParticleEffect> _staleParticles = new();
+    private readonly List<TrailRenderer> _staleTrails = new();
+    private int _frame;
+    private int _sequence;
+    private float _lastGameTime = float.NaN;
+    private float _lastRealTime = float.NaN;
+    private int _seed = 1;
+
+    /// <summary>Orthographic size used when the world has no camera.</summary>
+    public const float DefaultOrthographicSize = 5f;
+
+    public int LastItemCount => _items.Count;
+    public int LiveParticleCount { get; private set; }
+
+    public static ViewTransform ViewOf(World world)
+    {
+        var cam = world.Cameras.Main;
+        return cam == null ? new ViewTransform(Vector2.Zero, DefaultOrthographicSize) : new ViewTransform(cam.Position, cam.OrthographicSize);
+    }
+
+    public void Draw(World world, DrawSurface surface, in ViewTransform view)
+    {
+        _frame++;
+        var gameNow = world.Time.Time;
+        var realNow = world.Time.UnscaledTime;
+        var gameDt = float.IsNaN(_lastGameTime) ? 0f : Math.Clamp(gameNow - _lastGameTime, 0f, 0.25f);
+        var realDt = float.IsNaN(_lastRealTime) ? 0f : Math.Clamp(realNow - _lastRealTime, 0f, 0.25f);
+        _lastGameTime = gameNow;
+        _lastRealTime = realNow;
+
+        _items.Clear();
+        _sequence = 0;
+        var roots = world.RootObjects;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
+
+        var live = 0;
+        foreach (var item in _items)
+        {
+            if (item.Kind == Kind.Particles)
+            {
+                var sim = _particles[(ParticleEffect)item.Source];
+                sim.Step(sim.Effect.UseUnscaledTime ? realDt : gameDt);
+                live += sim.Count;
+            }
+            else if (item.Kind == Kind.Trail) _trails[(TrailRenderer)item.Source].Sample(gameNow);
+        }
+        LiveParticleCount = live;
+        DropStale();
+
+        _items.Sort(ItemOrder.Instance);
+        foreach (var item in _items)
+        {
+            switch (item.Kind)
+            {
+                case Kind.Sprite: DrawSprite((SpriteRenderer)item.Source, surface, view); break;
+                case Kind.Particles: DrawParticles(_particles[(ParticleEffect)item.Source], surface, view); break;
+                case Kind.Trail: DrawTrail(_trails[(TrailRenderer)item.Source], surface, view, gameNow); break;
+                case Kind.Line: DrawLine((LineRenderer)item.Source, surface, view); break;
+            }
+        }
+    }
+
+    private void Collect(GameObject go)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Enabled) continue;
+            switch (c)
+            {
+                case SpriteRenderer sr when sr.IsVisible:
+                    _items.Add(new Item(Kind.Sprite, sr.SortingOrder, go.Transform.Position.Y, _sequence++, sr));
+                    break;
+                case ParticleEffect pe:
+                    if (!_particles.TryGetValue(pe, out var sim))
+                    {
+                        sim = new ParticleSimulation(pe, _seed++);
+                        _particles[pe] = sim;
+                    }
+                    sim.SeenFrame = _frame;
+                    _items.Add(new Item(Kind.Particles, pe.SortingOrder, go.Transform.Position.Y, _sequence++, pe));
+                    break;
+                case TrailRenderer tr:
+                    if (!_trails.TryGetValue(tr, out var history))
+                    {
+                        history = new TrailHistory(tr);
+                        _trails[tr] = history;
+                    }
+                    history.SeenFrame = _frame;
+                    _items.Add(new Item(Kind.Trail, tr.SortingOrder, go.Transform.Position.Y, _sequence++, tr));
+                    break;
+                case LineRenderer lr when lr.PositionCount >= 2:
+                    _items.Add(new Item(Kind.Line, lr.SortingOrder, go.Transform.Position.Y, _sequence++, lr));
+                    break;
+            }
+        }
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i).GameObject);
+    }
+
+    private void DropStale()
+    {
+        // Effects that vanished (destroyed, deactivated) lose their particles; a pooled one starts clean.
+        foreach (var (effect, sim) in _particles) if (sim.SeenFrame != _frame) _staleParticles.Add(effect);
+        foreach (var e in _staleParticles) _particles.Remove(e);
+        _staleParticles.Clear();
+        foreach (var (trail, h) in _trails) if (h.SeenFrame != _frame) _staleTrails.Add(trail);
+        foreach (var t in _staleTrails) _trails.Remove(t);
+        _staleTrails.Clear();
+    }
+
+    private static void DrawSprite(SpriteRenderer sr, DrawSurface surface, in ViewTransform view)
+    {
+        var s = sr.GetDrawState();
+        var sprite = s.Sprite!;
+        var region = surface.Sprites.Resolve(sprite.Name);
+        var ppu = view.PixelsPerUnit;
+        var at = view.ToCanvas(s.Position);
+        var size = s.Size * ppu;
+        var colour = DrawSurface.Premultiply(s.Color, s.Material is { Name: "Additive" });
+        if (s.DrawMode == SpriteDrawMode.Simple || MathF.Abs(s.Rotation % 360f) > 0.01f)
+        {
+            surface.Draw(region, at, size, s.Rotation, colour, sprite.Pivot);
+            return;
+        }
+        var w = MathF.Abs(size.X);
+        var h = MathF.Abs(size.Y);
+        var x = at.X - sprite.Pivot.X * w;
+        var y = at.Y - (1 - sprite.Pivot.Y) * h;
+        if (s.DrawMode == SpriteDrawMode.Sliced) surface.DrawSliced(region, x, y, w, h, ppu / sprite.PixelsPerUnit, colour);
+        else DrawTiled(surface, region, x, y, w, h, sprite.WorldSize * ppu, colour);
+    }
+
+    /// <summary>Repeats the sprite at its own size over the rectangle, skipping tiles off the canvas.</summary>
+    private static void DrawTiled(DrawSurface surface, in AtlasRegion r, float x, float y, float w, float h, Vector2 tile, XnaColor colour)
+    {
+        if (tile.X < 1 || tile.Y < 1) return;
+        var x0 = MathF.Max(x, x + MathF.Floor((0 - x) / tile.X) * tile.X);
+        var y0 = MathF.Max(y, y + MathF.Floor((0 - y) / tile.Y) * tile.Y);
+        var x1 = MathF.Min(x + w, Hosting.Letterbox.CanvasWidth);
+        var y1 = MathF.Min(y + h, Hosting.Letterbox.CanvasHeight);
+        for (var ty = y0; ty < y1; ty += tile.Y)
+        for (var tx = x0; tx < x1; tx += tile.X)
+        {
+            var cw = MathF.Min(tile.X, x + w - tx);
+            var ch = MathF.Min(tile.Y, y + h - ty);
+            surface.DrawPart(r, 0, 0, r.Width * cw / tile.X, r.Height * ch / tile.Y, tx, ty, cw, ch, colour);
+        }
+    }
+
+    private static void DrawParticles(ParticleSimulation sim, DrawSurface surface, in ViewTransform view)
+    {
+        var e = sim.Effect;
+        var region = surface.Sprites.Resolve(e.Sprite?.Name ?? "circle");
+        var pivot = new Vector2(0.5f, 0.5f);
+        var origin = e.SimulateInWorldSpace ? Vector2.Zero : e.Transform.Position;
+        var ppu = view.PixelsPerUnit;
+        foreach (ref readonly var p in sim.Particles)
+        {
+            var k = p.Age / p.Life;
+            var size = (e.StartSize.Lerp(p.SizeT) + (e.EndSize.Lerp(p.SizeT) - e.StartSize.Lerp(p.SizeT)) * k) * ppu;
+            var colour = Color.LerpUnclamped(p.Start, e.EndColor, k);
+            surface.Draw(region, view.ToCanvas(origin + p.Position), new Vector2(size, size), p.Rotation,
+                DrawSurface.Premultiply(colour, e.Additive), pivot);
+        }
+    }
+
+    private static void DrawTrail(TrailHistory h, DrawSurface surface, in ViewTransform view, float now)
+    {
+        var t = h.Trail;
+        if (h.Count < 2) return;
+        var circle = surface.Sprites.Resolve("circle");
+        var ppu = view.PixelsPerUnit;
+        for (var i = 1; i < h.Count; i++)
+        {
+            // age 0 at the object, 1 where points die
+            var age = t.Time > 0 ? Math.Clamp((now - h.Time(i)) / t.Time, 0f, 1f) : 0f;
+            var width = (t.StartWidth + (t.EndWidth - t.StartWidth) * age) * ppu;
+            var colour = DrawSurface.Premultiply(Color.LerpUnclamped(t.StartColor, t.EndColor, age), t.Additive);
+            var a = view.ToCanvas(h.Point(i - 1));
+            var b = view.ToCanvas(h.Point(i));
+            surface.Segment(a, b, width, colour);
+            // round joints only where they cannot double up a see-through ribbon
+            if (i < h.Count - 1 && colour.A == 255) surface.Dot(circle, b, width, colour);
+        }
+    }
+
+    private static void DrawLine(LineRenderer l, DrawSurface surface, in ViewTransform view)
+    {
+        var n = l.PositionCount;
+        var circle = surface.Sprites.Resolve("circle");
+        var ppu = view.PixelsPerUnit;
+        var segments = l.Loop ? n : n - 1;
+        for (var i = 0; i < segments; i++)
+        {
+            var k = segments > 1 ? i / (float)(segments - 1) : 0f;
+            var width = (l.StartWidth + (l.EndWidth - l.StartWidth) * k) * ppu;
+            var colour = DrawSurface.Premultiply(Color.LerpUnclamped(l.StartColor, l.EndColor, k), l.Additive);
+            var a = view.ToCanvas(l.GetWorldPosition(i));
+            var b = view.ToCanvas(l.GetWorldPosition((i + 1) % n));
+            surface.Segment(a, b, width, colour);
+            if ((l.Loop || i < segments - 1) && colour.A == 255) surface.Dot(circle, b, width, colour);
+        }
+    }
+}
