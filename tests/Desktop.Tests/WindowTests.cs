@@ -48,4 +48,36 @@ public sealed class WindowTests : IDisposable
         var (r0, g0, b0) = png[270, 480];
         Assert.True(r0 + g0 + b0 > 60, "the centre of the window is black");
     }
+
+    [DisplayFact]
+    public void The_showcase_shows_every_sprite_widget_and_the_placeholder()
+    {
+        var shot = Path.Combine(_dir, "showcase.png");
+        var r = VantaProcess.Run("--scene", "showcase", "--screenshot", shot, "--after", "0.5");
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Contains("Sprite 'not_in_the_catalogue' is not in the sprite library", r.Stderr);
+        Assert.Single(r.Stderr.Split('\n'), l => l.Contains("not_in_the_catalogue"));
+        var png = PngFile.Read(shot);
+        // the sprite grid (top half) and the widget panel (bottom third) are full of detail
+        Assert.True(png.DistinctColours(0, 0, 540, 480) > 200, "the sprite grid looks empty");
+        Assert.True(png.DistinctColours(0, 640, 540, 960) > 100, "the widget panel looks empty");
+    }
+
+    [DisplayFact]
+    public void A_wide_window_letterboxes_the_canvas_with_bars()
+    {
+        var shot = Path.Combine(_dir, "wide.png");
+        var r = VantaProcess.Run("--scene", "showcase", "--window", "1000x700", "--screenshot", shot, "--after", "0.3");
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var png = PngFile.Read(shot);
+        Assert.Equal((1000, 700), (png.Width, png.Height));
+        // the canvas is 394 x 700 in the middle: x 303 .. 697
+        foreach (var x in new[] { 5, 150, 295, 705, 850, 995 })
+        foreach (var y in new[] { 5, 350, 695 })
+        {
+            var (cr, cg, cb) = png[x, y];
+            Assert.True(cr + cg + cb < 60, $"({x},{y}) should be a dark bar, is {cr},{cg},{cb}");
+        }
+        Assert.True(png.DistinctColours(310, 0, 690, 700) > 100, "the canvas between the bars is empty");
+    }
 }

@@ -58,7 +58,11 @@ internal sealed class WorldRenderer
         return cam == null ? new ViewTransform(Vector2.Zero, DefaultOrthographicSize) : new ViewTransform(cam.Position, cam.OrthographicSize);
     }
 
-    public void Draw(World world, DrawSurface surface, in ViewTransform view)
+    /// <summary>
+    /// Collects what the world shows this frame, advances particles and trails by the time since the last
+    /// frame, and sorts it all into drawing order.
+    /// </summary>
+    public void Prepare(World world)
     {
         _frame++;
         var gameNow = world.Time.Time;
@@ -88,6 +92,22 @@ internal sealed class WorldRenderer
         DropStale();
 
         _items.Sort(ItemOrder.Instance);
+    }
+
+    /// <summary>The components drawn last frame, back to front (for tests).</summary>
+    public void GetDrawOrder(List<Component> into)
+    {
+        into.Clear();
+        foreach (var item in _items) into.Add(item.Source);
+    }
+
+    internal ParticleSimulation? SimulationOf(ParticleEffect effect) => _particles.GetValueOrDefault(effect);
+    internal TrailHistory? HistoryOf(TrailRenderer trail) => _trails.GetValueOrDefault(trail);
+
+    public void Draw(World world, DrawSurface surface, in ViewTransform view)
+    {
+        Prepare(world);
+        var gameNow = world.Time.Time;
         foreach (var item in _items)
         {
             switch (item.Kind)

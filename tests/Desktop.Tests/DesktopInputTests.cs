@@ -1,0 +1,100 @@
+using System.Numerics;
+using Korrin.Engine;
+using Vanta.Desktop.Hosting;
+using Vanta.Desktop.Input;
+
+namespace Vanta.Desktop.Tests;
+
+public class DesktopInputTests
+{
+    private static (HeadlessHost Host, DesktopInput Input) Make()
+    {
+        var host = new HeadlessHost();
+        return (host, new DesktopInput(host.World));
+    }
+
+    [Fact]
+    public void The_mouse_is_touch_0_in_canvas_coordinates_through_its_phases()
+    {
+        var (host, input) = Make();
+        var box = Letterbox.Fit(1280, 960); // bars of 370 pixels left and right
+        var touches = host.World.Input.Touches;
+
+        input.ApplyPointer(new Vector2(640, 480), down: true, box);
+        Assert.Equal(new Touch(0, TouchPhase.Began, new Vector2(270, 480), Vector2.Zero), touches.Single());
+        host.Step();
+
+        input.ApplyPointer(new Vector2(640, 480), down: true, box);
+        Assert.Equal(TouchPhase.Stationary, touches.Single().Phase);
+        host.Step();
+
+        input.ApplyPointer(new Vector2(740, 430), down: true, box);
+        Assert.Equal(TouchPhase.Moved, touches.Single().Phase);
+        Assert.Equal(new Vector2(370, 430), touches.Single().Position);
+        Assert.Equal(new Vector2(100, -50), touches.Single().DeltaPosition);
+        host.Step();
+
+        input.ApplyPointer(new Vector2(745, 430), down: false, box);
+        Assert.Equal(TouchPhase.Ended, touches.Single().Phase);
+        Assert.Equal(new Vector2(375, 430), touches.Single().Position);
+        host.Step();
+        Assert.Empty(touches);
+
+        // hovering without a press is not a touch
+        input.ApplyPointer(new Vector2(700, 500), down: false, box);
+        Assert.Empty(touches);
+    }
+
+    [Fact]
+    public void A_press_on_the_bars_is_ignored_but_a_drag_onto_them_keeps_its_touch()
+    {
+        var (host, input) = Make();
+        var box = Letterbox.Fit(1280, 960);
+        var touches = host.World.Input.Touches;
+
+        input.ApplyPointer(new Vector2(100, 480), down: true, box);
+        Assert.Empty(touches);
+        host.Step();
+        input.ApplyPointer(new Vector2(100, 480), down: false, box);
+        Assert.Empty(touches);
+
+        input.ApplyPointer(new Vector2(400, 480), down: true, box);
+        host.Step();
+        input.ApplyPointer(new Vector2(200, 480), down: true, box);
+        Assert.Equal(-170f, touches.Single().Position.X);
+        Assert.Equal(TouchPhase.Moved, touches.Single().Phase);
+    }
+
+    [Fact]
+    public void A_scaled_window_maps_back_to_the_logical_canvas()
+    {
+        var (host, input) = Make();
+        var box = Letterbox.Fit(1080, 2120); // canvas at double size, bars of 100 above and below
+        input.ApplyPointer(new Vector2(1079, 2019), down: true, box);
+        Assert.Equal(new Vector2(539.5f, 959.5f), host.World.Input.Touches.Single().Position);
+        Assert.Equal(new Vector2(540, 960), host.World.Input.ScreenSize);
+    }
+
+    [Fact]
+    public void Every_engine_key_has_a_desktop_key()
+    {
+        var mapped = DesktopInput.KeyMap.Select(m => m.Key).ToHashSet();
+        foreach (var key in Enum.GetValues<Key>())
+            if (key != Key.None) Assert.Contains(key, mapped);
+        Assert.Equal(DesktopInput.KeyMap.Length, DesktopInput.KeyMap.Select(m => m.Xna).Distinct().Count());
+    }
+
+    [Fact]
+    public void Held_keys_feed_the_joystick_the_game_reads()
+    {
+        var (host, _) = Make();
+        var state = host.World.Input;
+        // the desktop writes keys as held each frame; W and D together steer up-right at full length
+        state.SetKey(Key.W, true);
+        state.SetKey(Key.D, true);
+        host.Step();
+        var v = state.Joystick.Value;
+        Assert.Equal(1f, v.Length(), 3);
+        Assert.True(v.X > 0.7f && v.Y > 0.7f);
+    }
+}

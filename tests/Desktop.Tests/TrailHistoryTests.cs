@@ -1,0 +1,60 @@
+using System.Numerics;
+using Korrin.Engine;
+using Vanta.Desktop.Rendering;
+
+namespace Vanta.Desktop.Tests;
+
+public class TrailHistoryTests
+{
+    [Fact]
+    public void Points_follow_the_object_and_fade_out_after_the_trail_time()
+    {
+        var host = new HeadlessHost();
+        var go = new GameObject("bolt");
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.Time = 0.5f;
+        trail.MinVertexDistance = 0.1f;
+        var h = new TrailHistory(trail);
+
+        for (var i = 0; i < 10; i++)
+        {
+            go.Transform.Position = new Vector2(i * 0.2f, 0);
+            h.Sample(i * 0.1f);
+        }
+        Assert.Equal(6, h.Count); // points younger than 0.5 s: t = 0.4 .. 0.9
+        Assert.Equal(1.8f, h.Point(h.Count - 1).X, 4);
+        for (var i = 1; i < h.Count; i++) Assert.True(h.Time(i) > h.Time(i - 1));
+
+        // standing still adds no points; the ribbon shrinks to the object's own point (nothing to draw)
+        h.Sample(1.6f);
+        Assert.Equal(1, h.Count);
+        Assert.Equal(1.6f, h.Time(0));
+    }
+
+    [Fact]
+    public void Small_moves_stretch_the_newest_point_and_clear_wipes_the_ribbon()
+    {
+        var host = new HeadlessHost();
+        var go = new GameObject("bolt");
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.Time = 5f;
+        trail.MinVertexDistance = 1f;
+        var h = new TrailHistory(trail);
+        h.Sample(0);
+        go.Transform.Position = new Vector2(2, 0);
+        h.Sample(0.1f);
+        go.Transform.Position = new Vector2(2.3f, 0);
+        h.Sample(0.2f);
+        Assert.Equal(2, h.Count);
+        Assert.Equal(new Vector2(2.3f, 0), h.Point(1));
+
+        trail.Clear();
+        h.Sample(0.3f);
+        Assert.Equal(1, h.Count);
+
+        trail.Emitting = false;
+        go.Transform.Position = new Vector2(9, 9);
+        h.Sample(0.4f);
+        Assert.Equal(1, h.Count);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Korrin.Engine;
+using Vanta.Desktop.Rendering;
+
+namespace Vanta.Desktop.Tests;
+
+public class WorldDrawOrderTests
+{
+    private static SpriteRenderer Sprite(string name, float y, int order = 0, bool active = true)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = new Vector2(0, y);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = Korrin.Engine.Sprite.Get("hero");
+        r.SortingOrder = order;
+        go.SetActive(active);
+        return r;
+    }
+
+    [Fact]
+    public void Sprites_sort_by_order_then_lower_on_screen_in_front()
+    {
+        var host = new HeadlessHost();
+        var high = Sprite("high", 3);
+        var low = Sprite("low", -2);
+        var mid = Sprite("mid", 0);
+        var ground = Sprite("ground", -10, order: -100);
+        var overhead = Sprite("overhead", 5, order: 10);
+        Sprite("hidden", 1, active: false);
+        var clear = Sprite("clear", 1);
+        clear.Color = Color.Clear;
+        var child = Sprite("child", -1);
+        child.Transform.SetParent(high.Transform, keepWorld: true);
+        host.Step();
+
+        var renderer = new WorldRenderer();
+        renderer.Prepare(host.World);
+        var order = new List<Component>();
+        renderer.GetDrawOrder(order);
+        Assert.Equal(["ground", "high", "mid", "child", "low", "overhead"], order.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void Effects_join_the_sort_and_lose_their_state_when_gone()
+    {
+        var host = new HeadlessHost();
+        var fxObject = new GameObject("sparks");
+        var fx = fxObject.AddComponent<ParticleEffect>();
+        fx.SortingOrder = 1;
+        var lineObject = new GameObject("line");
+        var line = lineObject.AddComponent<LineRenderer>();
+        line.SetPositions([Vector2.Zero, Vector2.One]);
+        var trailObject = new GameObject("trail");
+        var trail = trailObject.AddComponent<TrailRenderer>();
+        trail.SortingOrder = -1;
+        var hero = Sprite("hero", 1); // higher than the line, so behind it
+        host.Step();
+
+        var renderer = new WorldRenderer();
+        renderer.Prepare(host.World);
+        var order = new List<Component>();
+        renderer.GetDrawOrder(order);
+        Assert.Equal(["trail", "hero", "line", "sparks"], order.Select(c => c.Name));
+        Assert.NotNull(renderer.SimulationOf(fx));
+        Assert.NotNull(renderer.HistoryOf(trail));
+
+        host.World.Destroy(fxObject);
+        trailObject.SetActive(false);
+        host.Step();
+        renderer.Prepare(host.World);
+        Assert.Null(renderer.SimulationOf(fx));
+        Assert.Null(renderer.HistoryOf(trail));
+    }
+}
