@@ -5,19 +5,30 @@ using Vanta.Desktop.Showcase;
 
 namespace Vanta.Desktop.Hosting;
 
-/// <summary>Creates the world the window runs, with the scenes the command line can start in.</summary>
+/// <summary>Creates the world the window runs: the game's world with its scenes, plus the showcase, started in the asked-for scene.</summary>
 internal static class DesktopWorld
 {
+    /// <summary>Build index of the menus, where a normal start begins.</summary>
+    public const int MenuBuildIndex = 0;
+
     public static World Create(DesktopOptions options)
     {
+        // Measurements first: scenes read sprite sizes and borders while they build.
         SpriteDefinitions.DefineAll();
-        var world = new World(new WorldOptions
+        var world = GameBoot.CreateWorld(new GameBootOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
             DataDirectory = options.DataDir,
         });
         ShowcaseScene.Register(world);
-        if (options.Scene == "showcase") world.Scenes.LoadSceneNow(ShowcaseScene.Name);
+        LoadFirstScene(world, options.Scene);
         return world;
+    }
+
+    private static void LoadFirstScene(World world, string? requested)
+    {
+        if (requested == "showcase") world.Scenes.LoadSceneNow(ShowcaseScene.Name);
+        else if (requested == "gameplay" || !world.Scenes.HasScene(MenuBuildIndex)) world.Scenes.LoadSceneNow(GameplayScene.NAME);
+        else world.Scenes.LoadSceneNow(MenuBuildIndex);
     }
 }

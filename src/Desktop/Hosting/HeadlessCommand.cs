@@ -5,10 +5,13 @@ namespace Vanta.Desktop.Hosting;
 /// <summary>--headless --simulate: plays the run scene without a window and prints its summary.</summary>
 internal static class HeadlessCommand
 {
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options) => SimulationRunner.Run(new SimulationOptions
     {
-        _ = options;
-        Console.Error.WriteLine("Vanta: --headless --simulate is not available yet: the run simulation has not been built into this version.");
-        return 1;
-    }
+        Seconds = options.SimulateSeconds ?? 0f,
+        Autoplay = options.Autoplay,
+        Invincible = options.Invincible,
+        Json = options.Json,
+        Seed = options.Seed ?? 1,
+        DataDirectory = options.DataDir,
+    }, Console.Out);
 }

@@ -30,6 +30,8 @@ public sealed class SceneManager
 
     public bool HasScene(string name) => _byIndex.Values.Any(s => s.Name == name);
 
+    public bool HasScene(int buildIndex) => _byIndex.ContainsKey(buildIndex);
+
     public int IndexOf(string name)
     {
         foreach (var (i, s) in _byIndex) if (s.Name == name) return i;
