@@ -164,4 +164,23 @@ public class UIScrollTests
         Assert.Equal(0, clicks);
         Assert.Equal(1, behind);
     }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_list_under_the_mouse_and_stops_at_the_ends()
+    {
+        var (host, scroll) = List(ScrollRect.MovementType.Elastic, inertia: true);
+        var input = host.World.Input;
+
+        input.AddScroll(Middle, new Vector2(0, -2)); // two notches toward the player: later rows come up
+        host.Step();
+        Assert.Equal(240f, scroll.Content!.AnchoredPosition.Y, 2);
+
+        input.AddScroll(Middle, new Vector2(0, 5)); // back past the top: held at the top
+        host.Step();
+        Assert.Equal(0f, scroll.Content.AnchoredPosition.Y, 2);
+
+        input.AddScroll(new Vector2(5, 5), new Vector2(0, -1)); // not over the list
+        host.Step();
+        Assert.Equal(0f, scroll.Content.AnchoredPosition.Y, 2);
+    }
 }

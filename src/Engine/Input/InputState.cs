@@ -91,6 +91,17 @@ public sealed class InputState
         return -1;
     }
 
+    /// <summary>Mouse-wheel notches this frame (y positive away from the player) and where the mouse stood.</summary>
+    public Vector2 ScrollDelta { get; private set; }
+    public Vector2 ScrollPosition { get; private set; }
+
+    /// <summary>Host entry: the wheel turned by delta notches with the mouse at a screen point.</summary>
+    public void AddScroll(Vector2 screenPoint, Vector2 delta)
+    {
+        ScrollPosition = screenPoint;
+        ScrollDelta += delta;
+    }
+
     // ------------------------------------------------------------ keys
 
     public bool GetKey(Key key) => _held[(int)key];
@@ -162,6 +173,7 @@ public sealed class InputState
             _touches[i] = t with { Phase = TouchPhase.Stationary, DeltaPosition = Vector2.Zero };
             _framePositions[i] = t.Position;
         }
+        ScrollDelta = Vector2.Zero;
         Array.Clear(_down);
         Array.Clear(_up);
         _typed.Clear();

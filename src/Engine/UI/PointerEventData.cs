@@ -21,6 +21,8 @@ public sealed class PointerEventData
     public Vector2 CanvasPosition { get; internal set; }
     /// <summary>Canvas-unit movement since the last event (y upward).</summary>
     public Vector2 CanvasDelta { get; internal set; }
+    /// <summary>Mouse-wheel notches of a scroll event (y positive away from the player).</summary>
+    public Vector2 ScrollDelta { get; internal set; }
     /// <summary>The top-most raycast target under the press, or null.</summary>
     public GameObject? PressedObject { get; internal set; }
     /// <summary>The object handling press and click, or null.</summary>

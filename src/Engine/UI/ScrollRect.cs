@@ -9,7 +9,7 @@ namespace Korrin.Engine;
 /// <see cref="NormalizedPosition"/> is 0..1 per axis: (0, 0) shows the content's left and bottom edges.
 /// Movement runs on real time, so it works while the game is paused.
 /// </summary>
-public sealed partial class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed partial class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public enum MovementType { Unrestricted, Elastic, Clamped }
 
@@ -32,6 +32,8 @@ public sealed partial class ScrollRect : UIBehaviour, IInitializePotentialDragHa
     /// <summary>Content speed in canvas units per second.</summary>
     public Vector2 Velocity { get; set; }
     public bool IsDragging { get; private set; }
+    /// <summary>Canvas units the content moves per mouse-wheel notch.</summary>
+    public float ScrollSensitivity { get; set; } = 120f;
 
     /// <summary>Raised with the normalised position when the content moved this frame.</summary>
     public UIEvent<Vector2> OnValueChanged { get; } = new();
@@ -70,6 +72,18 @@ public sealed partial class ScrollRect : UIBehaviour, IInitializePotentialDragHa
         }
         SetContentPosition(position);
         DragEvent.Invoke(eventData);
+    }
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (Content == null || IsDragging) return;
+        var delta = eventData.ScrollDelta;
+        // A sideways list turns the ordinary wheel into sideways movement.
+        if (!Vertical && MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta = new Vector2(delta.Y, 0);
+        var position = Content.AnchoredPosition + new Vector2(delta.X, -delta.Y) * ScrollSensitivity;
+        if (Movement != MovementType.Unrestricted) position += CalculateOffset(position - Content.AnchoredPosition);
+        Velocity = Vector2.Zero;
+        SetContentPosition(position);
     }
 
     public void OnEndDrag(PointerEventData eventData)

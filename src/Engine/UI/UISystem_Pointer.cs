@@ -52,7 +52,23 @@ public sealed partial class UISystem
         }
         for (var i = _pointers.Count - 1; i >= 0; i--)
             if (!_pointers[i].Seen) Cancel(_pointers[i]);
+
+        var input = _world.Input;
+        if (input.ScrollDelta != Vector2.Zero)
+        {
+            var target = FindHandler<IScrollHandler>(Raycast(input.ScrollPosition)?.GameObject);
+            if (target != null)
+            {
+                var d = _scrollEvent;
+                d.Position = input.ScrollPosition;
+                d.CanvasPosition = ScreenToCanvas(input.ScrollPosition);
+                d.ScrollDelta = input.ScrollDelta;
+                Execute<IScrollHandler>(target, d, static (h, e) => h.OnScroll(e));
+            }
+        }
     }
+
+    private readonly PointerEventData _scrollEvent = new() { PointerId = -1 };
 
     private PointerState Pop()
     {
