@@ -7,8 +7,9 @@ namespace Vanta.Bench;
 /// <summary>
 /// One headless frame of a world holding 1000 behaviours. The baseline behaviours only have an empty
 /// Update; "Routine" ones wake four times a game second and start a short pooled move tween each time;
-/// "Tween" ones run an endless yoyo scale tween; the full case does both. Allocated bytes per frame
-/// should read 0 for every case.
+/// "Tween" ones run an endless yoyo scale tween; the full case does both. The animator case gives each an
+/// animator with the character table and a sprite, switching between walking and standing every half
+/// second. Allocated bytes per frame should read 0 for every case.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -20,6 +21,8 @@ public class FrameBenchmarks
     private HeadlessHost _routines = null!;
     private HeadlessHost _tweens = null!;
     private HeadlessHost _both = null!;
+    private HeadlessHost _animated = null!;
+    private static readonly AnimatorController Character = AnimatorController.Character("bench", 0.5f, new AnimationEventMark("Hit", 0.5f));
 
     private class Ticking : Behaviour
     {
@@ -71,6 +74,33 @@ public class FrameBenchmarks
         }
     }
 
+    private sealed class Animated : Ticking
+    {
+        private Animator _animator = null!;
+        private float _timer;
+        private bool _walking;
+
+        protected override void Awake()
+        {
+            var body = new GameObject("body", parent: GameObject);
+            body.AddComponent<SpriteRenderer>().Sprite = Sprite.Get("enemy_slime");
+            _animator = GameObject.AddComponent<Animator>();
+            _animator.Controller = Character;
+            GameObject.AddComponent<AnimationEventRelay>().OnEvent += OnAnimationEvent;
+        }
+
+        protected override void Update()
+        {
+            _timer += Time.DeltaTime;
+            if (_timer < 0.5f) return;
+            _timer = 0f;
+            _walking = !_walking;
+            _animator.SetTrigger(_walking ? "Walk" : "Idle");
+        }
+
+        private void OnAnimationEvent(string name) { }
+    }
+
     private static HeadlessHost Build<T>() where T : Behaviour, new()
     {
         var host = new HeadlessHost(frameTime: 1f / 60f);
@@ -92,6 +122,9 @@ public class FrameBenchmarks
     [GlobalSetup(Target = nameof(RoutineAndTweenPerBehaviour))]
     public void SetupBoth() => _both = Build<Both>();
 
+    [GlobalSetup(Target = nameof(AnimatorPerBehaviour))]
+    public void SetupAnimated() => _animated = Build<Animated>();
+
     [Benchmark(Baseline = true)]
     public void EmptyUpdates() => _updates.Step();
 
@@ -103,4 +136,7 @@ public class FrameBenchmarks
 
     [Benchmark]
     public void RoutineAndTweenPerBehaviour() => _both.Step();
+
+    [Benchmark]
+    public void AnimatorPerBehaviour() => _animated.Step();
 }

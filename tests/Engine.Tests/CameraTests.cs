@@ -123,4 +123,24 @@ public class CameraTests
         _host.Step();
         Assert.Equal(new Vector2(10, 0), main.Position);
     }
+
+    [Fact]
+    public void A_blend_leaves_the_outgoing_camera_where_it_is_now_not_where_it_was()
+    {
+        var main = MainCamera(Vector2.Zero);
+        var hero = new GameObject("hero");
+        var gameplay = Virtual("gameplay", 10, Vector2.Zero);
+        gameplay.Follow = hero.Transform;
+        _host.Step();
+        var victory = Virtual("victory", 20, new Vector2(0, 10));
+        hero.Position = new Vector2(8, 0);
+        _host.Step(2); // half way through the blend
+        Assert.Equal(new Vector2(4, 5), main.Position);
+
+        // Interrupted mid-blend: the next blend starts from the view on screen.
+        victory.Priority = 0;
+        hero.Position = new Vector2(20, 0);
+        _host.Step(2);
+        Assert.Equal(new Vector2(12, 2.5f), main.Position);
+    }
 }

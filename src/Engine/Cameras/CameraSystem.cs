@@ -5,8 +5,8 @@ namespace Korrin.Engine;
 /// <summary>
 /// The world's cameras. After the tweens of each frame it moves the virtual cameras onto their targets,
 /// picks the live one (highest priority) and puts the main camera on it. A change of live camera blends
-/// from where the main camera was to the new one over <see cref="BlendTime"/> real seconds; the first
-/// live camera after none is a cut.
+/// from the outgoing camera (still following its target) to the new one over <see cref="BlendTime"/>
+/// real seconds; the first live camera after none is a cut.
 /// </summary>
 public sealed class CameraSystem
 {
@@ -15,6 +15,7 @@ public sealed class CameraSystem
     private readonly List<VirtualCamera> _virtualCameras = new();
     private long _enableCounter;
     private VirtualCamera? _live;
+    private VirtualCamera? _blendFrom;
     private Vector2 _blendFromPosition;
     private float _blendFromSize;
     private float _blendElapsed;
@@ -82,11 +83,15 @@ public sealed class CameraSystem
         var next = PickLive();
         if (next != _live)
         {
-            var hadLive = _live != null;
+            var previous = _live;
+            var hadLive = previous != null;
             _live = next;
             if (next == null) { _blending = false; return; }
             if (hadLive && main != null && BlendTime > 0f)
             {
+                // A blend that is itself interrupted starts from what the screen shows; otherwise the
+                // outgoing camera keeps moving (following its target) while the view leaves it.
+                _blendFrom = _blending ? null : previous;
                 _blendFromPosition = main.Transform.Position;
                 _blendFromSize = main.OrthographicSize;
                 _blendElapsed = 0f;
@@ -102,6 +107,11 @@ public sealed class CameraSystem
         {
             _blendElapsed += unscaledDeltaTime;
             var t = _blendElapsed >= BlendTime ? 1f : Easing.Evaluate(BlendEase, _blendElapsed / BlendTime);
+            if (_blendFrom != null && _blendFrom.IsActiveAndEnabled)
+            {
+                _blendFromPosition = _blendFrom.Transform.Position;
+                _blendFromSize = _blendFrom.OrthographicSize;
+            }
             position = Vector2.Lerp(_blendFromPosition, position, t);
             size = _blendFromSize + (size - _blendFromSize) * t;
             if (_blendElapsed >= BlendTime) _blending = false;
