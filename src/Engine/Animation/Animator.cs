@@ -141,13 +141,14 @@ public sealed class Animator : Component
         var now = _stateTime / state.Duration;
         var before = _lastNormalized;
         _lastNormalized = now;
-        if (state.Events.Count == 0 || now <= before) return;
+        var marks = state.EventMarks;
+        if (marks.Length == 0 || now <= before) return;
         var entered = state;
         var firstCycle = (int)MathF.Floor(MathF.Max(0f, before));
         var lastCycle = state.Loop ? (int)MathF.Floor(now) : 0;
         for (var cycle = firstCycle; cycle <= lastCycle; cycle++)
         {
-            foreach (var mark in state.Events)
+            foreach (var mark in marks)
             {
                 var at = cycle + mark.NormalizedTime;
                 if (at > before && at <= now) Raise(mark.Name);
@@ -174,7 +175,7 @@ public sealed class Animator : Component
     private bool Try(AnimatorTransition t)
     {
         if (t.ExitTime is { } exit && NormalizedTime < exit) return false;
-        foreach (var c in t.Conditions)
+        foreach (var c in t.ConditionList)
             if (!Holds(c)) return false;
         var self = t.To == _state;
         if (t.From == null && self && !t.CanTransitionToSelf)
@@ -199,7 +200,7 @@ public sealed class Animator : Component
 
     private void ConsumeTriggers(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        foreach (var c in t.ConditionList)
             if (c.Mode == AnimatorConditionMode.Trigger) _triggers.Remove(c.Parameter);
     }
 

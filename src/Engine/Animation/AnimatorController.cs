@@ -19,7 +19,7 @@ public sealed class AnimatorController
     public string Name { get; }
     public IReadOnlyList<AnimatorState> States => _states;
     public AnimatorState? DefaultState => _states.Count > 0 ? _states[0] : null;
-    internal IReadOnlyList<AnimatorTransition> AnyStateTransitions => _anyState;
+    internal List<AnimatorTransition> AnyStateTransitions => _anyState;
 
     public AnimatorState? FindState(string name) => _byName.GetValueOrDefault(name);
 

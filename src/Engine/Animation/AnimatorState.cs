@@ -10,7 +10,7 @@ public sealed class AnimatorState
         Duration = duration;
         Loop = loop;
         Pose = pose;
-        Events = events;
+        EventMarks = events;
     }
 
     public int Index { get; }
@@ -20,7 +20,9 @@ public sealed class AnimatorState
     /// <summary>Looping states start over at the end; others hold their last pose until a transition leaves.</summary>
     public bool Loop { get; }
     public PoseStyle Pose { get; }
-    public IReadOnlyList<AnimationEventMark> Events { get; }
+    public IReadOnlyList<AnimationEventMark> Events => EventMarks;
+
+    internal readonly AnimationEventMark[] EventMarks;
 
     internal readonly List<AnimatorTransition> Transitions = new();
 

@@ -11,7 +11,7 @@ public sealed class AnimatorTransition
     {
         From = from;
         To = to;
-        Conditions = conditions;
+        ConditionList = conditions;
         ExitTime = exitTime;
         BlendTime = blendTime;
         CanTransitionToSelf = canTransitionToSelf;
@@ -19,7 +19,9 @@ public sealed class AnimatorTransition
 
     public AnimatorState? From { get; }
     public AnimatorState To { get; }
-    public IReadOnlyList<AnimatorCondition> Conditions { get; }
+    public IReadOnlyList<AnimatorCondition> Conditions => ConditionList;
+
+    internal readonly AnimatorCondition[] ConditionList;
     public float? ExitTime { get; }
     /// <summary>Seconds the pose takes to blend from the old state into the new one.</summary>
     public float BlendTime { get; }
