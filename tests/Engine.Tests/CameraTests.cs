@@ -38,6 +38,15 @@ public class CameraTests
     }
 
     [Fact]
+    public void Conversions_without_a_size_use_the_input_screen()
+    {
+        var cam = MainCamera(Vector2.Zero);
+        _host.World.Input.ScreenSize = new Vector2(1080, 1920);
+        Assert.Equal(new Vector2(0, 5), cam.ScreenToWorld(new Vector2(540, 0)));
+        Assert.Equal(new Vector2(1080, 1920), cam.WorldToScreen(new Vector2(5f * 1080f / 1920f, -5f)));
+    }
+
+    [Fact]
     public void The_main_camera_is_the_tagged_one()
     {
         new GameObject("ui camera").AddComponent<Camera>();

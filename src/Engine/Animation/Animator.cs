@@ -191,7 +191,7 @@ public sealed class Animator : Component
 
     private bool Holds(AnimatorCondition c) => c.Mode switch
     {
-        AnimatorConditionMode.Trigger => _triggers.Contains(c.Parameter),
+        AnimatorConditionMode.Trigger => _triggers.Count > 0 && _triggers.Contains(c.Parameter),
         AnimatorConditionMode.If => GetBool(c.Parameter),
         AnimatorConditionMode.IfNot => !GetBool(c.Parameter),
         AnimatorConditionMode.Greater => GetFloat(c.Parameter) > c.Threshold,

@@ -44,8 +44,8 @@ public sealed class CameraSystem
     public float BlendTime { get; set; } = 0.5f;
     public Ease BlendEase { get; set; } = Ease.InOutQuad;
 
-    /// <summary>Logical screen size in pixels used by the camera conversions without an explicit size; the host keeps it current.</summary>
-    public Vector2 ScreenSize { get; set; } = new(540f, 960f);
+    /// <summary>Logical screen size in pixels (the input's, which the host keeps current); conversions without an explicit size use it.</summary>
+    public Vector2 ScreenSize => _world.Input.ScreenSize;
 
     internal void Add(Camera camera)
     {
