@@ -44,8 +44,12 @@ public sealed class CameraSystem
     public float BlendTime { get; set; } = 0.5f;
     public Ease BlendEase { get; set; } = Ease.InOutQuad;
 
-    /// <summary>Logical screen size in pixels (the input's, which the host keeps current); conversions without an explicit size use it.</summary>
-    public Vector2 ScreenSize => _world.Input.ScreenSize;
+    /// <summary>Logical screen size in pixels; conversions without an explicit size use it. It is the input's screen size (setting either sets both).</summary>
+    public Vector2 ScreenSize
+    {
+        get => _world.Input.ScreenSize;
+        set => _world.Input.ScreenSize = value;
+    }
 
     internal void Add(Camera camera)
     {
