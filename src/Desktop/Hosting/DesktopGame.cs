@@ -36,7 +36,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly Stopwatch _clock = new();
     private TimeSpan _lastUpdate;
 
-    public DesktopGame(DesktopOptions options, string fontPath, Func<World> createWorld)
+    /// <param name="unthrottled">No vertical sync and no frame pacing: each tick runs and draws at once (benchmarks).</param>
+    public DesktopGame(DesktopOptions options, string fontPath, Func<World> createWorld, bool unthrottled = false)
     {
         _options = options;
         _fontPath = fontPath;
@@ -45,13 +46,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = options.WindowSize?.Width ?? Letterbox.CanvasWidth,
             PreferredBackBufferHeight = options.WindowSize?.Height ?? Letterbox.CanvasHeight,
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = !unthrottled,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         Window.Title = "Vanta";
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
+        IsFixedTimeStep = !unthrottled;
         Window.ClientSizeChanged += (_, _) => OnResize();
         Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
@@ -111,7 +112,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
     }
 
-    private void SetPaused(bool paused)
+    /// <summary>True once the window has been told to close (the world asked to quit, or a screenshot is done).</summary>
+    public bool ExitRequested { get; private set; }
+
+    internal void SetPaused(bool paused)
     {
         if (_world == null || paused == _paused) return;
         _paused = paused;
@@ -140,9 +144,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _input.Read(_letterbox, IsActive);
         _world.Frame(real);
         ApplyFrameRate();
-        if (_world.QuitRequested)
+        if (_world.QuitRequested && !ExitRequested)
         {
             DeliverQuit();
+            ExitRequested = true;
             Exit();
         }
         base.Update(gameTime);
@@ -155,6 +160,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (_options.ScreenshotFile != null && !ScreenshotWritten && _world.Time.UnscaledTime >= _options.ScreenshotAfter)
         {
             TakeScreenshot(_options.ScreenshotFile);
+            ExitRequested = true;
             Exit();
         }
         base.Draw(gameTime);
