@@ -112,7 +112,9 @@ public class HeroTests
         hero.IsInvicible = true;
 
         for (var i = 0; i < 5; i++) hero.GettingDamage(100);
+        Assert.True(hero.CameraTargetShakeAnimation!.IsPlaying); // the camera still shakes
         m_World.StepSeconds(2f);
+        Assert.Equal(Vector2.Zero, hero.CameraTarget.LocalPosition);
 
         Assert.Equal(10f, hero.CurrentHealth);
         Assert.True(hero.IsAlive);

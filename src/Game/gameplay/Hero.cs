@@ -48,6 +48,7 @@ public partial class Hero : Behaviour
     public GameObject? StunnedEffect;
     public Transform[] EnemySpawnPoints = System.Array.Empty<Transform>();
     public Transform CameraTarget = null!;
+    public TweenAnimation? CameraTargetShakeAnimation;
 
     private bool m_IsInitialized;
     private WaitUntil? m_ReadyToAttack;

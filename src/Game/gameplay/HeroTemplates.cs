@@ -46,6 +46,12 @@ public static class HeroTemplates
         hero.FirePosition = Point(root, "FirePosition", new Vector2(0f, look.Size * 0.15f));
         hero.MeleePosition = Point(root, "MeleePosition", Vector2.Zero);
         hero.CameraTarget = Point(root, "CameraTarget", Vector2.Zero);
+        var shake = hero.CameraTarget.GameObject.AddComponent<TweenAnimation>();
+        shake.Type = TweenAnimationType.ShakePosition;
+        shake.Value = new Vector2(0.18f, 0.18f);
+        shake.Duration = 0.2f;
+        shake.Vibrato = 25;
+        hero.CameraTargetShakeAnimation = shake;
 
         var glow = new GameObject("CastGlow", parent: root);
         glow.Transform.LocalScale = Vector2.Zero;

@@ -52,9 +52,10 @@ public partial class Hero
     private void ShakeCamera()
     {
         if (CameraTarget == null) return;
-        World.Tweens.Kill(CameraTarget);
         CameraTarget.LocalPosition = Vector2.Zero;
-        CameraTarget.TweenShakePosition(0.2f, 0.15f);
+        if (CameraTargetShakeAnimation == null) return;
+        CameraTargetShakeAnimation.Rewind();
+        CameraTargetShakeAnimation.Play();
     }
 
     public IEnumerator DestroyHero()
