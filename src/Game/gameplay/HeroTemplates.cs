@@ -24,6 +24,7 @@ public static class HeroTemplates
 
     private static GameObject Build(HeroData data, AnimatorController controller)
     {
+        ProjectileTemplates.ConfigureLayers();
         var look = data.Look;
         var root = new GameObject("Hero") { Layer = HERO_LAYER, Tag = "Player" };
         var body = root.AddComponent<Rigidbody2D>();

@@ -11,6 +11,16 @@ public static class ProjectileTemplates
 
     private static readonly ConcurrentDictionary<string, Template> s_Impacts = new();
 
+    /// <summary>
+    /// Shots never touch each other or the hero, so the physics skips those pairs. Called when the hero is
+    /// built (once per run); changing the matrix refilters every shape, so it is left alone when already set.
+    /// </summary>
+    public static void ConfigureLayers()
+    {
+        if (!Physics2D.GetIgnoreLayerCollision(PROJECTILE_LAYER, PROJECTILE_LAYER)) Physics2D.IgnoreLayerCollision(PROJECTILE_LAYER, PROJECTILE_LAYER);
+        if (!Physics2D.GetIgnoreLayerCollision(PROJECTILE_LAYER, HeroTemplates.HERO_LAYER)) Physics2D.IgnoreLayerCollision(PROJECTILE_LAYER, HeroTemplates.HERO_LAYER);
+    }
+
     public static Template Player(ProjectileLook look) => new($"Projectile_{look.Sprite}", () =>
     {
         var go = BuildShot("PlayerProjectile", look, out var body, out var collider);
