@@ -154,6 +154,27 @@ public class AITests
     }
 
     [Fact]
+    public void Enemy_statuses_and_attacks_hold_still_while_the_world_is_paused()
+    {
+        var hero = m_World.SpawnHero(FightWorld.HeroDefinition(health: 100));
+        var ai = m_World.SpawnEnemy(FightWorld.EnemyDefinition(health: 100, speed: 0, attackSpeed: 0.5f, attackRange: 2f, damage: 1), new Vector2(1, 0));
+        ai.ApplyTemporaryStatus(new TemporaryStatus(e_StatusType.Burn, 10, 3));
+        ai.ApplyTemporaryStatus(new TemporaryStatus(e_StatusType.Freeze, -0.5f, 1));
+
+        m_World.World.Time.TimeScale = 0;
+        m_World.StepSeconds(3f);
+        Assert.Equal(90f, ai.CurrentHealth);
+        Assert.True(ai.m_IsFrozen);
+        Assert.Equal(100f, hero.CurrentHealth);
+
+        m_World.World.Time.TimeScale = 1;
+        m_World.StepSeconds(1.6f);
+        Assert.Equal(70f, ai.CurrentHealth);
+        Assert.False(ai.m_IsFrozen);
+        Assert.Equal(97f, hero.CurrentHealth);
+    }
+
+    [Fact]
     public void A_frozen_enemy_moves_at_the_freeze_fraction_of_its_speed_until_the_freeze_ends()
     {
         m_World.SpawnHero();

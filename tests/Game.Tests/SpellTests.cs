@@ -83,6 +83,25 @@ public class SpellTests
         Assert.Equal(0, m_World.Count<PlayerProjectile>());
     }
 
+    [Fact]
+    public void The_auto_attack_stands_twice_at_the_head_of_the_spells_and_its_perk_reads_level_zero_then_one()
+    {
+        var data = SingleShot([5, 50, 50, 50, 50]);
+        var hero = HeroWithSingleShot(data);
+
+        Assert.Equal(2, hero.Spells.Count);
+        Assert.Same(hero.AutoAttackSpell, hero.Spells[0]);
+        Assert.Same(hero.AutoAttackSpell, hero.Spells[1]);
+        Assert.IsType<SpellSingleShot>(hero.AutoAttackSpell);
+        Assert.Equal(0, hero.AutoAttackSpell.Level);
+
+        hero.HeroData.AutoAttack.LevelUp();
+        GameManager.SpellManager.LearnSpell(hero.HeroData.AutoAttack, hero.Transform);
+
+        Assert.Equal(2, hero.Spells.Count);
+        Assert.Equal(1, hero.AutoAttackSpell.Level);
+    }
+
     // ---------------------------------------------------------------- multi shot
 
     private SpellMultiShot MultiShot(SpellDataMultiShot.e_FireMode mode, int count, float spread = 10, float delay = 0.1f)
