@@ -32,7 +32,28 @@ public class TrailHistoryTests
     }
 
     [Fact]
-    public void Small_moves_stretch_the_newest_point_and_clear_wipes_the_ribbon()
+    public void Small_steps_leave_a_point_every_minimum_distance_and_the_newest_rides_on_the_object()
+    {
+        var host = new HeadlessHost();
+        var go = new GameObject("bolt");
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.Time = 5f;
+        trail.MinVertexDistance = 0.1f;
+        var h = new TrailHistory(trail);
+        for (var i = 0; i <= 50; i++)
+        {
+            go.Transform.Position = new Vector2(i * 0.021f, 0);
+            h.Sample(i / 60f);
+        }
+        // 1.05 units in steps of 0.021: a point left about every 0.105, plus the one on the object
+        Assert.InRange(h.Count, 10, 12);
+        Assert.Equal(1.05f, h.Point(h.Count - 1).X, 4);
+        for (var i = 1; i < h.Count - 1; i++)
+            Assert.InRange(h.Point(i).X - h.Point(i - 1).X, 0.099f, 0.13f);
+    }
+
+    [Fact]
+    public void Clear_wipes_the_ribbon_and_a_trail_that_stopped_emitting_stays_put()
     {
         var host = new HeadlessHost();
         var go = new GameObject("bolt");
@@ -43,10 +64,7 @@ public class TrailHistoryTests
         h.Sample(0);
         go.Transform.Position = new Vector2(2, 0);
         h.Sample(0.1f);
-        go.Transform.Position = new Vector2(2.3f, 0);
-        h.Sample(0.2f);
         Assert.Equal(2, h.Count);
-        Assert.Equal(new Vector2(2.3f, 0), h.Point(1));
 
         trail.Clear();
         h.Sample(0.3f);
@@ -56,5 +74,6 @@ public class TrailHistoryTests
         go.Transform.Position = new Vector2(9, 9);
         h.Sample(0.4f);
         Assert.Equal(1, h.Count);
+        Assert.Equal(new Vector2(2, 0), h.Point(0));
     }
 }

@@ -4,27 +4,75 @@ using Vanta.Desktop.Art;
 using EngineColor = Korrin.Engine.Color;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+using XnaMatrix = Microsoft.Xna.Framework.Matrix;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Vanta.Desktop.Rendering;
 
 /// <summary>
-/// Quads from the sprite atlas in canvas pixels (540 x 960, y down), on top of one SpriteBatch. Colours
-/// are premultiplied; an additive quad is the same colour with zero alpha, so additive and normal
-/// quads share one batch.
+/// Quads from the sprite atlas in canvas pixels (540 x 960, y down), on top of one SpriteBatch, and
+/// triangles (ribbons, wedges) for what quads cannot draw, kept in drawing order: switching between the
+/// two flushes the other. Colours are premultiplied; an additive quad is the same colour with zero alpha,
+/// so additive and normal quads share one batch.
 /// </summary>
 internal sealed class DrawSurface
 {
     private readonly SpriteBatch _batch;
     private readonly SpriteLibrary _sprites;
+    private readonly PrimitiveBatch _triangles;
+    private readonly RasterizerState _scissored = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private bool _inBatch;
+    private XnaMatrix _canvasToViewport;
 
-    public DrawSurface(SpriteBatch batch, SpriteLibrary sprites)
+    public DrawSurface(SpriteBatch batch, SpriteLibrary sprites, PrimitiveBatch triangles)
     {
         _batch = batch;
         _sprites = sprites;
+        _triangles = triangles;
     }
 
-    public SpriteBatch Batch => _batch;
+    /// <summary>Starts a frame (or a clip change) with the canvas-to-window scale.</summary>
+    public void Begin(XnaMatrix canvasToViewport)
+    {
+        _canvasToViewport = canvasToViewport;
+        Quads();
+    }
+
+    /// <summary>Draws everything gathered so far.</summary>
+    public void End()
+    {
+        if (_inBatch)
+        {
+            _batch.End();
+            _inBatch = false;
+        }
+        _triangles.Flush(_sprites.Texture, _canvasToViewport, _scissored);
+    }
+
+    /// <summary>The sprite batch, ready for quads (text drawing uses it directly).</summary>
+    public SpriteBatch Batch { get { Quads(); return _batch; } }
+
+    private void Quads()
+    {
+        if (_inBatch) return;
+        _triangles.Flush(_sprites.Texture, _canvasToViewport, _scissored);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _scissored, null, _canvasToViewport);
+        _inBatch = true;
+    }
+
+    /// <summary>The triangle batch, after the quads drawn so far.</summary>
+    public PrimitiveBatch Triangles
+    {
+        get
+        {
+            if (_inBatch)
+            {
+                _batch.End();
+                _inBatch = false;
+            }
+            return _triangles;
+        }
+    }
     public SpriteLibrary Sprites => _sprites;
     public Texture2D Texture => _sprites.Texture;
 
@@ -48,7 +96,7 @@ internal sealed class DrawSurface
         var py = (effects & SpriteEffects.FlipVertically) != 0 ? pivot.Y : 1 - pivot.Y;
         var origin = new XnaVector2(px * r.Width, py * r.Height);
         var scale = new XnaVector2(size.X / r.Width, size.Y / r.Height);
-        _batch.Draw(_sprites.Texture, new XnaVector2(at.X, at.Y), new XnaRectangle(r.X, r.Y, r.Width, r.Height), colour,
+        Batch.Draw(_sprites.Texture, new XnaVector2(at.X, at.Y), new XnaRectangle(r.X, r.Y, r.Width, r.Height), colour,
             -degrees * MathF.PI / 180f, origin, scale, effects, 0f);
     }
 
@@ -57,7 +105,7 @@ internal sealed class DrawSurface
     {
         if (w <= 0 || h <= 0 || sw <= 0 || sh <= 0) return;
         var src = new XnaRectangle(r.X + (int)MathF.Round(sx), r.Y + (int)MathF.Round(sy), Math.Max(1, (int)MathF.Round(sw)), Math.Max(1, (int)MathF.Round(sh)));
-        _batch.Draw(_sprites.Texture, new XnaVector2(x, y), src, colour, 0f, XnaVector2.Zero, new XnaVector2(w / src.Width, h / src.Height), SpriteEffects.None, 0f);
+        Batch.Draw(_sprites.Texture, new XnaVector2(x, y), src, colour, 0f, XnaVector2.Zero, new XnaVector2(w / src.Width, h / src.Height), SpriteEffects.None, 0f);
     }
 
     /// <summary>A nine-slice of the region over an axis-aligned rectangle; borders are in canvas pixels and shrink to fit.</summary>
@@ -92,11 +140,83 @@ internal sealed class DrawSurface
         var white = _sprites.White;
         // the centre texels of the white square, so filtering never reaches its transparent padding
         var src = new XnaRectangle(white.X + 2, white.Y + 2, 4, 4);
-        _batch.Draw(_sprites.Texture, new XnaVector2(a.X, a.Y), src, colour, MathF.Atan2(d.Y, d.X), new XnaVector2(0, 2f),
+        Batch.Draw(_sprites.Texture, new XnaVector2(a.X, a.Y), src, colour, MathF.Atan2(d.Y, d.X), new XnaVector2(0, 2f),
             new XnaVector2(len / 4f, width / 4f), SpriteEffects.None, 0f);
     }
 
     /// <summary>A round dot (line joints, caps).</summary>
     public void Dot(in AtlasRegion circle, Vector2 at, float diameter, XnaColor colour) =>
         Draw(circle, at, new Vector2(diameter, diameter), 0f, colour, new Vector2(0.5f, 0.5f));
+
+    /// <summary>
+    /// A smooth band through points (canvas pixels) with a width and colour per point; joints are mitred
+    /// so a see-through ribbon has no doubled seams.
+    /// </summary>
+    public void Ribbon(ReadOnlySpan<Vector2> points, ReadOnlySpan<float> widths, ReadOnlySpan<XnaColor> colours, bool loop)
+    {
+        var n = points.Length;
+        if (n < 2) return;
+        var tris = Triangles;
+        var white = _sprites.White;
+        var uv = new Vector2(white.X + white.Width * 0.5f, white.Y + white.Height * 0.5f) / new Vector2(_sprites.Texture.Width, _sprites.Texture.Height);
+        // Each side fades out over one more pixel, which smooths the edges as antialiasing would.
+        Vector2 prevL = default, prevR = default, prevOl = default, prevOr = default;
+        var segments = loop ? n : n - 1;
+        for (var i = 0; i <= segments; i++)
+        {
+            var k = i % n;
+            var normal = Side(points, k, loop);
+            var half = widths[k] * 0.5f;
+            var l = points[k] + normal * half;
+            var r = points[k] - normal * half;
+            var ol = points[k] + normal * (half + Feather);
+            var or = points[k] - normal * (half + Feather);
+            if (i > 0)
+            {
+                var j = (i - 1) % n;
+                XnaColor cj = colours[j], ck = colours[k];
+                tris.Triangle(prevL, uv, cj, prevR, uv, cj, l, uv, ck);
+                tris.Triangle(prevR, uv, cj, r, uv, ck, l, uv, ck);
+                tris.Triangle(prevOl, uv, XnaColor.Transparent, prevL, uv, cj, ol, uv, XnaColor.Transparent);
+                tris.Triangle(prevL, uv, cj, l, uv, ck, ol, uv, XnaColor.Transparent);
+                tris.Triangle(prevR, uv, cj, prevOr, uv, XnaColor.Transparent, r, uv, ck);
+                tris.Triangle(prevOr, uv, XnaColor.Transparent, or, uv, XnaColor.Transparent, r, uv, ck);
+            }
+            prevL = l;
+            prevR = r;
+            prevOl = ol;
+            prevOr = or;
+        }
+    }
+
+    /// <summary>Width in canvas pixels over which a ribbon's edge fades out.</summary>
+    private const float Feather = 1f;
+
+    /// <summary>The unit normal at point k, averaged over its two segments (mitre, limited at sharp turns).</summary>
+    private static Vector2 Side(ReadOnlySpan<Vector2> p, int k, bool loop)
+    {
+        var n = p.Length;
+        var hasPrev = loop || k > 0;
+        var hasNext = loop || k < n - 1;
+        var dIn = hasPrev ? Direction(p[(k - 1 + n) % n], p[k]) : Vector2.Zero;
+        var dOut = hasNext ? Direction(p[k], p[(k + 1) % n]) : Vector2.Zero;
+        var t = dIn + dOut;
+        if (t.LengthSquared() < 1e-6f) t = dOut != Vector2.Zero ? dOut : dIn;
+        if (t.LengthSquared() < 1e-6f) return Vector2.Zero;
+        t = Vector2.Normalize(t);
+        var normal = new Vector2(-t.Y, t.X);
+        // stretch the mitre so the band keeps its width through the bend, up to twice at sharp turns
+        var reference = dOut != Vector2.Zero ? dOut : dIn;
+        var cos = MathF.Abs(Vector2.Dot(normal, new Vector2(-reference.Y, reference.X)));
+        return normal / MathF.Max(cos, 0.5f);
+    }
+
+    private static Vector2 Direction(Vector2 a, Vector2 b)
+    {
+        var d = b - a;
+        var len = d.Length();
+        return len > 1e-4f ? d / len : Vector2.Zero;
+    }
+
+    public void Dispose() => _scissored.Dispose();
 }

@@ -21,15 +21,13 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WorldRenderer _world = new();
     private readonly UIRenderer _ui;
     private readonly TextDrawer _text;
-    private readonly RasterizerState _scissored = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private Letterbox _box;
-    private bool _inBatch;
 
     public FrameRenderer(GraphicsDevice device, SpriteLibrary sprites, FontLibrary fonts)
     {
         _device = device;
         _batch = new SpriteBatch(device);
-        _surface = new DrawSurface(_batch, sprites);
+        _surface = new DrawSurface(_batch, sprites, new PrimitiveBatch(device));
         _text = new TextDrawer(fonts);
         _ui = new UIRenderer(this, _text, device);
         Label.Measurer = _text.MeasureCanvas;
@@ -63,18 +61,9 @@ internal sealed class FrameRenderer : IDisposable
         _text.EndFrame();
     }
 
-    private void Begin()
-    {
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _scissored, null, CanvasToViewport);
-        _inBatch = true;
-    }
+    private void Begin() => _surface.Begin(CanvasToViewport);
 
-    private void End()
-    {
-        if (!_inBatch) return;
-        _batch.End();
-        _inBatch = false;
-    }
+    private void End() => _surface.End();
 
     /// <summary>Clips what follows to a rectangle of logical canvas pixels (null: the whole canvas).</summary>
     public void SetClip(EngineRect? clip)
@@ -93,14 +82,10 @@ internal sealed class FrameRenderer : IDisposable
         Begin();
     }
 
-    public void FlushForPrimitives() => End();
-
-    public void ResumeAfterPrimitives() => Begin();
-
     public void Dispose()
     {
         if (Label.Measurer == _text.MeasureCanvas) Label.Measurer = null;
         _batch.Dispose();
-        _scissored.Dispose();
+        _surface.Dispose();
     }
 }

@@ -3,9 +3,6 @@ using Korrin.Engine;
 using Microsoft.Xna.Framework.Graphics;
 using Vanta.Desktop.Art;
 using XnaColor = Microsoft.Xna.Framework.Color;
-using XnaMatrix = Microsoft.Xna.Framework.Matrix;
-using XnaVector2 = Microsoft.Xna.Framework.Vector2;
-using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 
 namespace Vanta.Desktop.Rendering;
 
@@ -14,19 +11,9 @@ namespace Vanta.Desktop.Rendering;
 /// the rectangle the fill has swept, textured from the atlas. Quads cannot cut a wedge, so this
 /// one draws its own triangles.
 /// </summary>
-internal sealed class RadialFill
+internal static class RadialFill
 {
-    private readonly GraphicsDevice _device;
-    private readonly BasicEffect _effect;
-    private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[3 * 16];
-
-    public RadialFill(GraphicsDevice device)
-    {
-        _device = device;
-        _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
-    }
-
-    public void Draw(DrawSurface surface, in AtlasRegion region, Vector2 topLeft, float width, float height, Image img, XnaColor colour, XnaMatrix canvasToViewport)
+    public static void Draw(PrimitiveBatch triangles, Texture2D texture, in AtlasRegion region, Vector2 topLeft, float width, float height, Image img, XnaColor colour)
     {
         var centre = topLeft + new Vector2(width, height) * 0.5f;
         var half = new Vector2(width, height) * 0.5f;
@@ -50,39 +37,17 @@ internal sealed class RadialFill
         for (var j = i; j > 0 && (angles[j] - start) * sign < (angles[j - 1] - start) * sign; j--)
             (angles[j], angles[j - 1]) = (angles[j - 1], angles[j]);
 
+        var texSize = new Vector2(texture.Width, texture.Height);
         var r = region;
-        var texW = (float)surface.Texture.Width;
-        var texH = (float)surface.Texture.Height;
-        VertexPositionColorTexture Vertex(Vector2 local)
-        {
-            // local: offset from the centre with y up; texture v grows downward
-            var u = (r.X + (local.X / width + 0.5f) * r.Width) / texW;
-            var v = (r.Y + (0.5f - local.Y / height) * r.Height) / texH;
-            return new VertexPositionColorTexture(new XnaVector3(centre.X + local.X, centre.Y - local.Y, 0), colour, new XnaVector2(u, v));
-        }
+        // local: offset from the centre with y up; texture v grows downward
+        Vector2 Uv(Vector2 local) => new Vector2(r.X + (local.X / width + 0.5f) * r.Width, r.Y + (0.5f - local.Y / height) * r.Height) / texSize;
+        Vector2 At(Vector2 local) => new(centre.X + local.X, centre.Y - local.Y);
 
-        var count = 0;
-        for (var i = 0; i + 1 < n && count + 3 <= _vertices.Length; i++)
+        for (var i = 0; i + 1 < n; i++)
         {
-            _vertices[count++] = Vertex(Vector2.Zero);
-            _vertices[count++] = Vertex(Edge(angles[i], half));
-            _vertices[count++] = Vertex(Edge(angles[i + 1], half));
-        }
-        if (count == 0) return;
-
-        var vp = _device.Viewport;
-        _effect.Texture = surface.Texture;
-        _effect.World = canvasToViewport;
-        _effect.View = XnaMatrix.Identity;
-        _effect.Projection = XnaMatrix.CreateOrthographicOffCenter(0, vp.Width, vp.Height, 0, 0, 1);
-        _device.BlendState = BlendState.AlphaBlend;
-        _device.SamplerStates[0] = SamplerState.LinearClamp;
-        _device.RasterizerState = RasterizerState.CullNone;
-        _device.DepthStencilState = DepthStencilState.None;
-        foreach (var pass in _effect.CurrentTechnique.Passes)
-        {
-            pass.Apply();
-            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _vertices, 0, count / 3);
+            var a = Edge(angles[i], half);
+            var b = Edge(angles[i + 1], half);
+            triangles.Triangle(At(Vector2.Zero), Uv(Vector2.Zero), colour, At(a), Uv(a), colour, At(b), Uv(b), colour);
         }
     }
 

@@ -11,6 +11,7 @@ internal sealed class TrailHistory
     private int _start;
     private int _count;
     private int _clearCount;
+    private bool _hasHead; // the newest point still rides on the object
 
     public TrailHistory(TrailRenderer trail) { Trail = trail; _clearCount = trail.ClearCount; }
 
@@ -20,7 +21,11 @@ internal sealed class TrailHistory
     public Vector2 Point(int i) => _points[(_start + i) % _points.Length];
     public float Time(int i) => _times[(_start + i) % _times.Length];
 
-    /// <summary>Drops points older than the trail's time, then adds the object's position if it moved far enough.</summary>
+    /// <summary>
+    /// Drops points older than the trail's time, then follows the object: the newest point rides on it
+    /// (so the ribbon stays attached) and is left behind for good once it is the minimum distance from the
+    /// last point left behind.
+    /// </summary>
     public void Sample(float now)
     {
         var t = Trail;
@@ -28,22 +33,33 @@ internal sealed class TrailHistory
         {
             _clearCount = t.ClearCount;
             _count = 0;
+            _hasHead = false;
         }
         while (_count > 0 && now - Time(0) > t.Time)
         {
             _start = (_start + 1) % _points.Length;
             _count--;
         }
+        if (_count == 0) _hasHead = false;
         if (!t.Emitting) return;
+
         var p = t.Transform.Position;
-        if (_count > 0 && Vector2.DistanceSquared(Point(_count - 1), p) < t.MinVertexDistance * t.MinVertexDistance)
+        if (_count == 0)
         {
-            // keep the newest point on the object so the ribbon stays attached between samples
-            if (_count > 1) Set(_count - 1, p, Time(_count - 1));
+            Add(p, now);
             return;
         }
+        var lastLeft = Point(_hasHead ? _count - 2 : _count - 1);
+        var far = Vector2.DistanceSquared(lastLeft, p) >= t.MinVertexDistance * t.MinVertexDistance;
+        if (_hasHead) Set(_count - 1, p, now);
+        else Add(p, now);
+        _hasHead = !far;
+    }
+
+    private void Add(Vector2 p, float time)
+    {
         if (_count == _points.Length) Grow();
-        Set(_count++, p, now);
+        Set(_count++, p, time);
     }
 
     private void Set(int i, Vector2 p, float time)

@@ -15,14 +15,12 @@ internal sealed class UIRenderer
 {
     private readonly List<Graphic> _graphics = new();
     private readonly TextDrawer _text;
-    private readonly RadialFill _radial;
     private readonly FrameRenderer _frame;
 
     public UIRenderer(FrameRenderer frame, TextDrawer text, GraphicsDevice device)
     {
         _frame = frame;
         _text = text;
-        _radial = new RadialFill(device);
     }
 
     public int LastGraphicCount => _graphics.Count;
@@ -118,9 +116,7 @@ internal sealed class UIRenderer
                 if (img.FillAmount <= 0f) return;
                 if (img.FillAmount < 1f)
                 {
-                    _frame.FlushForPrimitives();
-                    _radial.Draw(surface, region, tl, width, height, img, premul, _frame.CanvasToViewport);
-                    _frame.ResumeAfterPrimitives();
+                    RadialFill.Draw(surface.Triangles, surface.Texture, region, tl, width, height, img, premul);
                     return;
                 }
                 break;

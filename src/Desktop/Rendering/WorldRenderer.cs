@@ -227,41 +227,50 @@ internal sealed class WorldRenderer
         }
     }
 
-    private static void DrawTrail(TrailHistory h, DrawSurface surface, in ViewTransform view, float now)
+    // Ribbon buffers, reused by every trail and line.
+    private Vector2[] _ribbonPoints = new Vector2[64];
+    private float[] _ribbonWidths = new float[64];
+    private XnaColor[] _ribbonColours = new XnaColor[64];
+
+    private void EnsureRibbon(int n)
+    {
+        if (_ribbonPoints.Length >= n) return;
+        var size = Math.Max(n, _ribbonPoints.Length * 2);
+        Array.Resize(ref _ribbonPoints, size);
+        Array.Resize(ref _ribbonWidths, size);
+        Array.Resize(ref _ribbonColours, size);
+    }
+
+    private void DrawTrail(TrailHistory h, DrawSurface surface, in ViewTransform view, float now)
     {
         var t = h.Trail;
-        if (h.Count < 2) return;
-        var circle = surface.Sprites.Resolve("circle");
+        var n = h.Count;
+        if (n < 2) return;
+        EnsureRibbon(n);
         var ppu = view.PixelsPerUnit;
-        for (var i = 1; i < h.Count; i++)
+        for (var i = 0; i < n; i++)
         {
             // age 0 at the object, 1 where points die
             var age = t.Time > 0 ? Math.Clamp((now - h.Time(i)) / t.Time, 0f, 1f) : 0f;
-            var width = (t.StartWidth + (t.EndWidth - t.StartWidth) * age) * ppu;
-            var colour = DrawSurface.Premultiply(Color.LerpUnclamped(t.StartColor, t.EndColor, age), t.Additive);
-            var a = view.ToCanvas(h.Point(i - 1));
-            var b = view.ToCanvas(h.Point(i));
-            surface.Segment(a, b, width, colour);
-            // round joints only where they cannot double up a see-through ribbon
-            if (i < h.Count - 1 && colour.A == 255) surface.Dot(circle, b, width, colour);
+            _ribbonPoints[i] = view.ToCanvas(h.Point(i));
+            _ribbonWidths[i] = (t.StartWidth + (t.EndWidth - t.StartWidth) * age) * ppu;
+            _ribbonColours[i] = DrawSurface.Premultiply(Color.LerpUnclamped(t.StartColor, t.EndColor, age), t.Additive);
         }
+        surface.Ribbon(_ribbonPoints.AsSpan(0, n), _ribbonWidths.AsSpan(0, n), _ribbonColours.AsSpan(0, n), loop: false);
     }
 
-    private static void DrawLine(LineRenderer l, DrawSurface surface, in ViewTransform view)
+    private void DrawLine(LineRenderer l, DrawSurface surface, in ViewTransform view)
     {
         var n = l.PositionCount;
-        var circle = surface.Sprites.Resolve("circle");
+        EnsureRibbon(n);
         var ppu = view.PixelsPerUnit;
-        var segments = l.Loop ? n : n - 1;
-        for (var i = 0; i < segments; i++)
+        for (var i = 0; i < n; i++)
         {
-            var k = segments > 1 ? i / (float)(segments - 1) : 0f;
-            var width = (l.StartWidth + (l.EndWidth - l.StartWidth) * k) * ppu;
-            var colour = DrawSurface.Premultiply(Color.LerpUnclamped(l.StartColor, l.EndColor, k), l.Additive);
-            var a = view.ToCanvas(l.GetWorldPosition(i));
-            var b = view.ToCanvas(l.GetWorldPosition((i + 1) % n));
-            surface.Segment(a, b, width, colour);
-            if ((l.Loop || i < segments - 1) && colour.A == 255) surface.Dot(circle, b, width, colour);
+            var k = n > 1 ? i / (float)(n - 1) : 0f;
+            _ribbonPoints[i] = view.ToCanvas(l.GetWorldPosition(i));
+            _ribbonWidths[i] = (l.StartWidth + (l.EndWidth - l.StartWidth) * k) * ppu;
+            _ribbonColours[i] = DrawSurface.Premultiply(Color.LerpUnclamped(l.StartColor, l.EndColor, k), l.Additive);
         }
+        surface.Ribbon(_ribbonPoints.AsSpan(0, n), _ribbonWidths.AsSpan(0, n), _ribbonColours.AsSpan(0, n), l.Loop);
     }
 }

@@ -110,6 +110,7 @@ internal static class ShowcaseScene
         b.StartLifetime = new FloatRange(0.5f, 0.8f);
         b.StartSize = new FloatRange(0.5f, 0.9f);
         b.EndSize = new FloatRange(0.9f, 1.3f);
+        b.StartColor = Color.FromHex("#fff0a0");
         b.EndColor = Color.FromHex("#ff6a1e").WithAlpha(0);
         b.SortingOrder = 6;
 
@@ -153,6 +154,19 @@ internal static class ShowcaseScene
         hr.Sprite = Sprite.Get("hero");
         hr.Size = new Vector2(0.8f, 0.8f);
         hr.SortingOrder = 1;
+
+        // a world-space canvas over the hero: a health bar and a floating number, drawn through the camera
+        var overhead = UIBuilder.WorldCanvas("Overhead", new Vector2(1.2f, 0.6f), hero.Transform);
+        overhead.RectTransform.LocalPosition = new Vector2(0, 0.75f);
+        var barBack = UIBuilder.Image(overhead.RectTransform, "BarBack", "ui_bar_bg");
+        barBack.RectTransform.Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0.9f, 0.14f), new Vector2(0.5f, 0));
+        var bar = UIBuilder.FilledImage(barBack.RectTransform, "Bar", "ui_bar_fill", FillMethod.Horizontal, Color.FromHex("#5ee06a"));
+        bar.RectTransform.Stretch(0.02f, 0.02f, 0.02f, 0.02f);
+        bar.FillAmount = 0.8f;
+        var hit = UIBuilder.Label(overhead.RectTransform, "Hit", "-25", 0.3f, Color.FromHex("#ff4f6a"), outline: true);
+        hit.OutlineWidth = 0.025f;
+        hit.Bold = true;
+        hit.RectTransform.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1.2f, 0.4f), new Vector2(0.5f, 1));
     }
 
     private static void BuildInterface()
