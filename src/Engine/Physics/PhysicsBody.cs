@@ -221,7 +221,9 @@ internal sealed class PhysicsBody
         var shape = c.CreateShape(centre, scale);
         var fixture = TargetFor(c).CreateFixture(shape);
         fixture.Tag = c;
-        fixture.IsSensor = c.IsTrigger;
+        // Triggers are ordinary shapes whose contacts are switched off before the solver sees them
+        // (PhysicsWorld.OnPreSolve): the library's sensor test allocates on every step.
+        fixture.IsSensor = false;
         fixture.Friction = 0f;
         fixture.Restitution = 0f;
         c.Fixture = fixture;
@@ -265,16 +267,18 @@ internal sealed class PhysicsBody
         // The rigidbody's mass is spread over its solid shapes; triggers weigh nothing.
         var area = 0f;
         foreach (var f in _main.FixtureList)
-            if (!f.IsSensor) area += MathF.PI * f.Shape.Radius * f.Shape.Radius;
+            if (!IsTriggerShape(f)) area += MathF.PI * f.Shape.Radius * f.Shape.Radius;
         var density = area > 0 ? Owner.Mass / area : 0f;
         foreach (var f in _main.FixtureList)
         {
-            var d = f.IsSensor ? 0f : density;
+            var d = IsTriggerShape(f) ? 0f : density;
             if (f.Shape.Density != d) f.Shape.Density = d;
         }
         _main.ResetMassData();
         if (area <= 0) _main.Mass = Owner.Mass;
     }
+
+    private static bool IsTriggerShape(Fixture f) => f.Tag is Collider2D { IsTrigger: true };
 
     internal static float ClampRadius(float radius) => MathF.Max(radius, MinRadius);
 

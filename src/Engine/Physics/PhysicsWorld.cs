@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
         Aether = new AWorld(AVector2.Zero);
         Aether.ContactManager.BeginContact = OnBeginContact;
         Aether.ContactManager.EndContact = OnEndContact;
+        Aether.ContactManager.PreSolve = OnPreSolve;
         Aether.ContactManager.ContactFilter = ShouldCollide;
         Matrix = new LayerCollisionMatrix();
         Matrix.Changed += OnMatrixChanged;
@@ -31,6 +32,24 @@ public sealed partial class PhysicsWorld
     }
 
     internal AWorld Aether { get; }
+
+    /// <summary>
+    /// Contact solver passes per step. Six and two keep a packed crowd from sinking into itself as well as
+    /// the library's eight and three do, for a quarter less time.
+    /// </summary>
+    public int VelocityIterations
+    {
+        get => _velocityIterations;
+        set => _velocityIterations = Math.Max(1, value);
+    }
+    private int _velocityIterations = 6;
+
+    public int PositionIterations
+    {
+        get => _positionIterations;
+        set => _positionIterations = Math.Max(1, value);
+    }
+    private int _positionIterations = 2;
 
     /// <summary>Which layers touch which, for contacts, triggers and nothing else (queries use their own masks).</summary>
     public LayerCollisionMatrix Matrix { get; }
@@ -41,13 +60,24 @@ public sealed partial class PhysicsWorld
     /// <summary>Bodies in the simulation (rigidbodies and the static bodies of lone colliders).</summary>
     public int BodyCount => _bodies.Count;
 
+    /// <summary>Contacts the library keeps (pairs of shapes whose boxes overlap), for diagnostics.</summary>
+    public int ContactCount => Aether.ContactCount;
+
     /// <summary>Physics steps run so far.</summary>
     public int StepCount { get; private set; }
 
     internal void Step(float dt)
     {
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].PreStep(dt);
-        Aether.Step(dt);
+        var iterations = new SolverIterations
+        {
+            VelocityIterations = VelocityIterations,
+            PositionIterations = PositionIterations,
+            TOIVelocityIterations = nkast.Aether.Physics2D.Settings.TOIVelocityIterations,
+            TOIPositionIterations = nkast.Aether.Physics2D.Settings.TOIPositionIterations,
+            AutoClearForces = true,
+        };
+        Aether.Step(dt, ref iterations);
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].PostStep();
         StepCount++;
         DeliverTriggers();

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 
@@ -19,10 +20,8 @@ public sealed partial class PhysicsWorld
 
     private bool OnBeginContact(Contact contact)
     {
-        var fixtureA = contact.FixtureA;
-        var fixtureB = contact.FixtureB;
-        if (!fixtureA.IsSensor && !fixtureB.IsSensor) return true;
-        if (fixtureA.Tag is not Collider2D a || fixtureB.Tag is not Collider2D b) return true;
+        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return true;
+        if (!a.IsTrigger && !b.IsTrigger) return true;
         if (_pairByContact.TryGetValue(contact, out var known))
         {
             if (known.Joins(a, b)) return true;
@@ -34,6 +33,13 @@ public sealed partial class PhysicsWorld
         pair.Touching++;
         _pairByContact.Add(contact, pair);
         return true;
+    }
+
+    // A trigger never pushes: its contacts leave the solver every step (the library re-enables them each step).
+    private static void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider2D { IsTrigger: true } || contact.FixtureB.Tag is Collider2D { IsTrigger: true })
+            contact.Enabled = false;
     }
 
     private void OnEndContact(Contact contact)

@@ -1,0 +1,74 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Korrin.Engine;
+
+namespace Vanta.Bench;
+
+/// <summary>
+/// One physics step of a packed crowd of 1000 dynamic solid bodies that each move toward the centre every
+/// step (so they push each other all the time), alone or with 1000 drifting kinematic trigger sensors
+/// scattered through it: either on a layer the crowd does not touch (pickups, which only the hero's
+/// trigger meets) or touching the crowd (about 2000 trigger pairs staying, entering and exiting).
+/// One headless frame of 0.02 s runs exactly one fixed step.
+/// </summary>
+[MemoryDiagnoser]
+public class PhysicsStepBenchmarks
+{
+    public enum Scene { Crowd, CrowdAndPickups, CrowdAndTouchingSensors }
+
+    private const int Enemy = 7, Pickup = 10, PlayerTrigger = 8;
+
+    [Params(Scene.Crowd, Scene.CrowdAndPickups, Scene.CrowdAndTouchingSensors)]
+    public Scene Case;
+
+    private HeadlessHost _host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost(frameTime: TimeState.FixedStep);
+        var world = _host.World;
+        const int bodies = 1000;
+        var spread = MathF.Sqrt(bodies) * 0.6f;
+        if (Case == Scene.CrowdAndPickups)
+            for (var layer = 0; layer < LayerMask.LayerCount; layer++)
+                if (layer != PlayerTrigger) Physics2D.IgnoreLayerCollision(Pickup, layer);
+
+        for (var i = 0; i < bodies; i++)
+        {
+            var go = new GameObject("enemy" + i) { Layer = Enemy };
+            go.Transform.Position = world.Random.InsideUnitCircle() * spread;
+            var rb = go.AddComponent<Rigidbody2D>();
+            rb.FreezeRotation = true;
+            go.AddComponent<CircleCollider2D>().Radius = 0.35f;
+            go.AddComponent(new Seeker(rb, 2f));
+        }
+        if (Case != Scene.Crowd)
+            for (var i = 0; i < 1000; i++)
+            {
+                var go = new GameObject("sensor" + i) { Layer = Case == Scene.CrowdAndPickups ? Pickup : 0 };
+                go.Transform.Position = world.Random.InsideUnitCircle() * spread * 0.8f;
+                var rb = go.AddComponent<Rigidbody2D>();
+                rb.BodyType = RigidbodyType2D.Kinematic;
+                rb.Velocity = world.Random.InsideUnitCircle() * 0.5f;
+                var c = go.AddComponent<CircleCollider2D>();
+                c.Radius = 0.3f;
+                c.IsTrigger = true;
+            }
+        // Let the crowd close in and pack before measuring.
+        _host.Step(150);
+    }
+
+    [Benchmark]
+    public void Step() => _host.Step(1);
+
+    private sealed class Seeker(Rigidbody2D rb, float speed) : Component
+    {
+        protected override void FixedUpdate()
+        {
+            var p = rb.Position;
+            if (p.LengthSquared() < 1e-6f) return;
+            rb.MovePosition(p - Vector2.Normalize(p) * speed * Time.FixedDeltaTime);
+        }
+    }
+}
