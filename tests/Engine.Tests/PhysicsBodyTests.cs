@@ -193,6 +193,61 @@ public class PhysicsBodyTests
         Assert.Equal(1, big.Log.Count("enter", "gem"));
     }
 
+    [Fact]
+    public void Angular_velocity_turns_the_transform_in_degrees_per_second()
+    {
+        var host = Host();
+        var shot = Circle("shot", Vector2.Zero, trigger: true, body: RigidbodyType2D.Kinematic, velocity: new Vector2(0, 1));
+        shot.Body!.FreezeRotation = false;
+        shot.Body.AngularVelocity = 90f;
+        host.Step(50);
+        Assert.Equal(90f, shot.Go.Transform.Rotation, 1);
+        Assert.Equal(90f, shot.Body.Rotation, 1);
+        AssertNear(new Vector2(0, 1), shot.Go.Transform.Position);
+    }
+
+    public static TheoryData<Vector2, float, Vector2, bool, Vector2> Placements => new()
+    {
+        // offset, object rotation, object scale, on a child of the body, expected world centre (object at (2, 0))
+        { new Vector2(1, 0), 0f, Vector2.One, false, new Vector2(3, 0) },
+        { new Vector2(1, 0), 90f, Vector2.One, false, new Vector2(2, 1) },
+        { new Vector2(1, 0), 0f, new Vector2(-2, 2), false, new Vector2(0, 0) },
+        { new Vector2(0, 1), 0f, Vector2.One, true, new Vector2(3, 1) },   // the child sits at local (1, 0)
+        { new Vector2(0, 1), 90f, Vector2.One, true, new Vector2(1, 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void The_offset_follows_the_object_rotation_scale_and_parent(Vector2 offset, float rotation, Vector2 scale, bool onChild, Vector2 expected)
+    {
+        var host = Host();
+        GameObject root;
+        CircleCollider2D collider;
+        using (host.World.BeginBuild())
+        {
+            root = new GameObject("root");
+            root.Transform.Position = new Vector2(2, 0);
+            root.Transform.Rotation = rotation;
+            root.Transform.LocalScale = scale;
+            root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+            var holder = root;
+            if (onChild)
+            {
+                holder = new GameObject("child", parent: root);
+                holder.Transform.LocalPosition = new Vector2(1, 0);
+            }
+            collider = holder.AddComponent<CircleCollider2D>();
+            collider.Offset = offset;
+            collider.Radius = 0.1f;
+        }
+        host.Step(1);
+        AssertNear(expected, collider.WorldCentre);
+        Assert.Same(collider, Physics2D.OverlapCircle(expected, 0.05f));
+        // Turning the body at run time carries the shape around it.
+        root.GetComponent<Rigidbody2D>()!.Rotation = rotation + 180f;
+        AssertNear(new Vector2(4, 0) - expected, collider.WorldCentre);
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }
