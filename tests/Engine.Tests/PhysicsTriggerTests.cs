@@ -91,6 +91,52 @@ public class PhysicsTriggerTests
         Assert.Equal(1, gem.Log.Count("exit", "zone"));
     }
 
+    [Fact]
+    public void A_kinematic_body_with_a_solid_shape_and_a_trigger_child_pushes_with_one_and_senses_with_the_other()
+    {
+        var host = Host();
+        GameObject hero, zone;
+        Rigidbody2D rb;
+        using (host.World.BeginBuild())
+        {
+            hero = new GameObject("hero");
+            rb = hero.AddComponent<Rigidbody2D>();
+            rb.BodyType = RigidbodyType2D.Kinematic;
+            rb.FreezeRotation = true;
+            hero.AddComponent<CircleCollider2D>().Radius = 0.5f;
+            zone = new GameObject("zone", parent: hero);
+            var trigger = zone.AddComponent<CircleCollider2D>();
+            trigger.IsTrigger = true;
+            trigger.Radius = 2f;
+            zone.AddComponent<TriggerLog>();
+        }
+        var gem = Circle("gem", new Vector2(3, 1.5f), radius: 0.2f, trigger: true);
+        var enemy = Circle("enemy", new Vector2(3, 0), body: RigidbodyType2D.Dynamic);
+        var rock = Circle("rock", new Vector2(2, -1.8f), radius: 0.3f);
+        var zoneLog = zone.GetComponent<TriggerLog>()!;
+
+        rb.Velocity = new Vector2(4, 0);
+        host.Step(50);
+
+        // The solid shape pushed the enemy ahead; the wide trigger did not.
+        Assert.True(enemy.Body!.Position.X > 4.5f, $"enemy at {enemy.Body.Position}");
+        Assert.True(enemy.Body.Position.X - rb.Position.X >= 0.95f);
+        Assert.Equal(1, zoneLog.Count("enter", "gem"));
+        Assert.Equal(1, zoneLog.Count("enter", "enemy"));
+        Assert.Equal(1, gem.Log.Count("enter", "zone"));
+        Assert.Equal(1, zoneLog.Count("enter", "rock"));
+        Assert.Equal(1, rock.Log.Count("exit", "zone"));
+
+        // Turned dynamic and back, the body keeps its pairs.
+        rb.IsKinematic = false;
+        host.Step(2);
+        rb.IsKinematic = true;
+        host.Step(2);
+        Assert.Equal(0, zoneLog.Count("exit", "gem") + zoneLog.Count("exit", "enemy"));
+        Assert.Equal(1, zoneLog.Count("enter", "gem"));
+        Assert.Equal(4, zoneLog.Events.Skip(zoneLog.Events.Count - 8).Count(e => e == "stay gem"));
+    }
+
     public enum Removal { DisableCollider, Deactivate, Destroy, DisableRigidbody }
 
     [Theory]

@@ -40,7 +40,7 @@ public abstract class Collider2D : Component
         {
             if (_isTrigger == value) return;
             _isTrigger = value;
-            Body?.RebuildFixture(this);
+            Body?.TriggerChanged(this);
         }
     }
 

@@ -7,12 +7,12 @@ namespace Korrin.Engine;
 
 /// <summary>
 /// One body of the facade: a <see cref="Rigidbody2D"/>'s, or the static body a collider without a
-/// rigidbody gets. It owns up to two bodies of the physics library:
-/// the main body (the facade's type) carries the solid shapes and, when dynamic, the triggers too;
-/// the trigger host (always dynamic, following the main body exactly) carries the triggers of
-/// kinematic and static bodies, because the library only makes contacts where one side is dynamic,
-/// and triggers must also meet kinematic and static colliders. Trigger shapes never push, so the host
-/// is never moved by a contact.
+/// rigidbody gets. The library only makes contacts where one side is dynamic, yet triggers must also meet
+/// kinematic and static colliders; trigger contacts never push (they are switched off before the solver),
+/// so a dynamic library body can carry triggers for a body of any type. Hence up to two library bodies:
+/// the main body is dynamic when the facade body is dynamic or has no solid shape (then it carries
+/// everything, moved only by its velocity), and otherwise has the facade's type and carries the solid
+/// shapes, while a dynamic trigger host, following it exactly, carries the triggers.
 /// </summary>
 internal sealed class PhysicsBody
 {
@@ -72,7 +72,11 @@ internal sealed class PhysicsBody
     {
         Colliders.Add(c);
         c.Body = this;
-        if (_active) CreateFixture(c);
+        if (_active)
+        {
+            Reconcile();
+            CreateFixture(c);
+        }
         else if (Owner == null || OwnerSimulated()) Activate();
     }
 
@@ -83,6 +87,7 @@ internal sealed class PhysicsBody
         Colliders.Remove(c);
         c.Body = null;
         if (Owner == null && Colliders.Count == 0) Deactivate(exits);
+        else Reconcile();
     }
 
     private bool OwnerSimulated() =>
@@ -139,9 +144,50 @@ internal sealed class PhysicsBody
     private Body EnsureMain()
     {
         if (_main != null) return _main;
-        _main = CreateLibraryBody(ToAether(Type));
+        _main = CreateLibraryBody(WantedMainType());
         ApplySettings();
         return _main;
+    }
+
+    private BodyType WantedMainType()
+    {
+        if (Type == RigidbodyType2D.Dynamic) return BodyType.Dynamic;
+        foreach (var c in Colliders)
+            if (!c.IsTrigger) return ToAether(Type);
+        return BodyType.Dynamic;
+    }
+
+    /// <summary>Gives the main body the type its shapes call for and puts every shape on the right library body.</summary>
+    private void Reconcile()
+    {
+        if (!_active) return;
+        if (_main != null)
+        {
+            var wanted = WantedMainType();
+            if (_main.BodyType != wanted)
+            {
+                var velocity = _main.LinearVelocity;
+                var spin = _main.AngularVelocity;
+                _main.BodyType = wanted;
+                if (Type != RigidbodyType2D.Static)
+                {
+                    _main.LinearVelocity = velocity;
+                    _main.AngularVelocity = spin;
+                }
+                ApplySettings();
+            }
+        }
+        // Shapes move between the main body and the host; their trigger pairs carry on.
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            if (c.Fixture != null && c.Fixture.Body != TargetFor(c)) RebuildFixture(c);
+        }
+        if (_host != null && _host.FixtureList.Count == 0)
+        {
+            _physics.Aether.Remove(_host);
+            _host = null;
+        }
     }
 
     private Body EnsureHost()
@@ -175,8 +221,10 @@ internal sealed class PhysicsBody
     public void ApplySettings()
     {
         if (_main == null || Owner == null) return;
-        _main.LinearDamping = Owner.LinearDamping;
-        _main.AngularDamping = Owner.AngularDamping;
+        // Only a dynamic body slows down; a kinematic one carried by a dynamic library body must not.
+        var dynamic = Type == RigidbodyType2D.Dynamic;
+        _main.LinearDamping = dynamic ? Owner.LinearDamping : 0f;
+        _main.AngularDamping = dynamic ? Owner.AngularDamping : 0f;
         _main.FixedRotation = Owner.FreezeRotation;
         if (_host != null) _host.FixedRotation = Owner.FreezeRotation;
         _massDirty = true;
@@ -189,30 +237,22 @@ internal sealed class PhysicsBody
         if (type == Type) return;
         Type = type;
         if (!_active) return;
-        if (_main != null)
+        if (type == RigidbodyType2D.Static && _main != null)
         {
-            var velocity = _main.LinearVelocity;
-            var spin = _main.AngularVelocity;
-            _main.BodyType = ToAether(type);
-            if (type != RigidbodyType2D.Static)
-            {
-                _main.LinearVelocity = velocity;
-                _main.AngularVelocity = spin;
-            }
-            ApplySettings();
+            _main.LinearVelocity = AVector2.Zero;
+            _main.AngularVelocity = 0f;
         }
-        // Triggers move between the main body and the host; their pairs carry on.
-        for (var i = 0; i < Colliders.Count; i++)
-        {
-            var c = Colliders[i];
-            if (c.Fixture != null && c.IsTrigger && c.Fixture.Body != TargetFor(c)) RebuildFixture(c);
-        }
+        Reconcile();
+        ApplySettings();
     }
 
     // ------------------------------------------------------------ shapes
 
-    private Body TargetFor(Collider2D c) =>
-        c.IsTrigger && Type != RigidbodyType2D.Dynamic ? EnsureHost() : EnsureMain();
+    private Body TargetFor(Collider2D c)
+    {
+        var main = EnsureMain();
+        return c.IsTrigger && main.BodyType != BodyType.Dynamic ? EnsureHost() : main;
+    }
 
     public void CreateFixture(Collider2D c)
     {
@@ -244,12 +284,19 @@ internal sealed class PhysicsBody
         if (exits) _physics.EndPairs(c);
     }
 
-    /// <summary>Makes the collider's shape anew (trigger flag or body type changed); its trigger pairs carry on.</summary>
+    /// <summary>Makes the collider's shape anew on the library body it belongs on; its trigger pairs carry on.</summary>
     public void RebuildFixture(Collider2D c)
     {
         if (c.Fixture == null) return;
         DestroyFixture(c, exits: false);
         CreateFixture(c);
+    }
+
+    /// <summary>The collider became a trigger or a solid shape.</summary>
+    public void TriggerChanged(Collider2D c)
+    {
+        RebuildFixture(c);
+        Reconcile();
     }
 
     /// <summary>Brings the library's proxies up to date after a shape changed size or place.</summary>
