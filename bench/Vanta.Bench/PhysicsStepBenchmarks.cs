@@ -6,9 +6,10 @@ namespace Vanta.Bench;
 
 /// <summary>
 /// One physics step of a packed crowd of 1000 dynamic solid bodies that each move toward the centre every
-/// step (so they push each other all the time), alone or with 1000 drifting kinematic trigger sensors
-/// scattered through it: either on a layer the crowd does not touch (pickups, which only the hero's
-/// trigger meets) or touching the crowd (about 2000 trigger pairs staying, entering and exiting).
+/// step (so they push each other all the time), alone or with 1000 kinematic trigger sensors scattered
+/// through it: either resting pickups on a layer the crowd does not touch (only the hero's trigger
+/// meets them), or drifting sensors touching the crowd (about 2000 trigger pairs staying, entering and
+/// exiting every step).
 /// One headless frame of 0.02 s runs exactly one fixed step.
 /// </summary>
 [MemoryDiagnoser]
@@ -50,7 +51,8 @@ public class PhysicsStepBenchmarks
                 go.Transform.Position = world.Random.InsideUnitCircle() * spread * 0.8f;
                 var rb = go.AddComponent<Rigidbody2D>();
                 rb.BodyType = RigidbodyType2D.Kinematic;
-                rb.Velocity = world.Random.InsideUnitCircle() * 0.5f;
+                // Pickups lie still; the touching sensors drift through the crowd.
+                if (Case == Scene.CrowdAndTouchingSensors) rb.Velocity = world.Random.InsideUnitCircle() * 0.5f;
                 var c = go.AddComponent<CircleCollider2D>();
                 c.Radius = 0.3f;
                 c.IsTrigger = true;

@@ -36,15 +36,16 @@ public class PhysicsLayerTests
         var host = Host();
         var sensor = Circle("sensor", Vector2.Zero, trigger: true, body: RigidbodyType2D.Kinematic, layer: PlayerTrigger);
         var gem = Circle("gem", new Vector2(0.3f, 0), trigger: true, layer: 0);
-        host.Step(2);
+        host.Step(60);
         Assert.Equal(1, sensor.Log.Count("enter", "gem"));
+        Assert.Equal(59, sensor.Log.Count("stay", "gem"));
 
         Physics2D.IgnoreLayerCollision(PlayerTrigger, 0);
         host.Step(2);
         Assert.Equal(1, sensor.Log.Count("exit", "gem"));
 
         Physics2D.IgnoreLayerCollision(PlayerTrigger, 0, ignore: false);
-        host.Step(2);
+        host.Step(60);
         Assert.Equal(2, sensor.Log.Count("enter", "gem"));
 
         Physics2D.IgnoreLayerCollision(PlayerTrigger, Obstacle);

@@ -251,7 +251,8 @@ public class PhysicsTriggerTests
         var host = Host();
         var zone = Circle("zone", Vector2.Zero, radius: 0.5f, trigger: true, body: RigidbodyType2D.Kinematic);
         var gem = Circle("gem", new Vector2(2, 0), radius: 0.25f, trigger: true);
-        host.Step(3);
+        // Long enough for both resting bodies to fall asleep.
+        host.Step(60);
         Assert.Empty(zone.Log.Events);
 
         zone.Collider.Radius = 2f;
@@ -270,7 +271,7 @@ public class PhysicsTriggerTests
         var host = Host();
         var zone = Circle("zone", Vector2.Zero, trigger: true);
         var enemy = Circle("enemy", new Vector2(10, 0), body: RigidbodyType2D.Dynamic);
-        host.Step(2);
+        host.Step(60);
         enemy.Go.Transform.Position = new Vector2(0.3f, 0);
         host.Step(1);
         Assert.Equal(new[] { "enter enemy" }, zone.Log.Events);

@@ -151,6 +151,7 @@ public abstract class Collider2D : Component
         var layer = GameObject.Layer;
         fixture.CollisionCategories = (Category)(1 << layer);
         fixture.CollidesWith = (Category)matrix.RowOf(layer);
+        Body?.Wake();
     }
 
     private void OnLayerChanged() => ApplyFilter(World.Physics.Matrix);

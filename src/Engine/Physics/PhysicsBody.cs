@@ -209,8 +209,6 @@ internal sealed class PhysicsBody
         var angle = _main != null ? _main.Rotation : _bodyRotation;
         var body = _physics.Aether.CreateBody(pose, angle, type);
         body.Tag = this;
-        // Sleeping bodies stop updating their contacts, and a sleeping trigger would miss enters.
-        body.SleepingAllowed = false;
         // Top-down and slow: no tunnelling to guard against, and the sweep is costly in crowds.
         body.IgnoreCCD = true;
         body.IgnoreGravity = true;
@@ -232,6 +230,16 @@ internal sealed class PhysicsBody
 
     public void MarkMassDirty() => _massDirty = true;
 
+    /// <summary>
+    /// Resting bodies sleep and the library stops updating contacts between two sleepers, so every change
+    /// made from code (a move, a new or resized shape, a new filter) wakes the body.
+    /// </summary>
+    public void Wake()
+    {
+        if (_main != null) _main.Awake = true;
+        if (_host != null) _host.Awake = true;
+    }
+
     public void SetType(RigidbodyType2D type)
     {
         if (type == Type) return;
@@ -244,6 +252,7 @@ internal sealed class PhysicsBody
         }
         Reconcile();
         ApplySettings();
+        Wake();
     }
 
     // ------------------------------------------------------------ shapes
@@ -269,6 +278,7 @@ internal sealed class PhysicsBody
         c.Fixture = fixture;
         c.ApplyFilter(_physics.Matrix);
         _massDirty = true;
+        Wake();
     }
 
     private void DestroyFixture(Collider2D c, bool exits)
@@ -305,6 +315,7 @@ internal sealed class PhysicsBody
         _massDirty = true;
         if (_main != null) _main.SetTransform(_main.Position, _main.Rotation);
         if (_host != null) _host.SetTransform(_host.Position, _host.Rotation);
+        Wake();
     }
 
     private void ApplyMass()
@@ -344,6 +355,7 @@ internal sealed class PhysicsBody
             {
                 _main.LinearVelocity = value.ToAether();
                 if (_moveActive) _savedVelocity = _main.LinearVelocity;
+                Wake();
             }
         }
     }
@@ -355,7 +367,11 @@ internal sealed class PhysicsBody
         set
         {
             _angularVelocity = value;
-            if (_main != null && Type != RigidbodyType2D.Static) _main.AngularVelocity = value * AetherVectors.DegToRad;
+            if (_main != null && Type != RigidbodyType2D.Static)
+            {
+                _main.AngularVelocity = value * AetherVectors.DegToRad;
+                Wake();
+            }
         }
     }
 
@@ -379,6 +395,7 @@ internal sealed class PhysicsBody
         var f = force.ToAether();
         if (mode == ForceMode2D.Impulse) _main.ApplyLinearImpulse(f);
         else _main.ApplyForce(f);
+        Wake();
     }
 
     private void TeleportBodies(Vector2 position, float rotationDegrees)
@@ -389,6 +406,7 @@ internal sealed class PhysicsBody
         _bodyRotation = rotationDegrees * AetherVectors.DegToRad;
         _main?.SetTransform(_bodyPosition, _bodyRotation);
         _host?.SetTransform(_bodyPosition, _bodyRotation);
+        Wake();
     }
 
     /// <summary>Before a step: transforms moved by code, shape changes, mass, positional moves, the host's pose.</summary>
@@ -421,6 +439,7 @@ internal sealed class PhysicsBody
                     main.LinearVelocity = delta * (1f / dt);
                     main.LinearDamping = 0f;
                     _moveActive = true;
+                    Wake();
                 }
             }
         }
