@@ -87,6 +87,8 @@ internal static partial class SpriteArt
     private static void Frame(SpriteCanvas c)
     {
         var outer = Sdf.Box(0, 0, c.HalfWidth - 0.04f, c.HalfHeight - 0.04f, 0.5f);
+        // a faint dark inside, so text in a field or an icon in a slot reads over any background
+        c.Fill(Sdf.Offset(outer, -0.1f), new Vector4(0.02f, 0.03f, 0.08f, 0.45f));
         var ring = Sdf.Subtract(outer, Sdf.Offset(outer, -0.16f));
         c.Fill(ring, Shaded("#ffd06a", V(0, 0), 1f, 0.35f, 0.02f), Ink, 0.04f);
         c.Fill(Sdf.Subtract(Sdf.Offset(outer, -0.05f), Sdf.Offset(outer, -0.08f)), Hex("#fff2c0").WithAlpha(0.7f));

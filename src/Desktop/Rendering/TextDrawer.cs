@@ -75,7 +75,6 @@ internal sealed class TextDrawer
         }
 
         var colour = label.DrawColor;
-        if (colour.A <= 0.003f) return;
         // from font pixels to logical pixels, with the rectangle's own scale (punch tweens)
         var k = extraScale / windowScale;
         var block = layout.Size * k;
@@ -83,6 +82,7 @@ internal sealed class TextDrawer
         var col = align % 3;
         var row = align / 3;
         var y = topLeft.Y + row switch { 0 => 0f, 1 => (size.Y - block.Y) * 0.5f, _ => size.Y - block.Y };
+        if (colour.A <= 0.003f) return;
         var scale = new XnaVector2(k, k);
 
         var outline = label.Outline && label.OutlineWidth > 0;
@@ -114,6 +114,37 @@ internal sealed class TextDrawer
                     font.DrawText(surface.Batch, p.Text, new XnaVector2(at.X + 0.6f * k * p.PixelSize / 20f, at.Y), fill, 0f, XnaVector2.Zero, scale);
             }
         }
+    }
+
+    /// <summary>
+    /// A text field's caret: a thin bar after the first <paramref name="index"/> characters of the label's
+    /// first line (fields are one line), in the label's colour. Drawn after the label in the same frame.
+    /// </summary>
+    public void DrawCaret(DrawSurface surface, Label label, Vector2 topLeft, Vector2 size, float unitPixels, float windowScale, int index)
+    {
+        var pxPerUnit = unitPixels * windowScale;
+        var pixelSize = label.FontSize * pxPerUnit;
+        var font = _fonts.Get(pixelSize, label.Bold);
+        var k = 1f / windowScale;
+        var lineHeight = font.LineHeight * k;
+        var x = 0f;
+        if (_layouts.TryGetValue(label, out var layout) && ReferenceEquals(layout.Source, label.Text))
+        {
+            var left = index;
+            foreach (var p in layout.Pieces)
+            {
+                if (p.Offset.Y > 0 || left <= 0) break;
+                if (left >= p.Text.Length) { x = (p.Offset.X + p.Width) * k; left -= p.Text.Length; continue; }
+                x = (p.Offset.X + _fonts.Get(p.PixelSize, p.Bold).MeasureString(p.Text[..left]).X) * k;
+                left = 0;
+            }
+            var lineWidth = layout.LineWidths.Count > 0 ? layout.LineWidths[0] * k : 0f;
+            x += (int)label.Alignment % 3 switch { 0 => 0f, 1 => (size.X - lineWidth) * 0.5f, _ => size.X - lineWidth };
+        }
+        var y = topLeft.Y + (size.Y - lineHeight) * 0.5f;
+        var white = surface.Sprites.White;
+        surface.DrawPart(white, 2, 2, 4, 4, topLeft.X + x, y + lineHeight * 0.1f, MathF.Max(1.5f, pixelSize * 0.06f * k), lineHeight * 0.8f,
+            DrawSurface.Premultiply(label.DrawColor));
     }
 
     /// <summary>Now and then forgets the layouts of labels not drawn for a while (destroyed or long hidden).</summary>

@@ -80,10 +80,16 @@ internal sealed class UIRenderer
                 var centre = (tr + bl) * 0.5f;
                 var size = new Vector2(width, height);
                 _text.Draw(surface, label, centre - size * 0.5f, size, space.UnitPixels, windowScale, extraScale);
+                if (label.Transform.Parent?.GameObject.GetComponent<InputField>() is { IsFocused: true } field && field.TextComponent == label
+                    && CaretVisible(label.World))
+                    _text.DrawCaret(surface, label, centre - size * 0.5f, size, space.UnitPixels * extraScale, windowScale, field.CaretPosition);
             }
         }
         if (clip != null) _frame.SetClip(null);
     }
+
+    /// <summary>The caret blinks on real time, so it blinks in a paused game too.</summary>
+    private static bool CaretVisible(World world) => world.Time.UnscaledTime % 1f < 0.55f;
 
     private static Rect ClipToScreen(Rect r, Space space)
     {

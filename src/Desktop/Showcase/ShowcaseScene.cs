@@ -68,7 +68,7 @@ internal static class ShowcaseScene
 
     private static void AddEffects()
     {
-        const float y = -1.35f;
+        const float y = -1.2f;
         var sparks = new GameObject("Sparks");
         sparks.Transform.Position = new Vector2(-3.4f, y);
         var s = sparks.AddComponent<ParticleEffect>();
@@ -264,7 +264,21 @@ internal static class ShowcaseScene
         // a faded group shows canvas-group alpha
         var group = UIBuilder.Group(canvas.RectTransform, "FadedHint", 0.55f);
         var hint = UIBuilder.Label(group.RectTransform, "Hint", "drag the cards  -  tap SOUND", 30f, Color.White);
-        hint.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 690), new Vector2(700, 40), new Vector2(0.5f, 0));
+        hint.RectTransform.Place(new Vector2(1, 0), new Vector2(-30, 700), new Vector2(560, 50), new Vector2(1, 0));
+        hint.Alignment = TextAnchor.MiddleRight;
+
+        // a focused text field shows its caret
+        var field = UIBuilder.InputField(canvas.RectTransform, "Name", "Wanderer", "your name", 34f);
+        field.RectTransform.Place(new Vector2(0, 0), new Vector2(30, 690), new Vector2(360, 76), Vector2.Zero);
+        ((Image)field.TargetGraphic!).Type = ImageType.Sliced;
+        field.GameObject.AddComponent<FocusOnStart>().Field = field;
+    }
+
+    /// <summary>Gives the showcase's text field the keyboard, so its caret shows.</summary>
+    private sealed class FocusOnStart : Behaviour
+    {
+        public InputField? Field;
+        protected override void Start() => Field?.ActivateInputField();
     }
 
     private static void Outline(Label label, string colour)
