@@ -101,10 +101,11 @@ public class PhysicsLayerTests
     [InlineData("""{"Mask": "Obstacle"}""", 1 << 9)]
     [InlineData("""{"Mask": ["Enemy", 12]}""", (1 << 7) | (1 << 12))]
     [InlineData("""{"Mask": []}""", 0)]
+    [InlineData("""{"Mask": 4294967295}""", -1)]
     public void A_layer_mask_reads_from_json_as_bits_names_or_a_list(string json, int expected)
     {
         var holder = JsonSerializer.Deserialize<Holder>(json)!;
-        Assert.Equal(expected, (int)holder.Mask);
+        Assert.True(holder.Mask == expected);
         Assert.Equal(expected, JsonSerializer.Deserialize<Holder>(JsonSerializer.Serialize(holder))!.Mask.Value);
     }
 
@@ -112,6 +113,7 @@ public class PhysicsLayerTests
     [InlineData("""{"Mask": "Enemmy"}""", "Enemmy")]
     [InlineData("""{"Mask": [7, 33]}""", "33")]
     [InlineData("""{"Mask": true}""", "True")]
+    [InlineData("""{"Mask": 8589934592}""", "32 bits")]
     public void A_broken_layer_mask_in_json_names_the_problem(string json, string fragment)
     {
         var ex = Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<Holder>(json));

@@ -7,9 +7,14 @@ namespace Korrin.Engine;
 /// The static helpers translate the named layers of the project's layer table.
 /// </summary>
 [JsonConverter(typeof(LayerMaskJsonConverter))]
-public readonly record struct LayerMask(int Value)
+public readonly struct LayerMask : IEquatable<LayerMask>
 {
     public const int LayerCount = 32;
+
+    public LayerMask(int value) => Value = value;
+
+    /// <summary>The bits. Comparisons go through the int conversion (<c>mask == 0</c>), as no == of its own is defined.</summary>
+    public int Value { get; }
 
     // The project's named layers; the rest are unnamed.
     private static readonly string[] Names = BuildNames(
@@ -68,5 +73,8 @@ public readonly record struct LayerMask(int Value)
         return names;
     }
 
+    public bool Equals(LayerMask other) => Value == other.Value;
+    public override bool Equals(object? obj) => obj is LayerMask other && Equals(other);
+    public override int GetHashCode() => Value;
     public override string ToString() => $"LayerMask(0x{Value:X8})";
 }

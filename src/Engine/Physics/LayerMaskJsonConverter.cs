@@ -14,7 +14,10 @@ public sealed class LayerMaskJsonConverter : JsonConverter<LayerMask>
         switch (reader.TokenType)
         {
             case JsonTokenType.Number:
-                return new LayerMask(reader.GetInt32());
+                // Bits written as a signed or an unsigned 32-bit number (all layers: -1 or 4294967295).
+                if (reader.TryGetInt32(out var bits)) return new LayerMask(bits);
+                if (reader.TryGetUInt32(out var unsignedBits)) return new LayerMask(unchecked((int)unsignedBits));
+                throw new JsonException("a layer mask number must fit in 32 bits");
             case JsonTokenType.String:
                 return new LayerMask(1 << LayerOf(reader.GetString()!));
             case JsonTokenType.StartArray:
@@ -24,7 +27,7 @@ public sealed class LayerMaskJsonConverter : JsonConverter<LayerMask>
                     var layer = reader.TokenType switch
                     {
                         JsonTokenType.String => LayerOf(reader.GetString()!),
-                        JsonTokenType.Number => CheckedLayer(reader.GetInt32()),
+                        JsonTokenType.Number => CheckedLayer(reader.TryGetInt32(out var n) ? n : -1),
                         _ => throw new JsonException($"a layer mask list holds layer names or numbers, not {reader.TokenType}"),
                     };
                     mask |= 1 << layer;
@@ -44,5 +47,5 @@ public sealed class LayerMaskJsonConverter : JsonConverter<LayerMask>
     }
 
     private static int CheckedLayer(int layer) =>
-        layer is >= 0 and < LayerMask.LayerCount ? layer : throw new JsonException($"physics layer {layer} is outside 0-31");
+        layer is >= 0 and < LayerMask.LayerCount ? layer : throw new JsonException($"a physics layer in a mask list must be 0-31, not {(layer < 0 ? "that number" : layer)}");
 }
