@@ -6,15 +6,16 @@ namespace Korrin.Engine.Tests;
 public class PhysicsBodyTests
 {
     [Theory]
-    [InlineData(RigidbodyType2D.Dynamic, 0.3f)]
-    [InlineData(RigidbodyType2D.Kinematic, 0.3f)]
-    [InlineData(RigidbodyType2D.Static, 0.3f)]
-    [InlineData(RigidbodyType2D.Dynamic, 5f)] // farther than one library step may carry a body
-    [InlineData(RigidbodyType2D.Kinematic, 5f)]
-    public void MovePosition_arrives_at_the_next_step_and_leaves_the_velocity_alone(RigidbodyType2D type, float distance)
+    [InlineData(RigidbodyType2D.Dynamic, 0.3f, false)]
+    [InlineData(RigidbodyType2D.Kinematic, 0.3f, false)]
+    [InlineData(RigidbodyType2D.Kinematic, 0.3f, true)]
+    [InlineData(RigidbodyType2D.Static, 0.3f, false)]
+    [InlineData(RigidbodyType2D.Dynamic, 5f, false)] // farther than one library step may carry a body
+    [InlineData(RigidbodyType2D.Kinematic, 5f, true)]
+    public void MovePosition_arrives_at_the_next_step_and_leaves_the_velocity_alone(RigidbodyType2D type, float distance, bool trigger)
     {
         var host = Host();
-        var unit = Circle("unit", new Vector2(1, 1), body: type);
+        var unit = Circle("unit", new Vector2(1, 1), trigger: trigger, body: type);
         var rb = unit.Body!;
         rb.LinearDamping = 3f;
         var target = new Vector2(1 + distance, 1 - distance / 2);
