@@ -249,6 +249,37 @@ public class PhysicsBodyTests
         AssertNear(new Vector2(4, 0) - expected, collider.WorldCentre);
     }
 
+    public enum BadInput { MovePosition, Position, Velocity, TransformMovedByCode }
+
+    [Theory]
+    [InlineData(BadInput.MovePosition)]
+    [InlineData(BadInput.Position)]
+    [InlineData(BadInput.Velocity)]
+    [InlineData(BadInput.TransformMovedByCode)]
+    public void A_non_finite_move_is_refused_with_the_object_name_and_the_world_goes_on(BadInput input)
+    {
+        var host = Host();
+        var unit = Circle("wobbly", new Vector2(1, 2), body: RigidbodyType2D.Dynamic);
+        var other = Circle("other", new Vector2(1.8f, 2), trigger: true);
+        host.Step(2);
+        var rb = unit.Body!;
+        var bad = new Vector2(float.NaN, 1);
+        switch (input)
+        {
+            case BadInput.MovePosition: rb.MovePosition(bad); break;
+            case BadInput.Position: rb.Position = new Vector2(float.PositiveInfinity, 0); break;
+            case BadInput.Velocity: rb.Velocity = bad; break;
+            case BadInput.TransformMovedByCode: unit.Go.Transform.Position = bad; break;
+        }
+        host.Step(3);
+
+        Assert.True(Log.Contains("wobbly: physics ignored a"));
+        AssertNear(new Vector2(1, 2), rb.Position);
+        AssertNear(new Vector2(1, 2), unit.Go.Transform.Position);
+        Assert.Equal(1, other.Log.Count("enter", "wobbly"));
+        Assert.Equal(0, other.Log.Count("exit"));
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }

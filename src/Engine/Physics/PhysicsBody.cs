@@ -38,6 +38,8 @@ internal sealed class PhysicsBody
     private AVector2 _savedVelocity;
     private float _savedDamping;
 
+    private bool _transformRefused;
+
     // Values kept while there is no library body (before activation, while disabled).
     private Vector2 _velocity;
     private float _angularVelocity;
@@ -350,6 +352,7 @@ internal sealed class PhysicsBody
         get => _main != null ? _main.LinearVelocity.ToNumerics() : _velocity;
         set
         {
+            if (!IsFinite(value, "velocity")) return;
             _velocity = value;
             if (_main != null && Type != RigidbodyType2D.Static)
             {
@@ -366,6 +369,7 @@ internal sealed class PhysicsBody
         get => _main != null ? _main.AngularVelocity * AetherVectors.RadToDeg : _angularVelocity;
         set
         {
+            if (!float.IsFinite(value)) { Refuse("angular velocity", value.ToString()); return; }
             _angularVelocity = value;
             if (_main != null && Type != RigidbodyType2D.Static)
             {
@@ -378,6 +382,8 @@ internal sealed class PhysicsBody
     /// <summary>Puts the body and its transform at a pose at once.</summary>
     public void Teleport(Vector2 position, float rotationDegrees)
     {
+        if (!IsFinite(position, "position")) return;
+        if (!float.IsFinite(rotationDegrees)) { Refuse("rotation", rotationDegrees.ToString()); return; }
         Anchor.Position = position;
         Anchor.Rotation = rotationDegrees;
         if (_active) TeleportBodies(Anchor.Position, Anchor.Rotation);
@@ -385,6 +391,7 @@ internal sealed class PhysicsBody
 
     public void MovePosition(Vector2 target)
     {
+        if (!IsFinite(target, "move target")) return;
         _hasMoveTarget = true;
         _moveTarget = target;
     }
@@ -457,8 +464,31 @@ internal sealed class PhysicsBody
     {
         var position = Anchor.Position;
         var rotation = Anchor.Rotation;
-        if (position != _syncedPosition || rotation != _syncedRotation) TeleportBodies(position, rotation);
+        if (position == _syncedPosition && rotation == _syncedRotation) return;
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(rotation))
+        {
+            if (!_transformRefused) Refuse("transform pose", $"{position}, {rotation}");
+            _transformRefused = true;
+            // Keep the body where it was; a moving body puts its transform back after the step.
+            _bodyPosition = new AVector2(float.NaN, float.NaN);
+            _bodyRotation = float.NaN;
+            return;
+        }
+        _transformRefused = false;
+        TeleportBodies(position, rotation);
     }
+
+    // A NaN or infinity inside the library spreads to every body it touches and breaks its box tree,
+    // so it is refused at the door with the object's name.
+    private bool IsFinite(Vector2 v, string what)
+    {
+        if (float.IsFinite(v.X) && float.IsFinite(v.Y)) return true;
+        Refuse(what, v.ToString());
+        return false;
+    }
+
+    private void Refuse(string what, string value) =>
+        Log.Error($"{Anchor.GameObject.Name}: physics ignored a {what} that is not a finite number ({value})");
 
     /// <summary>After a step: the rigidbody's own velocity back after a positional move, and the transform follows the body.</summary>
     public void PostStep()
