@@ -23,17 +23,14 @@ internal sealed class WorldRenderer
         public readonly Component Source = source;
     }
 
-    private sealed class ItemOrder : IComparer<Item>
+    // A cached delegate: sorting through an IComparer would wrap it in a new delegate every frame.
+    private static readonly Comparison<Item> ItemOrder = static (a, b) =>
     {
-        public static readonly ItemOrder Instance = new();
-        public int Compare(Item a, Item b)
-        {
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            // higher in the world is farther up the screen and goes behind
-            if (a.Y != b.Y) return b.Y.CompareTo(a.Y);
-            return a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        // higher in the world is farther up the screen and goes behind
+        if (a.Y != b.Y) return b.Y.CompareTo(a.Y);
+        return a.Sequence.CompareTo(b.Sequence);
+    };
 
     private readonly List<Item> _items = new();
     private readonly Dictionary<ParticleEffect, ParticleSimulation> _particles = new();
@@ -91,7 +88,7 @@ internal sealed class WorldRenderer
         LiveParticleCount = live;
         DropStale();
 
-        _items.Sort(ItemOrder.Instance);
+        _items.Sort(ItemOrder);
     }
 
     /// <summary>The components drawn last frame, back to front (for tests).</summary>
