@@ -43,7 +43,7 @@ internal static partial class SpriteArt
                 var s = blade
                     ? Sdf.Union(Sdf.Capsule(q, q + new Vector2(len * 0.35f, -len * 1.3f), 0.008f), Sdf.Capsule(q, q + new Vector2(-len * 0.4f, -len), 0.007f))
                     : Sdf.Circle(q, len * 0.45f);
-                c.Fill(s, colour);
+                c.Fill(s, colour, near: q, reach: 0.1f);
             }
         }
     }

@@ -128,7 +128,7 @@ internal static partial class SpriteArt
             {
                 var a = i * MathF.PI * 2 / 24;
                 var at = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.94f;
-                c.Fill(Sdf.Rotate(Sdf.Regular(at, 0.035f, 4), at, a * 180 / MathF.PI), Hex("#ffe0a0"), Hex("#7a1a10"), 0.008f);
+                c.Fill(Sdf.Rotate(Sdf.Regular(at, 0.035f, 4), at, a * 180 / MathF.PI), Hex("#ffe0a0"), Hex("#7a1a10"), 0.008f, near: at, reach: 0.04f);
             }
         }));
     }

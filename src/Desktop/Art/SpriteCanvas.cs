@@ -32,12 +32,17 @@ internal sealed class SpriteCanvas
 
     public Vector2 ToCanvas(int x, int y) => (new Vector2(x + 0.5f, y + 0.5f) - _half) / _unit;
 
-    /// <summary>Paints a shape, optionally over a dark outline of the given width (canvas units).</summary>
-    public void Fill(Shape shape, Paint paint, Vector4? outline = null, float outlineWidth = 0.06f)
+    /// <summary>
+    /// Paints a shape, optionally over a dark outline of the given width (canvas units). A small shape may
+    /// name the square around <paramref name="near"/> of half size <paramref name="reach"/> it lies in, so only
+    /// those pixels are visited.
+    /// </summary>
+    public void Fill(Shape shape, Paint paint, Vector4? outline = null, float outlineWidth = 0.06f, Vector2? near = null, float reach = 0f)
     {
         var aa = Pixel;
-        for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
+        var (x0, y0, x1, y1) = PixelBounds(near, reach + outlineWidth + 2 * aa);
+        for (var y = y0; y < y1; y++)
+        for (var x = x0; x < x1; x++)
         {
             var p = ToCanvas(x, y);
             var d = shape(p);
@@ -51,8 +56,17 @@ internal sealed class SpriteCanvas
         }
     }
 
-    public void Fill(Shape shape, Vector4 colour, Vector4? outline = null, float outlineWidth = 0.06f) =>
-        Fill(shape, Paints.Solid(colour), outline, outlineWidth);
+    public void Fill(Shape shape, Vector4 colour, Vector4? outline = null, float outlineWidth = 0.06f, Vector2? near = null, float reach = 0f) =>
+        Fill(shape, Paints.Solid(colour), outline, outlineWidth, near, reach);
+
+    private (int X0, int Y0, int X1, int Y1) PixelBounds(Vector2? near, float reach)
+    {
+        if (near is not { } c) return (0, 0, Width, Height);
+        var min = c - new Vector2(reach);
+        var max = c + new Vector2(reach);
+        return (Math.Clamp((int)MathF.Floor(min.X * _unit + _half.X), 0, Width), Math.Clamp((int)MathF.Floor(min.Y * _unit + _half.Y), 0, Height),
+                Math.Clamp((int)MathF.Ceiling(max.X * _unit + _half.X), 0, Width), Math.Clamp((int)MathF.Ceiling(max.Y * _unit + _half.Y), 0, Height));
+    }
 
     /// <summary>A shape with a soft edge that fades over <paramref name="softness"/> units (shadows, glows).</summary>
     public void Soft(Shape shape, Vector4 colour, float softness)
