@@ -175,6 +175,21 @@ public class AITests
     }
 
     [Fact]
+    public void Once_the_hero_object_is_gone_enemies_neither_chase_nor_strike()
+    {
+        var hero = m_World.SpawnHero();
+        var ai = m_World.SpawnEnemy(FightWorld.EnemyDefinition(speed: 2f, attackRange: 1.5f, instant: true), new Vector2(5, 0));
+        m_World.World.Destroy(hero.GameObject);
+        m_World.StepSeconds(0.3f);
+        var at = ai.Transform.Position;
+
+        m_World.StepSeconds(2f);
+
+        Assert.Equal(at, ai.Transform.Position);
+        Assert.True(ai.IsAlive);
+    }
+
+    [Fact]
     public void A_frozen_enemy_moves_at_the_freeze_fraction_of_its_speed_until_the_freeze_ends()
     {
         m_World.SpawnHero();

@@ -74,6 +74,10 @@ public partial class AI : Behaviour, IPoolable
     /// <summary>True while dying (between the killing blow or clearing and the return to the pool).</summary>
     public bool IsDying => m_IsDying;
 
+    /// <summary>The hero still stands in the scene (a destroyed hero is no target, as an engine's null would say).</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(TargetPlayer))]
+    public bool HasTarget => TargetPlayer != null && !TargetPlayer.GameObject.IsDestroyed;
+
     /// <summary>The enemy component behind a collider: on the collider's object or its body's.</summary>
     public static AI? FromCollider(Collider2D collider) =>
         collider.GameObject.GetComponent<AI>() ?? collider.AttachedRigidbody?.GameObject.GetComponent<AI>();
@@ -179,7 +183,7 @@ public partial class AI : Behaviour, IPoolable
 
     public void GetDirectionToPlayer()
     {
-        if (TargetPlayer == null) return;
+        if (!HasTarget) return;
         var d = TargetPlayer.Transform.Position - Rb.Position;
         var length = d.Length();
         DirectionToPlayer = length > 1e-5f ? d / length : Vector2.Zero;
@@ -187,7 +191,7 @@ public partial class AI : Behaviour, IPoolable
 
     public void GetDistanceToPlayer()
     {
-        if (TargetPlayer == null) return;
+        if (!HasTarget) return;
         DistanceToPlayer = Vector2.Distance(Transform.Position, TargetPlayer.Transform.Position);
     }
 
@@ -207,7 +211,7 @@ public partial class AI : Behaviour, IPoolable
 
     protected override void FixedUpdate()
     {
-        if (TargetPlayer != null && AIMovementEnabled && IsAlive) MoveTo();
+        if (HasTarget && AIMovementEnabled && IsAlive) MoveTo();
     }
 
     public virtual void MoveTo()

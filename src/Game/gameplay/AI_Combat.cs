@@ -10,7 +10,7 @@ public partial class AI
         {
             // The counter runs on every pass, stunned or not, and survives reuse from the pool.
             m_AttackCooldown += Time.DeltaTime;
-            if (TargetPlayer != null && AIAutoAttackEnabled && m_AttackCooldown >= AIData.AttackSpeed
+            if (HasTarget && AIAutoAttackEnabled && m_AttackCooldown >= AIData.AttackSpeed
                 && DistanceToPlayer <= AIData.AttackRange)
             {
                 m_AttackCooldown = 0f;
@@ -39,7 +39,7 @@ public partial class AI
 
     private void DamageNearbyPlayer()
     {
-        if (TargetPlayer == null || !TargetPlayer.GameObject.IsAlive) return;
+        if (!HasTarget) return;
         if (DistanceToPlayer <= AIData.AttackRange * 1.5f) TargetPlayer.GettingDamage(AIData.Damage);
     }
 
