@@ -1,6 +1,4 @@
-using Korrin.Engine;
 using Vanta.Desktop.CommandLine;
-using Vanta.Desktop.Fonts;
 using Vanta.Desktop.Hosting;
 
 namespace Vanta.Desktop;

@@ -101,4 +101,22 @@ public class SpriteArtTests
         }
         Assert.Equal(4, atlas.Levels[^1].Length);
     }
+
+    [Fact]
+    public void A_double_scale_atlas_paints_every_sprite_twice_as_big_with_its_borders()
+    {
+        var big = AtlasImage.Build(SpriteArt.Catalogue, 2f);
+        var small = Atlas.Value;
+        Assert.Equal(2f, big.Scale);
+        foreach (var (name, r) in small.Regions)
+        {
+            var b = big.Regions[name];
+            Assert.Equal((r.Width * 2, r.Height * 2), (b.Width, b.Height));
+            Assert.Equal(new SliceBorder(r.Border.Left * 2, r.Border.Top * 2, r.Border.Right * 2, r.Border.Bottom * 2), b.Border);
+        }
+        // the same picture, only finer: the hero covers the same share of its box
+        small.HasInk("hero", out var c1);
+        big.HasInk("hero", out var c2);
+        Assert.Equal(c1, c2, 2);
+    }
 }

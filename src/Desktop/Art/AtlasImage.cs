@@ -14,8 +14,9 @@ internal sealed class AtlasImage
 
     private readonly Dictionary<string, AtlasRegion> _regions;
 
-    private AtlasImage(int width, int height, byte[] pixels, Dictionary<string, AtlasRegion> regions)
+    private AtlasImage(int width, int height, byte[] pixels, Dictionary<string, AtlasRegion> regions, float scale)
     {
+        Scale = scale;
         Width = width;
         Height = height;
         Levels = BuildMips(pixels, width, height);
@@ -23,16 +24,30 @@ internal sealed class AtlasImage
     }
 
     public int Width { get; }
+    /// <summary>Atlas pixels per sprite pixel: 2 paints every sprite at twice its size for big windows.</summary>
+    public float Scale { get; }
     public int Height { get; }
     /// <summary>Level 0 first; each next level halves both sides, down to 1 x 1 (the GPU samples every level).</summary>
     public IReadOnlyList<byte[]> Levels { get; }
     public byte[] Pixels => Levels[0];
     public IReadOnlyDictionary<string, AtlasRegion> Regions => _regions;
 
-    /// <summary>Paints every entry (in parallel) and packs them in rows, tallest first.</summary>
-    public static AtlasImage Build(IReadOnlyList<ArtEntry> entries, int width = 2048)
+    /// <summary>
+    /// Paints every entry (in parallel) at <paramref name="scale"/> times its size and packs them in rows,
+    /// tallest first. Regions and slice borders are in atlas pixels.
+    /// </summary>
+    public static AtlasImage Build(IReadOnlyList<ArtEntry> entries, float scale = 1f)
     {
-        var all = new List<ArtEntry>(entries) { new(PlaceholderName, 64, 64, SpriteArt.PaintPlaceholder) };
+        if (!(scale >= 0.25f && scale <= 4f)) throw new ArgumentOutOfRangeException(nameof(scale), $"atlas scale {scale} is outside 0.25 .. 4");
+        var width = 1;
+        while (width < 2048 * scale) width *= 2;
+        var all = new List<ArtEntry>();
+        foreach (var e in entries.Append(new ArtEntry(PlaceholderName, 64, 64, SpriteArt.PaintPlaceholder)))
+        {
+            var b = e.Border;
+            int S(int v) => (int)MathF.Round(v * scale);
+            all.Add(e with { Width = Math.Max(1, S(e.Width)), Height = Math.Max(1, S(e.Height)), Border = new SliceBorder(S(b.Left), S(b.Top), S(b.Right), S(b.Bottom)) });
+        }
         var seen = new HashSet<string>();
         foreach (var e in all)
             if (!seen.Add(e.Name)) throw new InvalidOperationException($"sprite '{e.Name}' is painted twice");
@@ -74,7 +89,7 @@ internal sealed class AtlasImage
             ExtrudeEdges(pixels, width, places[i].X, places[i].Y, all[i].Width, all[i].Height, all[i].Wraps);
             regions[all[i].Name] = new AtlasRegion(places[i].X, places[i].Y, all[i].Width, all[i].Height, all[i].Border);
         }
-        return new AtlasImage(width, height, pixels, regions);
+        return new AtlasImage(width, height, pixels, regions, scale);
     }
 
     private static void ExtrudeEdges(byte[] px, int stride, int x0, int y0, int w, int h, bool wraps)

@@ -10,22 +10,34 @@ namespace Vanta.Desktop.Art;
 /// </summary>
 internal sealed class SpriteLibrary : IDisposable
 {
-    private readonly AtlasImage _image;
+    private readonly GraphicsDevice _device;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
-    private readonly AtlasRegion _placeholder;
+    private AtlasImage _image = null!;
+    private AtlasRegion _placeholder;
 
     public SpriteLibrary(GraphicsDevice device, AtlasImage image)
     {
+        _device = device;
+        Load(image);
+    }
+
+    public Texture2D Texture { get; private set; } = null!;
+    public AtlasRegion White { get; private set; }
+    /// <summary>Atlas pixels per sprite pixel (see <see cref="AtlasImage.Scale"/>).</summary>
+    public float Scale => _image.Scale;
+
+    /// <summary>Swaps in a newly painted atlas (a bigger one when the window grows).</summary>
+    public void Load(AtlasImage image)
+    {
+        var texture = new Texture2D(_device, image.Width, image.Height, mipmap: true, SurfaceFormat.Color);
+        var levels = Math.Min(texture.LevelCount, image.Levels.Count);
+        for (var l = 0; l < levels; l++) texture.SetData(l, null, image.Levels[l], 0, image.Levels[l].Length);
+        Texture?.Dispose();
+        Texture = texture;
         _image = image;
-        Texture = new Texture2D(device, image.Width, image.Height, mipmap: true, SurfaceFormat.Color);
-        var levels = Math.Min(Texture.LevelCount, image.Levels.Count);
-        for (var l = 0; l < levels; l++) Texture.SetData(l, null, image.Levels[l], 0, image.Levels[l].Length);
         _placeholder = image.Regions[AtlasImage.PlaceholderName];
         White = image.Regions["white"];
     }
-
-    public Texture2D Texture { get; }
-    public AtlasRegion White { get; }
 
     public bool Contains(string name) => _image.Regions.ContainsKey(name);
 

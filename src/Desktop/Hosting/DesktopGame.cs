@@ -68,8 +68,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public Letterbox Letterbox => _letterbox;
     internal FrameRenderer Renderer => _renderer;
 
-    /// <summary>Called once per rendered frame after drawing, before the frame is shown (benchmarks hook in here).</summary>
-    public event Action<DesktopGame>? FrameDrawn;
 
     protected override void Initialize()
     {
@@ -80,7 +78,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         var sw = Stopwatch.StartNew();
-        _sprites = new SpriteLibrary(GraphicsDevice, AtlasImage.Build(SpriteArt.Catalogue));
+        var b = Window.ClientBounds;
+        _letterbox = Letterbox.Fit(b.Width, b.Height);
+        _sprites = new SpriteLibrary(GraphicsDevice, AtlasImage.Build(SpriteArt.Catalogue, AtlasScaleFor(_letterbox)));
         _fonts = new FontLibrary(_fontPath);
         _renderer = new FrameRenderer(GraphicsDevice, _sprites, _fonts);
         _world = _createWorld();
@@ -103,6 +103,26 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         _letterbox = Letterbox.Fit(b.Width, b.Height);
     }
+
+    /// <summary>Sprites are painted at twice their size once the canvas is drawn much larger than 540 x 960.</summary>
+    internal static float AtlasScaleFor(Letterbox box) => box.Scale > 1.3f ? 2f : 1f;
+
+    // A resized window gets a repainted atlas once its size has held still for a moment (dragging a border
+    // passes through many sizes).
+    private void FollowAtlasScale()
+    {
+        var wanted = AtlasScaleFor(_letterbox);
+        if (wanted == _sprites.Scale) { _atlasWantedSince = null; return; }
+        var now = _clock.Elapsed;
+        _atlasWantedSince ??= now;
+        if (now - _atlasWantedSince.Value < TimeSpan.FromSeconds(0.4)) return;
+        _atlasWantedSince = null;
+        var sw = Stopwatch.StartNew();
+        _sprites.Load(AtlasImage.Build(SpriteArt.Catalogue, wanted));
+        Log.Info($"Sprites repainted at {wanted}x for a {_letterbox.Width} x {_letterbox.Height} canvas in {sw.ElapsedMilliseconds} ms");
+    }
+
+    private TimeSpan? _atlasWantedSince;
 
     private void ApplyFrameRate()
     {
@@ -141,6 +161,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (bounds.Width != _letterbox.X * 2 + _letterbox.Width || bounds.Height != _letterbox.Y * 2 + _letterbox.Height)
             _letterbox = Letterbox.Fit(bounds.Width, bounds.Height);
 
+        FollowAtlasScale();
         _input.Read(_letterbox, IsActive);
         _world.Frame(real);
         ApplyFrameRate();
@@ -156,7 +177,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         _renderer.Draw(_world, _letterbox);
-        FrameDrawn?.Invoke(this);
         if (_options.ScreenshotFile != null && !ScreenshotWritten && _world.Time.UnscaledTime >= _options.ScreenshotAfter)
         {
             TakeScreenshot(_options.ScreenshotFile);

@@ -29,11 +29,12 @@ internal sealed class FrameRenderer : IDisposable
         _batch = new SpriteBatch(device);
         _surface = new DrawSurface(_batch, sprites, new PrimitiveBatch(device));
         _text = new TextDrawer(fonts);
-        _ui = new UIRenderer(this, _text, device);
+        _ui = new UIRenderer(this, _text);
         Label.Measurer = _text.MeasureCanvas;
     }
 
     public WorldRenderer World => _world;
+    public SpriteLibrary Sprites => _surface.Sprites;
     public UIRenderer UI => _ui;
     public Matrix CanvasToViewport { get; private set; }
 

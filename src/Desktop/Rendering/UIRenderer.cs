@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korrin.Engine;
-using Microsoft.Xna.Framework.Graphics;
 using Vanta.Desktop.Art;
 
 namespace Vanta.Desktop.Rendering;
@@ -17,13 +16,11 @@ internal sealed class UIRenderer
     private readonly TextDrawer _text;
     private readonly FrameRenderer _frame;
 
-    public UIRenderer(FrameRenderer frame, TextDrawer text, GraphicsDevice device)
+    public UIRenderer(FrameRenderer frame, TextDrawer text)
     {
         _frame = frame;
         _text = text;
     }
-
-    public int LastGraphicCount => _graphics.Count;
 
     /// <summary>Maps a graphic's root space to logical canvas pixels.</summary>
     private readonly struct Space(UISystem ui, ViewTransform view, bool world)
@@ -116,7 +113,7 @@ internal sealed class UIRenderer
         switch (img.Type)
         {
             case ImageType.Sliced when !region.Border.IsEmpty && !rotated:
-                surface.DrawSliced(region, tl.X, tl.Y, width, height, space.UnitPixels, premul);
+                surface.DrawSliced(region, tl.X, tl.Y, width, height, space.UnitPixels / surface.Sprites.Scale, premul);
                 return;
             case ImageType.Filled when img.FillMethod == FillMethod.Radial360:
                 if (img.FillAmount <= 0f) return;

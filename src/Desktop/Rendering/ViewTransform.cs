@@ -14,6 +14,4 @@ internal readonly record struct ViewTransform(Vector2 Centre, float Orthographic
         var ppu = PixelsPerUnit;
         return new Vector2(Letterbox.CanvasWidth * 0.5f + (world.X - Centre.X) * ppu, Letterbox.CanvasHeight * 0.5f - (world.Y - Centre.Y) * ppu);
     }
-
-    public Vector2 HalfExtents => new(OrthographicSize * Letterbox.CanvasWidth / Letterbox.CanvasHeight, OrthographicSize);
 }

@@ -46,7 +46,6 @@ internal sealed class WorldRenderer
     /// <summary>Orthographic size used when the world has no camera.</summary>
     public const float DefaultOrthographicSize = 5f;
 
-    public int LastItemCount => _items.Count;
     public int LiveParticleCount { get; private set; }
 
     public static ViewTransform ViewOf(World world)
@@ -186,7 +185,7 @@ internal sealed class WorldRenderer
         var h = MathF.Abs(size.Y);
         var x = at.X - sprite.Pivot.X * w;
         var y = at.Y - (1 - sprite.Pivot.Y) * h;
-        if (s.DrawMode == SpriteDrawMode.Sliced) surface.DrawSliced(region, x, y, w, h, ppu / sprite.PixelsPerUnit, colour);
+        if (s.DrawMode == SpriteDrawMode.Sliced) surface.DrawSliced(region, x, y, w, h, ppu / sprite.PixelsPerUnit / surface.Sprites.Scale, colour);
         else DrawTiled(surface, region, x, y, w, h, sprite.WorldSize * ppu, colour);
     }
 
