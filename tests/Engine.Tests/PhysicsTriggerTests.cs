@@ -186,6 +186,52 @@ public class PhysicsTriggerTests
     }
 
     [Fact]
+    public void A_pooled_object_comes_back_where_it_was_put_without_stale_pairs()
+    {
+        var host = Host();
+        var zone = Circle("zone", Vector2.Zero, radius: 1f, trigger: true);
+        var enemy = Circle("enemy", new Vector2(0.5f, 0), body: RigidbodyType2D.Dynamic);
+        host.Step(2);
+
+        enemy.Go.SetActive(false);
+        enemy.Go.Transform.Position = new Vector2(20, 0);
+        enemy.Go.SetActive(true);
+        host.Step(3);
+        Assert.Equal(new[] { "enter enemy", "stay enemy", "exit enemy" }, zone.Log.Events);
+        Assert.Equal(new Vector2(20, 0), enemy.Body!.Position);
+
+        enemy.Body.Position = new Vector2(0.2f, 0);
+        host.Step(1);
+        Assert.Equal(2, zone.Log.Count("enter", "enemy"));
+    }
+
+    [Fact]
+    public void Loading_a_scene_takes_its_bodies_and_pairs_out_and_keeps_the_survivors()
+    {
+        var host = Host();
+        var world = host.World;
+        world.Scenes.Register(0, "menus", _ => { });
+        world.Scenes.Register(1, "Gameplay", _ =>
+        {
+            Circle("zone", Vector2.Zero, radius: 1f, trigger: true);
+            Circle("enemy", new Vector2(0.5f, 0), body: RigidbodyType2D.Dynamic);
+        });
+        var keeper = Circle("keeper", new Vector2(5, 0), trigger: true, body: RigidbodyType2D.Kinematic);
+        world.DontDestroyOnLoad(keeper.Go);
+        host.LoadScene("Gameplay");
+        host.Step(2);
+        Assert.Equal(1, world.Physics.TriggerPairCount);
+
+        host.LoadScene("menus");
+        host.Step(2);
+
+        Assert.Equal(0, world.Physics.TriggerPairCount);
+        Assert.Equal(1, world.Physics.BodyCount);
+        Assert.Equal(0, world.Physics.ContactCount);
+        Assert.Same(keeper.Collider, Physics2D.OverlapCircle(new Vector2(5, 0), 0.1f));
+    }
+
+    [Fact]
     public void A_callback_that_disables_its_collider_leaves_the_other_side_with_a_matched_exit()
     {
         var host = Host();
