@@ -129,6 +129,26 @@ public class PhysicsBodyTests
         protected internal override void FixedUpdate() => rb.Velocity = v;
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 1.5f)]
+    [InlineData(3f, 1f, 2.25f)]
+    [InlineData(1f, 3f, 0.75f)]
+    public void Mass_decides_how_a_collision_shares_momentum(float movingMass, float restingMass, float sharedSpeed)
+    {
+        var host = Host();
+        var moving = Circle("moving", new Vector2(-2, 0), body: RigidbodyType2D.Dynamic, velocity: new Vector2(3, 0));
+        var resting = Circle("resting", Vector2.Zero, body: RigidbodyType2D.Dynamic);
+        moving.Body!.Mass = movingMass;
+        resting.Body!.Mass = restingMass;
+
+        host.Step(40);
+
+        // Without bounce both go on together at the speed that keeps the momentum.
+        Assert.Equal(sharedSpeed, resting.Body.Velocity.X, 2);
+        Assert.Equal(sharedSpeed, moving.Body.Velocity.X, 2);
+        Assert.Equal(0f, resting.Body.Velocity.Y, 3);
+    }
+
     [Fact]
     public void The_kinematic_switch_at_run_time_changes_who_gives_way()
     {
