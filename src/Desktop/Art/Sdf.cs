@@ -124,6 +124,9 @@ internal static class Sdf
         };
     }
 
+    /// <summary>The shape made <paramref name="factor"/> times bigger about <paramref name="pivot"/>.</summary>
+    public static Shape Scale(Shape a, Vector2 pivot, float factor) => p => a(pivot + (p - pivot) / factor) * factor;
+
     /// <summary>A shape mirrored across x = 0, so one half of a symmetric figure draws both.</summary>
     public static Shape MirrorX(Shape a) => p => a(new Vector2(MathF.Abs(p.X), p.Y));
 }

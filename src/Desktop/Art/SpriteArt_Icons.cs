@@ -140,13 +140,14 @@ internal static partial class SpriteArt
 
     private static void Sword(SpriteCanvas c, float degrees, Vector4 blade)
     {
-        var pivot = Vector2.Zero;
+        var pivot = V(0, 0.1f);
+        Shape Place(Shape part) => Sdf.Scale(Sdf.Rotate(part, V(0, 0), degrees), pivot, 1.3f);
         var bladeShape = Sdf.Polygon(V(-0.12f, 0.25f), V(-0.12f, -0.6f), V(0, -0.9f), V(0.12f, -0.6f), V(0.12f, 0.25f));
-        c.Fill(Sdf.Rotate(bladeShape, pivot, degrees), Shaded(Lighten(blade, 0.55f), V(0, 0), 0.8f), Ink, IconOutline);
-        c.Fill(Sdf.Rotate(Sdf.Box(0, -0.25f, 0.025f, 0.45f), pivot, degrees), blade.WithAlpha(0.6f));
-        c.Fill(Sdf.Rotate(Sdf.Box(0, 0.32f, 0.34f, 0.07f, 0.04f), pivot, degrees), Hex("#ffcc40"), Ink, 0.06f);
-        c.Fill(Sdf.Rotate(Sdf.Box(0, 0.58f, 0.07f, 0.2f, 0.03f), pivot, degrees), Hex("#7a4a2a"), Ink, 0.06f);
-        c.Fill(Sdf.Rotate(Sdf.Circle(0, 0.82f, 0.09f), pivot, degrees), Hex("#ffcc40"), Ink, 0.05f);
+        c.Fill(Place(bladeShape), Shaded(Lighten(blade, 0.55f), V(0, 0), 0.8f), Ink, IconOutline);
+        c.Fill(Place(Sdf.Box(0, -0.25f, 0.025f, 0.45f)), blade.WithAlpha(0.6f));
+        c.Fill(Place(Sdf.Box(0, 0.32f, 0.34f, 0.07f, 0.04f)), Hex("#ffcc40"), Ink, 0.06f);
+        c.Fill(Place(Sdf.Box(0, 0.58f, 0.07f, 0.2f, 0.03f)), Hex("#7a4a2a"), Ink, 0.06f);
+        c.Fill(Place(Sdf.Circle(0, 0.82f, 0.09f)), Hex("#ffcc40"), Ink, 0.05f);
     }
 
     private static void Skull(SpriteCanvas c, Vector4 bone, Vector4 holes)
