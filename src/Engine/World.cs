@@ -39,9 +39,12 @@ public sealed partial class World
     public const int MaxFixedStepsPerFrame = 5;
 
     private readonly List<GameObject> _roots = new();
-    private readonly List<Component> _updaters = new();
-    private readonly List<Component> _fixedUpdaters = new();
-    private readonly List<Component> _lateUpdaters = new();
+    // Slots of components removed while their list is walked are nulled and closed up after the walk.
+    private readonly List<Component?> _updaters = new();
+    private readonly List<Component?> _fixedUpdaters = new();
+    private readonly List<Component?> _lateUpdaters = new();
+    private List<Component?>? _walking;
+    private bool _walkLeftHoles;
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBuffer = new();
     private readonly List<GameObject> _destroyQueue = new();
@@ -127,7 +130,7 @@ public sealed partial class World
             steps++;
             t.InFixedStep = true;
             t.DeltaTime = TimeState.FixedStep;
-            RunList(_fixedUpdaters, Phase.FixedUpdate);
+            RunList(_fixedUpdaters, Phase.FixedUpdate, static x => ref x.FixedIndex);
             Physics.Step(TimeState.FixedStep);
             t.InFixedStep = false;
         }
@@ -135,10 +138,10 @@ public sealed partial class World
         t.DeltaTime = scaled;
 
         RunStarts();
-        RunList(_updaters, Phase.Update);
+        RunList(_updaters, Phase.Update, static x => ref x.UpdateIndex);
         Routines.ResumeWaiting();
         RunDelayedDestroys();
-        RunList(_lateUpdaters, Phase.LateUpdate);
+        RunList(_lateUpdaters, Phase.LateUpdate, static x => ref x.LateIndex);
         Tweens.Advance(scaled, real);
         Cameras.Advance(real);
         Routines.ResumeEndOfFrame();
@@ -149,28 +152,53 @@ public sealed partial class World
 
     private enum Phase { FixedUpdate, Update, LateUpdate }
 
-    private void RunList(List<Component> list, Phase phase)
+    private void RunList(List<Component?> list, Phase phase, IndexOf indexOf)
     {
-        // Components enabled during the pass join the list's end and wait for the next frame;
-        // removals swap the last element in, so walk by index and re-check each slot.
-        var count = list.Count;
-        for (var i = 0; i < count && i < list.Count; i++)
+        // Components enabled during the walk join the list's end and wait for the next frame; components
+        // removed during it leave a hole, so nothing shifts under the walk and nobody is skipped or run twice.
+        _walking = list;
+        try
+        {
+            var count = list.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var c = list[i];
+                if (c == null || !c.IsRunning || !c.Enabled || !c.Started) continue;
+                try
+                {
+                    switch (phase)
+                    {
+                        case Phase.FixedUpdate: c.FixedUpdate(); break;
+                        case Phase.Update: c.Update(); break;
+                        default: c.LateUpdate(); break;
+                    }
+                }
+                catch (Exception ex) { Report(c, phase.ToString(), ex); }
+            }
+        }
+        finally
+        {
+            _walking = null;
+            if (_walkLeftHoles) CloseHoles(list, indexOf);
+        }
+    }
+
+    private void CloseHoles(List<Component?> list, IndexOf indexOf)
+    {
+        _walkLeftHoles = false;
+        var write = 0;
+        for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.IsRunning || !c.Enabled || !c.Started) continue;
-            try
+            if (c == null) continue;
+            if (write != i)
             {
-                switch (phase)
-                {
-                    case Phase.FixedUpdate: c.FixedUpdate(); break;
-                    case Phase.Update: c.Update(); break;
-                    default: c.LateUpdate(); break;
-                }
+                list[write] = c;
+                indexOf(c) = write;
             }
-            catch (Exception ex) { Report(c, phase.ToString(), ex); }
-            // A removal during the call moved another component into slot i.
-            if (i < list.Count && list[i] != c) i--;
+            write++;
         }
+        list.RemoveRange(write, list.Count - write);
     }
 
     private void RunStarts()
@@ -301,20 +329,27 @@ public sealed partial class World
 
     private delegate ref int IndexOf(Component c);
 
-    private static void AddTo(List<Component> list, Component c, ref int index)
+    private static void AddTo(List<Component?> list, Component c, ref int index)
     {
         if (index >= 0) return;
         index = list.Count;
         list.Add(c);
     }
 
-    private static void RemoveFrom(List<Component> list, Component c, ref int index, IndexOf indexOf)
+    private void RemoveFrom(List<Component?> list, Component c, ref int index, IndexOf indexOf)
     {
         if (index < 0) return;
+        if (ReferenceEquals(list, _walking))
+        {
+            list[index] = null;
+            index = -1;
+            _walkLeftHoles = true;
+            return;
+        }
         var last = list.Count - 1;
         if (index != last)
         {
-            var moved = list[last];
+            var moved = list[last]!;
             list[index] = moved;
             indexOf(moved) = index;
         }

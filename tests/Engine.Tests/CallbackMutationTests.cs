@@ -1,0 +1,55 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Korrin.Engine.Tests;
+
+/// <summary>Objects and components switched on, off, made and destroyed from inside the world's own callbacks.</summary>
+public class CallbackMutationTests
+{
+    private sealed class Ticker : Behaviour
+    {
+        public int Updates;
+        public Action? OnUpdate;
+        protected internal override void Update()
+        {
+            Updates++;
+            OnUpdate?.Invoke();
+        }
+    }
+
+    [Theory]
+    [InlineData(0)] // the first in the list, already updated this frame
+    [InlineData(2)] // itself
+    [InlineData(3)] // one still to come
+    public void Switching_a_component_off_during_update_skips_no_other_one(int victim)
+    {
+        var host = new HeadlessHost();
+        var tickers = Enumerable.Range(0, 6).Select(i => new GameObject("t" + i).AddComponent<Ticker>()).ToArray();
+        host.Step();
+        tickers[2].OnUpdate = () => tickers[victim].Enabled = false;
+
+        host.Step();
+
+        for (var i = 0; i < tickers.Length; i++)
+            if (i != victim || victim <= 2) Assert.Equal(2, tickers[i].Updates);
+        if (victim > 2) Assert.Equal(1, tickers[victim].Updates);
+    }
+
+    [Fact]
+    public void A_component_switched_off_and_on_again_during_update_runs_once_that_frame()
+    {
+        var host = new HeadlessHost();
+        var tickers = Enumerable.Range(0, 4).Select(i => new GameObject("t" + i).AddComponent<Ticker>()).ToArray();
+        host.Step();
+        var first = tickers[0];
+        first.OnUpdate = () =>
+        {
+            first.Enabled = false;
+            first.Enabled = true;
+        };
+
+        host.Step();
+
+        Assert.All(tickers, t => Assert.Equal(2, t.Updates));
+    }
+}
