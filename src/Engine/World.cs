@@ -261,17 +261,23 @@ public sealed partial class World
     private void PropagateActivation(GameObject go, bool active)
     {
         if (_buildDepth > 0 && active) { QueueTreeForBuild(go); return; }
-        foreach (var c in go.Components.ToArray())
+        // Components are only ever added (a callback may add one; waking it twice does nothing), so walk by index.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (active) Wake(c);
-            else Sleep(c);
+            // An OnEnable that switched the object off again (or an OnDisable that switched it on) has
+            // already carried the newer state through the tree; going on would undo it.
+            if (go.ActiveInHierarchy != active) return;
+            if (active) Wake(components[i]);
+            else Sleep(components[i]);
         }
         for (var i = 0; i < go.Transform.ChildCount; i++)
         {
+            if (go.ActiveInHierarchy != active) return;
             var child = go.Transform.GetChild(i).GameObject;
             if (child.ActiveSelf) PropagateActivation(child, active);
         }
-        if (!active) Physics.OnObjectDeactivated(go);
+        if (!active && !go.ActiveInHierarchy) Physics.OnObjectDeactivated(go);
     }
 
     private void QueueTreeForBuild(GameObject go)

@@ -52,4 +52,35 @@ public class CallbackMutationTests
 
         Assert.All(tickers, t => Assert.Equal(2, t.Updates));
     }
+
+    private sealed class SwitchesOffOnEnable : Behaviour
+    {
+        public bool Armed;
+        protected internal override void OnEnable()
+        {
+            if (Armed) GameObject.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void An_object_switched_off_by_its_own_on_enable_leaves_its_other_components_off()
+    {
+        var host = new HeadlessHost();
+        var go = new GameObject("pooled");
+        var switcher = go.AddComponent<SwitchesOffOnEnable>();
+        var ticker = go.AddComponent<Ticker>();
+        var child = new GameObject("child", parent: go).AddComponent<Ticker>();
+        host.Step();
+        go.SetActive(false);
+        switcher.Armed = true;
+
+        go.SetActive(true);
+        host.Step(2);
+
+        Assert.False(go.ActiveInHierarchy);
+        Assert.False(ticker.IsActiveAndEnabled);
+        Assert.False(child.IsActiveAndEnabled);
+        Assert.Equal(1, ticker.Updates);
+        Assert.Equal(1, child.Updates);
+    }
 }
