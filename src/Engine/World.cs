@@ -477,6 +477,7 @@ public sealed partial class World
     private void DestroyNow(GameObject go, bool callbacks)
     {
         if (go.IsDestroyed) return;
+        go.IsBeingDestroyed = true;
         var children = new List<GameObject>();
         for (var i = 0; i < go.Transform.ChildCount; i++) children.Add(go.Transform.GetChild(i).GameObject);
         foreach (var child in children) DestroyNow(child, callbacks);

@@ -83,4 +83,36 @@ public class CallbackMutationTests
         Assert.Equal(1, ticker.Updates);
         Assert.Equal(1, child.Updates);
     }
+
+    private sealed class FadesOnDestroy : Behaviour
+    {
+        public int Ticks;
+        protected internal override void OnDestroy() => StartCoroutine(Fade());
+
+        private IEnumerator Fade()
+        {
+            while (true)
+            {
+                yield return null;
+                Ticks++;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_in_on_destroy_does_not_outlive_its_object()
+    {
+        var host = new HeadlessHost();
+        var go = new GameObject("dying");
+        var fades = go.AddComponent<FadesOnDestroy>();
+        host.Step();
+
+        host.World.Destroy(go);
+        host.Step(3);
+
+        Assert.True(go.IsDestroyed);
+        Assert.Equal(0, fades.Ticks);
+        Assert.Equal(0, host.World.RunningRoutineCount);
+        Assert.True(Log.Contains("dying: routine"));
+    }
 }

@@ -17,9 +17,10 @@ public abstract class Behaviour : Component
     public Routine StartCoroutine(IEnumerator body)
     {
         var routine = new Routine(this, body);
-        if (!GameObject.ActiveInHierarchy || GameObject.IsDestroyed)
+        if (!GameObject.ActiveInHierarchy || GameObject.IsDestroyed || GameObject.IsBeingDestroyed)
         {
-            Log.Warning($"{GameObject.Name}: routine {body.GetType().Name} not started because the object is inactive");
+            var why = GameObject.IsDestroyed || GameObject.IsBeingDestroyed ? "destroyed" : "inactive";
+            Log.Warning($"{GameObject.Name}: routine {body.GetType().Name} not started because the object is {why}");
             routine.Finish();
             return routine;
         }

@@ -55,6 +55,8 @@ public sealed class GameObject
     public bool IsAlive => !IsDestroyed && !IsPendingDestroy;
 
     internal bool SurvivesLoads;
+    // Set when the flush starts on the object: its OnDisable and OnDestroy may no longer start routines.
+    internal bool IsBeingDestroyed;
 
     public bool CompareTag(string tag) => Tag == tag;
 
