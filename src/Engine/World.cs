@@ -515,8 +515,20 @@ public sealed partial class World
     internal void UnloadSceneObjects()
     {
         FlushDestroys();
-        foreach (var go in _roots.ToArray())
-            if (!go.SurvivesLoads) DestroyNow(go, callbacks: true);
+        // An OnDestroy may make objects (a wreck, a burst of effect); they belong to the scene that goes.
+        // A few rounds catch those; what is still made after them goes without callbacks.
+        const int rounds = 4;
+        for (var round = 0; round <= rounds; round++)
+        {
+            var found = false;
+            foreach (var go in _roots.ToArray())
+            {
+                if (go.SurvivesLoads || go.IsDestroyed) continue;
+                found = true;
+                DestroyNow(go, callbacks: round < rounds);
+            }
+            if (!found) break;
+        }
         _delayedDestroys.RemoveAll(d => d.Target.IsDestroyed);
         _pendingStart.RemoveAll(c => c.GameObject.IsDestroyed);
     }

@@ -115,4 +115,26 @@ public class CallbackMutationTests
         Assert.Equal(0, host.World.RunningRoutineCount);
         Assert.True(Log.Contains("dying: routine"));
     }
+
+    private sealed class LeavesWreck : Behaviour
+    {
+        protected internal override void OnDestroy() => new GameObject("Wreck");
+    }
+
+    [Fact]
+    public void Objects_made_while_a_scene_unloads_go_with_it()
+    {
+        var host = new HeadlessHost();
+        host.World.Scenes.Register(0, "Arena", _ => new GameObject("Enemy").AddComponent<LeavesWreck>());
+        host.World.Scenes.Register(1, "Menu", _ => new GameObject("MenuRoot"));
+        host.LoadScene("Arena");
+        host.Step();
+
+        host.World.Scenes.LoadScene("Menu");
+        host.Step();
+
+        Assert.NotNull(host.World.Find("MenuRoot"));
+        Assert.Null(host.World.Find("Wreck"));
+        Assert.Single(host.World.RootObjects);
+    }
 }
