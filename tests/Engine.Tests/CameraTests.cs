@@ -152,4 +152,34 @@ public class CameraTests
         _host.Step(2);
         Assert.Equal(new Vector2(12, 2.5f), main.Position);
     }
+
+    [Theory]
+    [InlineData(false)] // each scene brings its own main camera
+    [InlineData(true)]  // one main camera kept across loads
+    public void A_new_scene_opens_on_its_camera_without_a_blend_from_the_last_one(bool keepMain)
+    {
+        var world = _host.World;
+        var kept = keepMain ? MainCamera(Vector2.Zero) : null;
+        if (kept != null) world.DontDestroyOnLoad(kept.GameObject);
+        world.Scenes.Register(0, "Menu", _ =>
+        {
+            if (!keepMain) MainCamera(Vector2.Zero);
+            Virtual("menu view", 10, new Vector2(-30, 0));
+        });
+        world.Scenes.Register(1, "Arena", _ =>
+        {
+            if (!keepMain) MainCamera(Vector2.Zero);
+            Virtual("arena view", 10, new Vector2(40, 8), size: 7f);
+        });
+        _host.LoadScene("Menu");
+        _host.Step(2);
+        Assert.Equal(new Vector2(-30, 0), Camera.Main!.Position);
+
+        world.Scenes.LoadScene("Arena");
+        _host.Step(2);
+
+        Assert.False(world.Cameras.IsBlending);
+        Assert.Equal(new Vector2(40, 8), Camera.Main!.Position);
+        Assert.Equal(7f, Camera.Main.OrthographicSize);
+    }
 }

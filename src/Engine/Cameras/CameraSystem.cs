@@ -66,6 +66,15 @@ public sealed class CameraSystem
 
     internal void Remove(VirtualCamera camera) => _virtualCameras.Remove(camera);
 
+    /// <summary>A scene that took its live camera with it leaves none: the next scene's first camera is a cut, not a blend from the old view.</summary>
+    internal void OnSceneUnloaded()
+    {
+        if (_live == null || !_live.GameObject.IsDestroyed) return;
+        _live = null;
+        _blendFrom = null;
+        _blending = false;
+    }
+
     /// <summary>Picks the highest priority; ties go to the most recently enabled.</summary>
     private VirtualCamera? PickLive()
     {
