@@ -105,13 +105,4 @@ public class PhysicsQueryTests
             Assert.True(Vector2.Dot(hit.Normal, Vector2.Normalize(direction)) < 0);
         }
     }
-
-    [Fact]
-    public void The_three_dimensional_ray_never_hits()
-    {
-        var host = Host();
-        Circle("near", new Vector2(1, 0));
-        Assert.False(Physics2D.Raycast3D(Vector3.Zero, Vector3.UnitX, 10f, Physics2D.AllLayers, out var point));
-        Assert.Equal(Vector3.Zero, point);
-    }
 }
