@@ -13,13 +13,12 @@ namespace Korrin.Engine;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly World _world;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider2D> _scratchColliders = new();
 
     internal PhysicsWorld(World world)
     {
-        _world = world;
+        World = world;
         Aether = new AWorld(AVector2.Zero);
         Aether.ContactManager.BeginContact = OnBeginContact;
         Aether.ContactManager.EndContact = OnEndContact;
@@ -32,6 +31,9 @@ public sealed partial class PhysicsWorld
     }
 
     internal AWorld Aether { get; }
+
+    /// <summary>The world this physics belongs to.</summary>
+    public World World { get; }
 
     /// <summary>
     /// Contact solver passes per step. Six and two keep a packed crowd from sinking into itself as well as
