@@ -35,7 +35,7 @@ public sealed partial class World
 {
     [ThreadStatic] private static World? _current;
 
-    /// <summary>Fewer than this many fixed steps run per frame; the rest of a long stall is dropped.</summary>
+    /// <summary>At most this many fixed steps run per frame; the rest of a long stall is dropped.</summary>
     public const int MaxFixedStepsPerFrame = 5;
 
     private readonly List<GameObject> _roots = new();

@@ -56,4 +56,92 @@ public class FrameOrderTests
         host.Step(3);
         Assert.Empty(r.Calls);
     }
+
+    /// <summary>Writes every callback it hears into a log shared by several objects, prefixed with its object's name.</summary>
+    private sealed class SharedRecorder : Behaviour
+    {
+        public List<string> Log = null!;
+        public Action? OnUpdate;
+        private void Note(string what) => Log.Add(Name + "." + what);
+        protected internal override void Start()
+        {
+            Note("Start");
+            Transform.TweenScale(2f, 10f).OnUpdate(() => Note("Tween"));
+            StartCoroutine(Body());
+        }
+        protected internal override void FixedUpdate() => Note("FixedUpdate");
+        protected internal override void Update() { Note("Update"); OnUpdate?.Invoke(); }
+        protected internal override void LateUpdate() => Note("LateUpdate");
+        protected internal override void OnTriggerEnter2D(Collider2D other) => Note("Enter");
+        protected internal override void OnTriggerStay2D(Collider2D other) => Note("Stay");
+        protected internal override void OnDisable() => Note("OnDisable");
+        protected internal override void OnDestroy() => Note("OnDestroy");
+
+        private IEnumerator Body()
+        {
+            while (true)
+            {
+                yield return null;
+                Note("Routine");
+                yield return Wait.EndOfFrame;
+                Note("EndOfFrame");
+            }
+        }
+    }
+
+    [Fact]
+    public void Fixed_steps_with_their_triggers_come_first_and_destroys_then_a_scene_load_come_last()
+    {
+        // Two fixed steps per frame.
+        var host = new HeadlessHost(frameTime: 2 * TimeState.FixedStep);
+        var log = new List<string>();
+        SharedRecorder probe = null!, doomed = null!;
+        host.World.Scenes.Register(0, "First", _ =>
+        {
+            var go = new GameObject("probe");
+            go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+            go.AddComponent<CircleCollider2D>().IsTrigger = true;
+            probe = go.AddComponent<SharedRecorder>();
+            probe.Log = log;
+            new GameObject("wall").AddComponent<CircleCollider2D>();
+            doomed = new GameObject("doomed").AddComponent<SharedRecorder>();
+            doomed.Log = log;
+        });
+        host.World.Scenes.Register(1, "Second", _ => log.Add("Second built"));
+        host.World.Scenes.SceneLoaded += name => log.Add(name + " loaded");
+        host.LoadScene("First");
+        log.Clear();
+
+        host.Step();
+        Assert.Equal(new[]
+        {
+            "probe.Start", "doomed.Start",
+            "probe.FixedUpdate", "doomed.FixedUpdate", "probe.Enter",
+            "probe.FixedUpdate", "doomed.FixedUpdate", "probe.Stay",
+            "probe.Update", "doomed.Update",
+            "probe.LateUpdate", "doomed.LateUpdate",
+            "probe.Tween", "doomed.Tween",
+        }, log);
+        log.Clear();
+
+        probe.OnUpdate = () =>
+        {
+            host.World.Destroy(doomed.GameObject);
+            host.World.Scenes.LoadScene("Second");
+        };
+        host.Step();
+        Assert.Equal(new[]
+        {
+            "probe.FixedUpdate", "doomed.FixedUpdate", "probe.Stay",
+            "probe.FixedUpdate", "doomed.FixedUpdate", "probe.Stay",
+            "probe.Update", "doomed.Update",
+            "probe.Routine", "doomed.Routine",
+            "probe.LateUpdate", "doomed.LateUpdate",
+            "probe.Tween", "doomed.Tween",
+            "probe.EndOfFrame", "doomed.EndOfFrame",
+            "doomed.OnDisable", "doomed.OnDestroy",
+            "probe.OnDisable", "probe.OnDestroy",
+            "Second built", "Second loaded",
+        }, log);
+    }
 }

@@ -4,9 +4,11 @@ namespace Korrin.Engine;
 
 /// <summary>
 /// A game script: a <see cref="Component"/> that can run routines and timed calls.
-/// Frame order, once per rendered frame: input and pointer events; for each fixed step owed
-/// (FixedUpdate, physics step, trigger callbacks); Start of new behaviours; Update; routines waiting
-/// on frames, seconds or conditions; LateUpdate; tweens; end-of-frame routines; destroys.
+/// Frame order, once per rendered frame: input and pointer events; Start of behaviours enabled since
+/// the last frame; for each fixed step owed (FixedUpdate, physics step, trigger callbacks); Start of
+/// behaviours enabled during those steps; Update; routines waiting on frames, seconds, conditions or other
+/// routines, and delayed destroys; LateUpdate; tweens and camera blends; end-of-frame routines; destroys
+/// (OnDisable, then OnDestroy); a scene load asked for during the frame.
 /// Deactivating or destroying the object ends its routines and timed calls.
 /// </summary>
 public abstract class Behaviour : Component
