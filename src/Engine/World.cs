@@ -478,12 +478,11 @@ public sealed partial class World
     {
         if (go.IsDestroyed) return;
         go.IsBeingDestroyed = true;
-        var children = new List<GameObject>();
-        for (var i = 0; i < go.Transform.ChildCount; i++) children.Add(go.Transform.GetChild(i).GameObject);
-        foreach (var child in children) DestroyNow(child, callbacks);
-
-        foreach (var c in go.Components.ToArray())
+        DestroyChildren(go, callbacks);
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsRunning)
             {
                 if (callbacks) SetComponentEnabled(c, false);
@@ -495,6 +494,8 @@ public sealed partial class World
             RemoveFrom(_fixedUpdaters, c, ref c.FixedIndex, static x => ref x.FixedIndex);
             RemoveFrom(_lateUpdaters, c, ref c.LateIndex, static x => ref x.LateIndex);
         }
+        // The object's own OnDestroy may have made children under it.
+        DestroyChildren(go, callbacks);
         Physics.OnObjectDestroyed(go);
         Tweens.OnObjectDestroyed(go);
         go.IsDestroyed = true;
@@ -502,6 +503,19 @@ public sealed partial class World
         go.Transform.DetachForDestroy();
         _roots.Remove(go);
         _objectCount--;
+    }
+
+    private void DestroyChildren(GameObject go, bool callbacks)
+    {
+        // By index, without copies: a destroyed child leaves the list, and a child made by a callback on
+        // the way is reached (and destroyed) too instead of being left running under a dead parent.
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount;)
+        {
+            var child = t.GetChild(i).GameObject;
+            DestroyNow(child, callbacks);
+            if (i < t.ChildCount && t.GetChild(i).GameObject == child) i++; // destroyed earlier and parented here again
+        }
     }
 
     /// <summary>Keeps the root object (and its tree) alive across scene loads.</summary>

@@ -137,4 +137,34 @@ public class CallbackMutationTests
         Assert.Null(host.World.Find("Wreck"));
         Assert.Single(host.World.RootObjects);
     }
+
+    private sealed class SparksOnDestroy : Behaviour
+    {
+        public Ticker? Spark;
+        public GameObject? MakeUnder;
+        protected internal override void OnDestroy() =>
+            Spark = new GameObject("spark", parent: MakeUnder ?? GameObject).AddComponent<Ticker>();
+    }
+
+    [Theory]
+    [InlineData(false)] // the dying object makes a child under itself
+    [InlineData(true)]  // a dying child makes one under its dying parent
+    public void A_child_made_by_on_destroy_under_a_dying_object_dies_with_it(bool fromChild)
+    {
+        var host = new HeadlessHost();
+        var before = host.World.ObjectCount;
+        var parent = new GameObject("parent");
+        var maker = fromChild ? new GameObject("child", parent: parent) : parent;
+        var sparks = maker.AddComponent<SparksOnDestroy>();
+        if (fromChild) sparks.MakeUnder = parent;
+        host.Step();
+
+        host.World.Destroy(parent);
+        host.Step(2);
+
+        Assert.NotNull(sparks.Spark);
+        Assert.True(sparks.Spark!.GameObject.IsDestroyed);
+        Assert.Equal(0, sparks.Spark.Updates);
+        Assert.Equal(before, host.World.ObjectCount);
+    }
 }
