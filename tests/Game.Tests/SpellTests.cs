@@ -70,6 +70,27 @@ public class SpellTests
     }
 
     [Fact]
+    public void The_single_shot_hands_its_status_and_stat_effects_to_each_projectile()
+    {
+        var data = SingleShot();
+        data.TemporaryStatus = new TemporaryStatus(TemporaryStatus.e_StatusType.Stun, 0, 5);
+        data.AppliedStatEffects = [new StatEffect(StatEffect.e_StatType.MovementSpeed, StatEffect.e_Cal.Multiply, -0.3f)];
+        data.EffectsDuration = 2;
+        var enemy = Enemy(new Vector2(0, 4));
+        var hero = HeroWithSingleShot(data);
+
+        hero.AutoAttackSpell.CastSpell();
+        var shot = Assert.Single(m_World.World.FindAll<PlayerProjectile>());
+        Assert.Same(data.TemporaryStatus, shot.m_TemporaryStatus);
+        Assert.Same(data.AppliedStatEffects, shot.m_AppliedStatEffects);
+        Assert.Equal(2f, shot.m_EffectsDuration);
+        Assert.Equal(15f, shot.m_Damage);
+
+        m_World.StepSeconds(0.5f);
+        Assert.True(enemy.m_IsStunned);
+    }
+
+    [Fact]
     public void Without_a_target_in_range_the_auto_attack_holds_fire()
     {
         var enemy = Enemy(new Vector2(0, 6.5f));

@@ -13,28 +13,18 @@ public class PlayerProjectile : Behaviour
     public int LayerMask;
     public Template? ImpactVFX;
 
-    private float m_Speed;
-    private float m_Damage;
-    private float m_Duration;
-    private float m_Radius;
-    private Hero? m_Player;
-    private AI? m_Enemy;
-    private StatEffect[]? m_AppliedStatEffects;
-    private float m_EffectsDuration;
-    private TemporaryStatus? m_TemporaryStatus;
-    private bool m_IsExplosive;
+    public float m_Speed;
+    public float m_Damage;
+    public float m_Duration;
+    public float m_Radius;
+    public Hero? m_Player;
+    /// <summary>The enemy homed on, or the last one struck.</summary>
+    public AI? m_Enemy;
+    public StatEffect[]? m_AppliedStatEffects;
+    public float m_EffectsDuration;
+    public TemporaryStatus? m_TemporaryStatus;
+    public bool m_IsExplosive;
     private bool m_IsEnded;
-
-    public float Damage => m_Damage;
-    public float Speed => m_Speed;
-    public float Duration => m_Duration;
-    public float Radius => m_Radius;
-    public bool IsExplosive => m_IsExplosive;
-    public AI? Enemy => m_Enemy;
-    public Hero? Player => m_Player;
-    public TemporaryStatus? AppliedStatus => m_TemporaryStatus;
-    public StatEffect[]? AppliedStatEffects => m_AppliedStatEffects;
-    public float EffectsDuration => m_EffectsDuration;
 
     public void InitializeProjectile(Hero owner, float damage, float speed, float duration, AI? target, bool isHoming, bool isExplosive, float radius)
     {
