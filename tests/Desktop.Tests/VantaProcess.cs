@@ -7,12 +7,16 @@ internal static class VantaProcess
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => RunWithout([], args);
+
+    /// <summary>Runs with the named environment variables taken away (e.g. DISPLAY).</summary>
+    public static Result RunWithout(string[] unset, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Vanta.dll");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var name in unset) psi.Environment.Remove(name);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

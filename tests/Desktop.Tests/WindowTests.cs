@@ -35,6 +35,16 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("does not exist", r.Stderr);
     }
 
+    [Fact]
+    public void Without_a_display_the_window_refuses_at_once_and_points_to_the_headless_run()
+    {
+        var r = VantaProcess.RunWithout(["DISPLAY", "WAYLAND_DISPLAY"], "--scene", "showcase");
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("no display", r.Stderr);
+        Assert.Contains("xvfb-run", r.Stderr);
+        Assert.Contains("--headless --simulate", r.Stderr);
+    }
+
     [DisplayFact]
     public void The_window_opens_on_the_game_and_writes_a_screenshot()
     {

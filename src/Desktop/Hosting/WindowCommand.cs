@@ -17,8 +17,19 @@ internal static class WindowCommand
             return 1;
         }
 
+        if (MissingDisplay() is { } why)
+        {
+            Console.Error.WriteLine($"Vanta: {why}");
+            return 1;
+        }
+
         using var game = new DesktopGame(options, font, () => DesktopWorld.Create(options));
-        game.Run();
+        try { game.Run(); }
+        catch (Exception ex) when (ex is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
+        {
+            Console.Error.WriteLine($"Vanta: cannot open the window: {ex.Message} (on Debian, install libgl1-mesa-dri for OpenGL)");
+            return 1;
+        }
         if (game.Failure != null)
         {
             Console.Error.WriteLine($"Vanta: {game.Failure}");
@@ -30,5 +41,18 @@ internal static class WindowCommand
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Without an X or Wayland display, SDL would carry on with no window at all and the game would run
+    /// unseen forever; say so instead.
+    /// </summary>
+    internal static string? MissingDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        return "no display to open the window on (DISPLAY and WAYLAND_DISPLAY are not set). " +
+               "Run it in a desktop session, under a virtual display (xvfb-run -a ...), or without a window: --headless --simulate SECONDS";
     }
 }
