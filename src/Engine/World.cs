@@ -295,7 +295,7 @@ public sealed partial class World
     /// <summary>Awake (once), then OnEnable if enabled.</summary>
     private void Wake(Component c)
     {
-        if (c.GameObject.IsDestroyed) return;
+        if (c.GameObject.IsDestroyed || c.GameObject.IsBeingDestroyed) return;
         if (!c.Awoken)
         {
             c.Awoken = true;
@@ -315,6 +315,8 @@ public sealed partial class World
     internal void SetComponentEnabled(Component c, bool on)
     {
         if (on == c.IsRunning) return;
+        // A callback of a dying object (its OnDisable or OnDestroy) cannot bring a component back to life.
+        if (on && c.GameObject.IsBeingDestroyed) return;
         c.IsRunning = on;
         if (on)
         {

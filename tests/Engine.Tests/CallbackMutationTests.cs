@@ -167,4 +167,33 @@ public class CallbackMutationTests
         Assert.Equal(0, sparks.Spark.Updates);
         Assert.Equal(before, host.World.ObjectCount);
     }
+
+    private sealed class RevivesOnDestroy : Behaviour
+    {
+        public Component? Sibling;
+        protected internal override void OnDestroy()
+        {
+            Sibling!.Enabled = false;
+            Sibling.Enabled = true;
+            GameObject.AddComponent<Ticker>();
+        }
+    }
+
+    [Fact]
+    public void Components_switched_on_or_added_by_on_destroy_never_run_on_the_dead_object()
+    {
+        var host = new HeadlessHost();
+        var go = new GameObject("dying");
+        var first = go.AddComponent<Ticker>();
+        go.AddComponent<RevivesOnDestroy>().Sibling = first;
+        host.Step();
+
+        host.World.Destroy(go);
+        host.Step(4);
+
+        Assert.True(go.IsDestroyed);
+        Assert.Equal(2, first.Updates); // the frame of the destroy still ran it
+        Assert.All(go.Components, c => Assert.False(c.IsActiveAndEnabled));
+        Assert.Equal(0, ((Ticker)go.Components[2]).Updates);
+    }
 }
