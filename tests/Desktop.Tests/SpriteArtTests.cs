@@ -31,7 +31,29 @@ public class SpriteArtTests
             Assert.True(atlas.Regions.ContainsKey(name), $"'{name}' is not in the atlas");
             Assert.True(atlas.HasInk(name, out var coverage) && coverage > 0.02f, $"'{name}' is (almost) empty: {coverage:P1} covered");
         }
-        Assert.Equal(CatalogueNames.Length + 1, atlas.Regions.Count); // plus the placeholder
+        // plus the placeholder and the silhouettes of the characters
+        Assert.Equal(CatalogueNames.Length + 1 + SpriteArt.Catalogue.Count(e => e.Flashes), atlas.Regions.Count);
+    }
+
+    [Theory]
+    [InlineData("hero")]
+    [InlineData("enemy_bat")]
+    [InlineData("boss_lich")]
+    public void Characters_keep_a_white_silhouette_of_their_exact_shape_for_the_hit_flash(string name)
+    {
+        var atlas = Atlas.Value;
+        var r = atlas.Regions[name];
+        var s = atlas.Regions[name + AtlasImage.SilhouetteSuffix];
+        Assert.Equal((r.Width, r.Height), (s.Width, s.Height));
+        for (var y = 0; y < r.Height; y += 3)
+        for (var x = 0; x < r.Width; x += 3)
+        {
+            var a = atlas.Pixels[((r.Y + y) * atlas.Width + r.X + x) * 4 + 3];
+            var i = ((s.Y + y) * atlas.Width + s.X + x) * 4;
+            Assert.Equal(a, atlas.Pixels[i + 3]);
+            Assert.Equal(a, atlas.Pixels[i]); // premultiplied white: colour equals coverage
+        }
+        Assert.False(atlas.Regions.ContainsKey("coin" + AtlasImage.SilhouetteSuffix));
     }
 
     [Fact]

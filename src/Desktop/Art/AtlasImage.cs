@@ -11,6 +11,8 @@ internal sealed class AtlasImage
     /// <summary>Pixels of each sprite's edge repeated into its padding, so a stretched opaque sprite keeps hard edges.</summary>
     public const int Extrude = 3;
     public const string PlaceholderName = "__placeholder";
+    /// <summary>Added to a flashing sprite's name for the region of its white silhouette.</summary>
+    public const string SilhouetteSuffix = "#silhouette";
 
     private readonly Dictionary<string, AtlasRegion> _regions;
 
@@ -52,13 +54,20 @@ internal sealed class AtlasImage
         foreach (var e in all)
             if (!seen.Add(e.Name)) throw new InvalidOperationException($"sprite '{e.Name}' is painted twice");
 
-        var canvases = new SpriteCanvas[all.Count];
+        var painted = new SpriteCanvas[all.Count];
         Parallel.For(0, all.Count, i =>
         {
             var c = new SpriteCanvas(all[i].Width, all[i].Height);
             all[i].Paint(c);
-            canvases[i] = c;
+            painted[i] = c;
         });
+        var canvases = new List<SpriteCanvas>(painted);
+        for (var i = 0; i < painted.Length; i++)
+        {
+            if (!all[i].Flashes) continue;
+            all.Add(all[i] with { Name = all[i].Name + SilhouetteSuffix, Flashes = false });
+            canvases.Add(painted[i].Silhouette());
+        }
 
         var order = Enumerable.Range(0, all.Count).OrderByDescending(i => all[i].Height).ThenBy(i => all[i].Name, StringComparer.Ordinal).ToArray();
         var places = new (int X, int Y)[all.Count];

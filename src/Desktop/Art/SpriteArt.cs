@@ -12,7 +12,9 @@ internal readonly record struct SliceBorder(int Left, int Top, int Right, int Bo
 
 /// <summary>One sprite of the catalogue: its name, its size in atlas pixels and the code that paints it.</summary>
 /// <param name="Wraps">A repeating tile: its edges continue from the opposite side, so neighbours meet without a seam.</param>
-internal sealed record ArtEntry(string Name, int Width, int Height, Action<SpriteCanvas> Paint, SliceBorder Border = default, bool Wraps = false);
+/// <param name="Flashes">A character: the atlas also keeps its white silhouette, which the hit flash fades in over it.</param>
+internal sealed record ArtEntry(string Name, int Width, int Height, Action<SpriteCanvas> Paint, SliceBorder Border = default,
+    bool Wraps = false, bool Flashes = false);
 
 /// <summary>
 /// The art of every sprite the game names, painted in code. Characters get a dark outline and lit

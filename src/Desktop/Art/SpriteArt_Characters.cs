@@ -7,13 +7,13 @@ internal static partial class SpriteArt
 {
     private static void AddCharacters(List<ArtEntry> list)
     {
-        list.Add(new("hero", 128, 128, Hero));
-        list.Add(new("enemy_slime", 128, 128, Slime));
-        list.Add(new("enemy_bat", 128, 128, Bat));
-        list.Add(new("enemy_golem", 128, 128, Golem));
-        list.Add(new("enemy_boar", 128, 128, Boar));
-        list.Add(new("boss_ogre", 256, 256, Ogre));
-        list.Add(new("boss_lich", 256, 256, Lich));
+        list.Add(new("hero", 128, 128, Hero, Flashes: true));
+        list.Add(new("enemy_slime", 128, 128, Slime, Flashes: true));
+        list.Add(new("enemy_bat", 128, 128, Bat, Flashes: true));
+        list.Add(new("enemy_golem", 128, 128, Golem, Flashes: true));
+        list.Add(new("enemy_boar", 128, 128, Boar, Flashes: true));
+        list.Add(new("boss_ogre", 256, 256, Ogre, Flashes: true));
+        list.Add(new("boss_lich", 256, 256, Lich, Flashes: true));
     }
 
     // The hero: a hooded wanderer in a blue cloak with a gold clasp, face peeking out.

@@ -124,4 +124,16 @@ internal sealed class SpriteCanvas
     }
 
     public Vector4 this[int x, int y] => _px[y * Width + x];
+
+    /// <summary>A white copy with the same coverage: the shape of the sprite, for the hit flash.</summary>
+    public SpriteCanvas Silhouette()
+    {
+        var s = new SpriteCanvas(Width, Height);
+        for (var i = 0; i < _px.Length; i++)
+        {
+            var a = _px[i].W;
+            s._px[i] = new Vector4(a, a, a, a);
+        }
+        return s;
+    }
 }

@@ -14,6 +14,7 @@ internal sealed class SpriteLibrary : IDisposable
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private AtlasImage _image = null!;
     private AtlasRegion _placeholder;
+    private readonly Dictionary<string, AtlasRegion> _silhouettes = new(StringComparer.Ordinal);
 
     public SpriteLibrary(GraphicsDevice device, AtlasImage image)
     {
@@ -37,9 +38,16 @@ internal sealed class SpriteLibrary : IDisposable
         _image = image;
         _placeholder = image.Regions[AtlasImage.PlaceholderName];
         White = image.Regions["white"];
+        _silhouettes.Clear();
+        foreach (var (name, region) in image.Regions)
+            if (name.EndsWith(AtlasImage.SilhouetteSuffix, StringComparison.Ordinal))
+                _silhouettes[name[..^AtlasImage.SilhouetteSuffix.Length]] = region;
     }
 
     public bool Contains(string name) => _image.Regions.ContainsKey(name);
+
+    /// <summary>The white silhouette of a character sprite (for the hit flash); false for other sprites.</summary>
+    public bool TryGetSilhouette(string name, out AtlasRegion region) => _silhouettes.TryGetValue(name, out region);
 
     /// <summary>The region of the named sprite, or the placeholder (logged once per name).</summary>
     public AtlasRegion Resolve(string? name)

@@ -179,6 +179,10 @@ internal sealed class WorldRenderer
         if (s.DrawMode == SpriteDrawMode.Simple || MathF.Abs(s.Rotation % 360f) > 0.01f)
         {
             surface.Draw(region, at, size, s.Rotation, colour, sprite.Pivot);
+            // The hit flash: a tint cannot make a sprite whiter than its texture, so its silhouette fades in over it.
+            var flash = Math.Clamp(sr.Pose.Flash, 0f, 1f);
+            if (flash > 0f && surface.Sprites.TryGetSilhouette(sprite.Name, out var silhouette))
+                surface.Draw(silhouette, at, size, s.Rotation, DrawSurface.Premultiply(sr.FlashColor with { A = sr.FlashColor.A * flash * s.Color.A }), sprite.Pivot);
             return;
         }
         var w = MathF.Abs(size.X);
