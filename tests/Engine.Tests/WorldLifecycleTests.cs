@@ -110,16 +110,20 @@ public class WorldLifecycleTests
         Assert.Equal(new Vector2(3, 4), made.Transform.Position);
 
         var before = host.World.ObjectCount;
+        Counter? halfBuilt = null;
         var bad = new Template("Broken", () =>
         {
             var go = new GameObject("Broken");
-            go.AddComponent<Counter>();
+            halfBuilt = go.AddComponent<Counter>();
             throw new InvalidOperationException("missing sprite");
         });
         Assert.Null(host.World.Instantiate(bad, Vector2.Zero));
         Assert.Equal(before, host.World.ObjectCount);
         Assert.True(Log.Contains("Template 'Broken' failed to build: InvalidOperationException: missing sprite"));
         host.Step(2);
+        // The half-built copy was thrown away before anything woke it.
+        Assert.True(halfBuilt!.GameObject.IsDestroyed);
+        Assert.Equal((0, 0, 0, 0), (halfBuilt.Awakes, halfBuilt.Enables, halfBuilt.Updates, halfBuilt.Destroys));
     }
 
     [Fact]
