@@ -9,7 +9,9 @@ namespace Vanta.Bench;
 /// Update; "Routine" ones wake four times a game second and start a short pooled move tween each time;
 /// "Tween" ones run an endless yoyo scale tween; the full case does both. The animator case gives each an
 /// animator with the character table and a sprite, switching between walking and standing every half
-/// second. Allocated bytes per frame should read 0 for every case.
+/// second. The churn case keeps a pool's worth of objects coming and going: each frame 100 of the 1000
+/// (each with a child) are switched off and the 100 switched off the frame before come back on.
+/// Allocated bytes per frame should read 0 for every case.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -22,6 +24,9 @@ public class FrameBenchmarks
     private HeadlessHost _tweens = null!;
     private HeadlessHost _both = null!;
     private HeadlessHost _animated = null!;
+    private HeadlessHost _churn = null!;
+    private GameObject[] _churning = null!;
+    private int _churnFrame;
     private static readonly AnimatorController Character = AnimatorController.Character("bench", 0.5f, new AnimationEventMark("Hit", 0.5f));
 
     private class Ticking : Behaviour
@@ -125,6 +130,15 @@ public class FrameBenchmarks
     [GlobalSetup(Target = nameof(AnimatorPerBehaviour))]
     public void SetupAnimated() => _animated = Build<Animated>();
 
+    [GlobalSetup(Target = nameof(ActivationChurn))]
+    public void SetupChurn()
+    {
+        _churn = Build<Ticking>();
+        _churning = _churn.World.RootObjects.ToArray();
+        foreach (var root in _churning) new GameObject("child", parent: root).AddComponent<Ticking>();
+        _churn.Step(10);
+    }
+
     [Benchmark(Baseline = true)]
     public void EmptyUpdates() => _updates.Step();
 
@@ -139,4 +153,19 @@ public class FrameBenchmarks
 
     [Benchmark]
     public void AnimatorPerBehaviour() => _animated.Step();
+
+    [Benchmark]
+    public void ActivationChurn()
+    {
+        const int batch = 100;
+        var off = _churnFrame % (Count / batch) * batch;
+        var back = (off + Count - batch) % Count;
+        for (var i = 0; i < batch; i++)
+        {
+            _churning[off + i].SetActive(false);
+            _churning[back + i].SetActive(true);
+        }
+        _churnFrame++;
+        _churn.Step();
+    }
 }
