@@ -29,7 +29,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void A_missing_font_stops_with_a_message_before_any_window_opens()
     {
-        var r = VantaProcess.Run("--font", Path.Combine(_dir, "none.ttf"));
+        var r = VantaProcess.Run("--font", Path.Combine(_dir, "none.ttf"), "--data-dir", _dir);
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("none.ttf", r.Stderr);
         Assert.Contains("does not exist", r.Stderr);
@@ -38,7 +38,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void Without_a_display_the_window_refuses_at_once_and_points_to_the_headless_run()
     {
-        var r = VantaProcess.RunWithout(["DISPLAY", "WAYLAND_DISPLAY"], "--scene", "showcase");
+        var r = VantaProcess.RunWithout(["DISPLAY", "WAYLAND_DISPLAY"], "--scene", "showcase", "--data-dir", _dir);
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("no display", r.Stderr);
         Assert.Contains("xvfb-run", r.Stderr);
@@ -59,7 +59,7 @@ public sealed class WindowTests : IDisposable
     public void The_showcase_shows_every_sprite_widget_and_the_placeholder()
     {
         var shot = Path.Combine(_dir, "showcase.png");
-        var r = VantaProcess.Run("--scene", "showcase", "--screenshot", shot, "--after", "0.5");
+        var r = VantaProcess.Run("--scene", "showcase", "--screenshot", shot, "--after", "0.5", "--data-dir", _dir);
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.Contains("Sprite 'not_in_the_catalogue' is not in the sprite library", r.Stderr);
         Assert.Single(r.Stderr.Split('\n'), l => l.Contains("not_in_the_catalogue"));
@@ -73,7 +73,7 @@ public sealed class WindowTests : IDisposable
     public void A_wide_window_letterboxes_the_canvas_with_bars()
     {
         var shot = Path.Combine(_dir, "wide.png");
-        var r = VantaProcess.Run("--scene", "showcase", "--window", "1000x700", "--screenshot", shot, "--after", "0.3");
+        var r = VantaProcess.Run("--scene", "showcase", "--window", "1000x700", "--screenshot", shot, "--after", "0.3", "--data-dir", _dir);
         Assert.True(r.ExitCode == 0, r.Stderr);
         var png = PngFile.Read(shot);
         Assert.Equal((1000, 700), (png.Width, png.Height));
@@ -85,5 +85,18 @@ public sealed class WindowTests : IDisposable
             Assert.True(cr + cg + cb < 60, $"({x},{y}) should be a dark bar, is {cr},{cg},{cb}");
         }
         Assert.True(png.DistinctColours(310, 0, 690, 700) > 100, "the canvas between the bars is empty");
+    }
+
+    [DisplayFact]
+    public void A_broken_font_setting_is_reported_and_a_machine_font_used()
+    {
+        var prefs = new Korrin.Engine.PreferenceStore(Korrin.Engine.DataFolder.At(_dir));
+        prefs.SetString(Vanta.Desktop.Hosting.WindowCommand.FontPreference, Path.Combine(_dir, "gone.ttf"));
+        var shot = Path.Combine(_dir, "font.png");
+        var r = VantaProcess.Run("--scene", "showcase", "--screenshot", shot, "--after", "0.2", "--data-dir", _dir);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Contains("The font setting", r.Stderr);
+        Assert.Contains("gone.ttf", r.Stderr);
+        Assert.True(File.Exists(shot));
     }
 }

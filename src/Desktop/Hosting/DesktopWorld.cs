@@ -18,12 +18,16 @@ internal static class DesktopWorld
         var world = GameBoot.CreateWorld(new GameBootOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
-            DataDirectory = options.DataDir,
+            // the player's folder unless told otherwise: a window run must keep what the player earned
+            DataDirectory = DataDirectoryOf(options),
         });
         ShowcaseScene.Register(world);
         LoadFirstScene(world, options.Scene);
         return world;
     }
+
+    /// <summary>--data-dir, else the user's data folder ($XDG_DATA_HOME/vanta).</summary>
+    public static string DataDirectoryOf(DesktopOptions options) => options.DataDir ?? DataFolder.UserDataDirectory();
 
     private static void LoadFirstScene(World world, string? requested)
     {

@@ -10,7 +10,7 @@ internal static class WindowCommand
     public static int Run(DesktopOptions options)
     {
         string font;
-        try { font = FontLocator.Locate(options.FontFile); }
+        try { font = FontLocator.Locate(options.FontFile ?? UsableFontSetting(options)); }
         catch (FontNotFoundException ex)
         {
             Console.Error.WriteLine($"Vanta: {ex.Message}");
@@ -41,6 +41,19 @@ internal static class WindowCommand
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>The preference key holding the player's choice of TTF file (the --font flag wins over it).</summary>
+    public const string FontPreference = "font";
+
+    /// <summary>The font file the preferences name, when it is usable; a broken setting is reported and the machine searched instead.</summary>
+    private static string? UsableFontSetting(DesktopOptions options)
+    {
+        var setting = new PreferenceStore(DataFolder.At(DesktopWorld.DataDirectoryOf(options))).GetString(FontPreference, null);
+        if (string.IsNullOrWhiteSpace(setting)) return null;
+        if (FontLocator.IsUsable(setting)) return setting;
+        Log.Warning($"The font setting '{setting}' is not a usable TTF file; looking for a font on the machine instead");
+        return null;
     }
 
     /// <summary>
