@@ -19,10 +19,10 @@ public static class CommandLineParser
     public const string Usage =
         """
         usage: Vanta [options]
-          --data-dir DIR        keep saves and preferences in DIR
+          --data-dir DIR        keep saves and preferences in DIR (default: $XDG_DATA_HOME/vanta or ~/.local/share/vanta)
           --seed N              seed of the random service (integer)
           --scene NAME          start in a scene: gameplay (the run on its own) or showcase (every sprite and widget)
-          --font FILE           use this TTF font instead of searching the machine for one
+          --font FILE           use this TTF font (else the "font" preference, else a font found on the machine)
           --window WxH          open the window at this size in pixels, e.g. 1080x1920 (default 540x960)
           --screenshot FILE     save a PNG of the window, then exit
           --after SECONDS       when to take the screenshot (default 1)
