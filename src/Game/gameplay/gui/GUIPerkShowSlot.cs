@@ -9,6 +9,8 @@ public class GUIPerkShowSlot : Behaviour
     public Label Description = null!;
     public Image[] Stars = [];
 
+    private static readonly Color s_Empty = new(0.16f, 0.16f, 0.2f, 1f);
+
     public void InitializePerkSlot(PerkData perkData, float delay)
     {
         Image.Sprite = Sprite.Get(perkData.Image);
@@ -20,7 +22,10 @@ public class GUIPerkShowSlot : Behaviour
         for (var i = 0; i < Stars.Length; i++)
         {
             Stars[i].GameObject.SetActive(!perkData.IsGoldPerk);
-            Stars[i].Sprite = i <= perkData.Level ? sprites?.StarFill : sprites?.StarEmpty;
+            var filled = i <= perkData.Level;
+            Stars[i].Sprite = filled ? sprites?.StarFill : sprites?.StarEmpty;
+            // Both star sprites may be the same picture: the empty ones also draw dark.
+            Stars[i].Color = filled ? Color.White : s_Empty;
         }
         World.Tweens.Kill(Transform);
         Transform.LocalScale = Vector2.Zero;
