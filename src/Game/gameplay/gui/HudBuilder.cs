@@ -3,20 +3,18 @@ using Korrin.Engine;
 using Vanta;
 
 /// <summary>
-/// Builds the run's HUD under scene.Canvas for the portrait canvas (1080 x 1920 reference): the experience
-/// bar with the level badge, the timer (inside "TimeFrame", the group the boss alert swaps out), kills and
-/// gold, the frame counter, the joystick and the ability buttons, the anchors of the hero's status bar and
-/// of stat-change texts, the status bar and floating text templates, and a hidden hero panel.
+/// Builds the run's HUD under scene.Canvas for the portrait canvas (1080 x 1920 reference), below the run
+/// scene's own top bar (timer, kills, gold): the experience bar with the level badge, the frame counter,
+/// the joystick and the ability buttons, the anchors of the hero's status bar and of stat-change texts,
+/// the status bar and floating text templates, and a hidden hero panel.
 /// </summary>
 public static class HudBuilder
 {
-    public const string TIME_FRAME = "TimeFrame";
     public const int SPELL_BUTTON_COUNT = 4;
 
     private static readonly Color s_Text = Color.FromHex("#FFF8E8");
     private static readonly Color s_Dim = Color.FromHex("#0B1410");
     private static readonly Color s_ExpFill = Color.FromHex("#4FD8FF");
-    private static readonly Color s_Gold = Color.FromHex("#FFD54A");
 
     /// <summary>Called by the run scene's builder after the managers exist and before the GameManager wakes.</summary>
     public static void Build(GameplaySceneParts scene)
@@ -45,7 +43,7 @@ public static class HudBuilder
         BuildTopBar(safe, scene);
 
         var textAnchor = UIBuilder.Node(safe, "DefaultTextPos");
-        textAnchor.Place(new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(10f, 10f));
+        textAnchor.Place(new Vector2(0.5f, 1f), new Vector2(0f, -380f), new Vector2(10f, 10f));
         ui.DefaultTextPos = textAnchor;
 
         BuildHeroPanel(safe);
@@ -53,28 +51,22 @@ public static class HudBuilder
 
     private static void BuildTopBar(RectTransform safe, GameplaySceneParts scene)
     {
-        var top = UIBuilder.Node(safe, "TopBar");
+        var top = UIBuilder.Node(safe, "ExpArea");
         top.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f));
         top.Pivot = new Vector2(0.5f, 1f);
-        top.SizeDelta = new Vector2(0f, 300f);
+        top.SizeDelta = new Vector2(0f, 280f);
         top.AnchoredPosition = Vector2.Zero;
-
-        var shade = UIBuilder.Image(top, "Shade", "white", s_Dim.WithAlpha(0.35f));
-        shade.RectTransform.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f));
-        shade.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        shade.RectTransform.SizeDelta = new Vector2(0f, 250f);
-        shade.RectTransform.AnchoredPosition = Vector2.Zero;
 
         // Experience bar across the top with the level badge at its left end.
         var slider = UIBuilder.Slider(top, "ExpBar", 0f, 1f, 0f, "ui_bar_bg", "ui_bar_fill", s_ExpFill);
         slider.Interactable = false;
-        slider.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(60f, -72f), new Vector2(840f, 44f), new Vector2(0.5f, 0.5f));
+        slider.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(60f, -185f), new Vector2(840f, 44f), new Vector2(0.5f, 0.5f));
         var leveling = scene.LevelingManager;
         leveling.m_ExpSlider = slider;
         leveling.m_ExpSliderFill = slider.FillRect!.GameObject.GetComponent<Image>()!;
 
         var badge = UIBuilder.Image(top, "LevelBadge", "ui_button_round", Color.FromHex("#2B6CB0"));
-        badge.RectTransform.Place(new Vector2(0f, 1f), new Vector2(100f, -72f), new Vector2(132f, 132f), new Vector2(0.5f, 0.5f));
+        badge.RectTransform.Place(new Vector2(0f, 1f), new Vector2(100f, -185f), new Vector2(132f, 132f), new Vector2(0.5f, 0.5f));
         var lv = UIBuilder.Label(badge.RectTransform, "Caption", "LV", 26f, s_Text.WithAlpha(0.8f), outline: true);
         lv.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 34f), new Vector2(120f, 34f));
         var level = UIBuilder.Label(badge.RectTransform, "LevelText", "1", 56f, s_Text, outline: true);
@@ -82,38 +74,10 @@ public static class HudBuilder
         level.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), new Vector2(120f, 70f));
         leveling.LevelText = level;
 
-        // The run timer inside the frame that the boss alert hides during a boss fight.
-        var frame = UIBuilder.Group(top, TIME_FRAME);
-        frame.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(250f, 84f), new Vector2(0.5f, 0.5f));
-        var plate = UIBuilder.Image(frame.RectTransform, "Plate", "ui_panel_dark", Color.White.WithAlpha(0.8f));
-        plate.RectTransform.Stretch();
-        var timer = UIBuilder.Label(frame.RectTransform, "Timer", "00:00", 54f, s_Text, outline: true);
-        timer.Bold = true;
-        timer.RectTransform.Stretch();
-        scene.UIManager.Timer = timer;
-
-        scene.UIManager.KilledEnemies = Counter(top, "Kills", "icon_skull", new Vector2(0f, 1f), new Vector2(60f, -170f), TextAnchor.MiddleLeft, s_Text);
-        scene.UIManager.GoldValueText = Counter(top, "Gold", "icon_gold", new Vector2(1f, 1f), new Vector2(-60f, -170f), TextAnchor.MiddleRight, s_Gold);
-
         var fps = UIBuilder.Label(top, "FPS", "FPS 60", 26f, s_Text.WithAlpha(0.55f), TextAnchor.MiddleRight);
-        fps.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-36f, -232f), new Vector2(220f, 36f), new Vector2(1f, 0.5f));
+        fps.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-36f, -238f), new Vector2(220f, 36f), new Vector2(1f, 0.5f));
         var counter = fps.GameObject.AddComponent<FPSCounter>();
         counter.m_AverageFPSDisplay = fps;
-    }
-
-    /// <summary>An icon and a number, growing away from the screen edge it is anchored to.</summary>
-    private static Label Counter(RectTransform parent, string name, string icon, Vector2 anchor, Vector2 position, TextAnchor align, Color color)
-    {
-        var left = align == TextAnchor.MiddleLeft;
-        var node = UIBuilder.Node(parent, name);
-        node.Place(anchor, position, new Vector2(300f, 70f), new Vector2(left ? 0f : 1f, 0.5f));
-        var image = UIBuilder.Image(node, "Icon", icon);
-        image.PreserveAspect = true;
-        image.RectTransform.Place(new Vector2(left ? 0f : 1f, 0.5f), Vector2.Zero, new Vector2(62f, 62f));
-        var label = UIBuilder.Label(node, "Value", "0", 48f, color, align, outline: true);
-        label.Bold = true;
-        label.RectTransform.Place(new Vector2(left ? 0f : 1f, 0.5f), new Vector2(left ? 78f : -78f, 0f), new Vector2(220f, 64f));
-        return label;
     }
 
     private static RectTransform BuildControls(RectTransform safe, GameplaySceneParts scene)
