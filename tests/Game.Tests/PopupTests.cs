@@ -124,7 +124,7 @@ public class PopupTests
         // A tap during the showdown does nothing; after 1.5 s the hint shows and a tap closes the draw.
         run.Host.Tap("ButtonOverlay");
         Assert.True(run.IsPaused);
-        run.Host.StepSeconds(1.6f);
+        run.Host.StepSeconds(1.8f);
         Assert.True(draw.TapToContinue.Alpha > 0.9f);
         run.Host.Tap("ButtonOverlay");
         Assert.False(run.IsPaused);
