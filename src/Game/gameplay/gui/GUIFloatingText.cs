@@ -8,7 +8,7 @@ public class GUIFloatingText : Behaviour
     public enum e_TextColor { White = 0, Red = 1, LightRed = 2, Yellow = 3, Purple = 4, LightBlue = 5, Green = 6 }
 
     /// <summary>World units per text unit when the text stands in the world (font sizes and moves are in text units).</summary>
-    public const float WORLD_UNITS_PER_TEXT_UNIT = 0.07f;
+    public const float WORLD_UNITS_PER_TEXT_UNIT = 0.06f;
     /// <summary>Canvas units per text unit when the text stands in the interface.</summary>
     public const float CANVAS_UNITS_PER_TEXT_UNIT = 9f;
 

@@ -60,13 +60,13 @@ public static class HudBuilder
         // Experience bar across the top with the level badge at its left end.
         var slider = UIBuilder.Slider(top, "ExpBar", 0f, 1f, 0f, "ui_bar_bg", "ui_bar_fill", s_ExpFill);
         slider.Interactable = false;
-        slider.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(60f, -185f), new Vector2(840f, 44f), new Vector2(0.5f, 0.5f));
+        slider.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(60f, -200f), new Vector2(820f, 40f), new Vector2(0.5f, 0.5f));
         var leveling = scene.LevelingManager;
         leveling.m_ExpSlider = slider;
         leveling.m_ExpSliderFill = slider.FillRect!.GameObject.GetComponent<Image>()!;
 
         var badge = UIBuilder.Image(top, "LevelBadge", "ui_button_round", Color.FromHex("#2B6CB0"));
-        badge.RectTransform.Place(new Vector2(0f, 1f), new Vector2(100f, -185f), new Vector2(132f, 132f), new Vector2(0.5f, 0.5f));
+        badge.RectTransform.Place(new Vector2(0f, 1f), new Vector2(96f, -200f), new Vector2(120f, 120f), new Vector2(0.5f, 0.5f));
         var lv = UIBuilder.Label(badge.RectTransform, "Caption", "LV", 26f, s_Text.WithAlpha(0.8f), outline: true);
         lv.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 34f), new Vector2(120f, 34f));
         var level = UIBuilder.Label(badge.RectTransform, "LevelText", "1", 56f, s_Text, outline: true);
@@ -75,7 +75,7 @@ public static class HudBuilder
         leveling.LevelText = level;
 
         var fps = UIBuilder.Label(top, "FPS", "FPS 60", 26f, s_Text.WithAlpha(0.55f), TextAnchor.MiddleRight);
-        fps.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-36f, -238f), new Vector2(220f, 36f), new Vector2(1f, 0.5f));
+        fps.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-36f, -250f), new Vector2(220f, 36f), new Vector2(1f, 0.5f));
         var counter = fps.GameObject.AddComponent<FPSCounter>();
         counter.m_AverageFPSDisplay = fps;
     }

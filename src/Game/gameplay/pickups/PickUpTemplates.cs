@@ -47,17 +47,17 @@ public static class PickUpTemplates
 
         var visual = new GameObject("Visual", parent: root);
         pickup.m_Visual = visual.Transform;
-        pickup.m_Glow = Look(visual, "Glow", "circle", 0.95f, GLOW_ORDER, Color.FromHex("#FFF6C8").WithAlpha(0.35f), active: true);
+        pickup.m_Glow = Look(visual, "Glow", "circle", 0.9f, GLOW_ORDER, Color.FromHex("#FFF6C8").WithAlpha(0.2f), active: true);
         pickup.m_Glow.Transform.LocalScale = new Vector2(GEM_GLOW_SCALE, GEM_GLOW_SCALE);
-        pickup.m_StarVFX = Look(visual, "Star", "ui_star", 0.5f, STAR_ORDER, Color.FromHex("#FFF6C8").WithAlpha(0.55f), active: true);
+        pickup.m_StarVFX = Look(visual, "Star", "fx_spark", 0.42f, STAR_ORDER, Color.FromHex("#FFF6C8").WithAlpha(0.5f), active: true);
 
         // The two largest gems keep these template colours.
-        pickup.EXP_XS = Look(visual, "EXP_XS", "gem_xs", 0.32f);
-        pickup.EXP_S = Look(visual, "EXP_S", "gem_s", 0.38f);
-        pickup.EXP_M = Look(visual, "EXP_M", "gem_m", 0.44f);
-        pickup.EXP_L = Look(visual, "EXP_L", "gem_l", 0.5f);
-        pickup.EXP_XL = Look(visual, "EXP_XL", "gem_xl", 0.56f);
-        pickup.EXP_XXL = Look(visual, "EXP_XXL", "gem_xxl", 0.64f);
+        pickup.EXP_XS = Look(visual, "EXP_XS", "gem_xs", 0.42f);
+        pickup.EXP_S = Look(visual, "EXP_S", "gem_s", 0.48f);
+        pickup.EXP_M = Look(visual, "EXP_M", "gem_m", 0.54f);
+        pickup.EXP_L = Look(visual, "EXP_L", "gem_l", 0.6f);
+        pickup.EXP_XL = Look(visual, "EXP_XL", "gem_xl", 0.66f);
+        pickup.EXP_XXL = Look(visual, "EXP_XXL", "gem_xxl", 0.76f);
         pickup.Health_S = Look(visual, "Health_S", "potion_s", 0.5f);
         pickup.Health_M = Look(visual, "Health_M", "potion_m", 0.6f);
         pickup.Bomb = Look(visual, "Bomb", "bomb", 0.6f);
