@@ -12,6 +12,7 @@ public static class HudBuilder
 {
     public const int SPELL_BUTTON_COUNT = 4;
 
+    private static readonly Vector2 MID = new(0.5f, 0.5f);
     private static readonly Color s_Text = Color.FromHex("#FFF8E8");
     private static readonly Color s_Dim = Color.FromHex("#0B1410");
     private static readonly Color s_ExpFill = Color.FromHex("#4FD8FF");
@@ -27,7 +28,7 @@ public static class HudBuilder
 
         // The hero stands at the centre of the screen (the camera follows it): its bar hangs just below.
         var barAnchor = UIBuilder.Node(hud, "HealthBarPosition");
-        barAnchor.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -92f), new Vector2(10f, 10f));
+        barAnchor.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -92f), new Vector2(10f, 10f), MID);
         ui.m_HealthBarPositionUI = barAnchor;
         ui.m_StatusBarPlayer = CreateStatusBarTemplate();
         ui.m_FloatingText = CreateFloatingTextTemplate();
@@ -43,7 +44,7 @@ public static class HudBuilder
         BuildTopBar(safe, scene);
 
         var textAnchor = UIBuilder.Node(safe, "DefaultTextPos");
-        textAnchor.Place(new Vector2(0.5f, 1f), new Vector2(0f, -380f), new Vector2(10f, 10f));
+        textAnchor.Place(new Vector2(0.5f, 1f), new Vector2(0f, -380f), new Vector2(10f, 10f), MID);
         ui.DefaultTextPos = textAnchor;
 
         BuildHeroPanel(safe);
@@ -68,10 +69,10 @@ public static class HudBuilder
         var badge = UIBuilder.Image(top, "LevelBadge", "ui_button_round", Color.FromHex("#2B6CB0"));
         badge.RectTransform.Place(new Vector2(0f, 1f), new Vector2(96f, -200f), new Vector2(120f, 120f), new Vector2(0.5f, 0.5f));
         var lv = UIBuilder.Label(badge.RectTransform, "Caption", "LV", 26f, s_Text.WithAlpha(0.8f), outline: true);
-        lv.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 34f), new Vector2(120f, 34f));
+        lv.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 34f), new Vector2(120f, 34f), MID);
         var level = UIBuilder.Label(badge.RectTransform, "LevelText", "1", 56f, s_Text, outline: true);
         level.Bold = true;
-        level.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), new Vector2(120f, 70f));
+        level.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), new Vector2(120f, 70f), MID);
         leveling.LevelText = level;
 
         var fps = UIBuilder.Label(top, "FPS", "FPS 60", 26f, s_Text.WithAlpha(0.55f), TextAnchor.MiddleRight);
@@ -99,9 +100,9 @@ public static class HudBuilder
         button.RectTransform.Place(new Vector2(1f, 0f), place, new Vector2(190f, 190f), new Vector2(0.5f, 0.5f));
         var ready = UIBuilder.Image(button.RectTransform, "Icon", "icon_single_shot");
         ready.PreserveAspect = true;
-        ready.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
+        ready.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f), MID);
         var cooldown = UIBuilder.FilledImage(button.RectTransform, "Cooldown", "circle", FillMethod.Radial360, s_Dim.WithAlpha(0.6f), 2);
-        cooldown.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176f, 176f));
+        cooldown.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176f, 176f), MID);
         cooldown.FillAmount = 0f;
         var value = UIBuilder.Label(button.RectTransform, "CooldownValue", "", 44f, s_Text, outline: true);
         value.RectTransform.Stretch();
@@ -118,16 +119,16 @@ public static class HudBuilder
     private static void BuildHeroPanel(RectTransform safe)
     {
         var panel = UIBuilder.Panel(safe, "HeroSelection", Color.White, "ui_panel");
-        panel.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 520f));
+        panel.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 520f), MID);
         var selection = panel.GameObject.AddComponent<GUIHeroSelection>();
         var title = UIBuilder.Label(panel, "Title", "Your name", 44f, s_Text, outline: true);
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(700f, 60f));
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(700f, 60f), MID);
         selection.m_HeroName = UIBuilder.InputField(panel, "HeroName", "", "Player", 44f);
-        selection.m_HeroName.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(640f, 100f));
+        selection.m_HeroName.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(640f, 100f), MID);
         var heroButton = UIBuilder.Button(panel, "HeroButton", null, null, "ui_button_round");
-        heroButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(150f, 150f));
+        heroButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(150f, 150f), MID);
         var portrait = UIBuilder.Image(heroButton.RectTransform, "Portrait", "hero");
-        portrait.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f));
+        portrait.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f), MID);
         var hero = heroButton.GameObject.AddComponent<GUIHeroButton>();
         hero.Image = portrait;
         heroButton.AddListener(hero.SelectHero);
@@ -148,20 +149,20 @@ public static class HudBuilder
         bar.m_CanvasGroup = group;
 
         var back = UIBuilder.Image(root, "Back", "ui_bar_bg", s_Dim.WithAlpha(0.85f));
-        back.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(170f, 28f));
+        back.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(170f, 28f), MID);
         bar.m_ActualHealthChange = UIBuilder.FilledImage(root, "HealthChange", "white", FillMethod.Horizontal, Color.FromHex("#FFF1B8"));
-        bar.m_ActualHealthChange.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(160f, 18f));
+        bar.m_ActualHealthChange.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(160f, 18f), MID);
         bar.m_ActualHealth = UIBuilder.FilledImage(root, "Health", "white", FillMethod.Horizontal, Color.FromHex("#4CD964"));
-        bar.m_ActualHealth.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(160f, 18f));
+        bar.m_ActualHealth.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(160f, 18f), MID);
         var attackBack = UIBuilder.Image(root, "AttackBack", "white", s_Dim.WithAlpha(0.85f));
-        attackBack.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -15f), new Vector2(170f, 10f));
+        attackBack.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -15f), new Vector2(170f, 10f), MID);
         bar.AutoAttackFill = UIBuilder.FilledImage(root, "AutoAttack", "white", FillMethod.Horizontal, Color.FromHex("#7FD8FF"));
-        bar.AutoAttackFill.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -15f), new Vector2(164f, 6f));
+        bar.AutoAttackFill.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -15f), new Vector2(164f, 6f), MID);
 
         var status = UIBuilder.Node(root, "TemporaryStatus");
-        status.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 46f), new Vector2(240f, 44f));
+        status.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 46f), new Vector2(240f, 44f), MID);
         bar.Fill = UIBuilder.FilledImage(status, "Fill", "circle", FillMethod.Radial360, Color.FromHex("#FFB14A"), 2);
-        bar.Fill.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(36f, 36f));
+        bar.Fill.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(36f, 36f), MID);
         bar.TemporaryStatusText = UIBuilder.Label(status, "StatusText", "", 28f, Color.FromHex("#FFB14A"), TextAnchor.MiddleLeft, outline: true);
         bar.TemporaryStatusText.Bold = true;
         bar.TemporaryStatusText.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(190f, 40f), new Vector2(0f, 0.5f));
@@ -189,7 +190,7 @@ public static class HudBuilder
         label.Bold = true;
         label.WordWrap = false;
         label.OutlineWidth = 0.6f;
-        label.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 14f));
+        label.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 14f), MID);
         var text = go.AddComponent<GUIFloatingText>();
         text.m_FloatingText = label;
         text.m_CanvasGroup = group;
