@@ -49,6 +49,15 @@ public class HudTests
         Assert.Equal(0f, bar.m_ActualHealthChange.FillAmount);
     }
 
+    [Fact]
+    public void The_auto_attack_fill_shows_the_share_of_the_attack_period_gone_by()
+    {
+        var run = new PerkFixture();
+        var fill = run.Hero.StatusBar.AutoAttackFill;
+        run.Host.StepSeconds(0.5f);
+        Assert.InRange(fill.FillAmount, 0.45f, 0.55f);
+    }
+
     [Theory]
     [InlineData(TemporaryStatus.e_StatusType.Burn, "BURNING")]
     [InlineData(TemporaryStatus.e_StatusType.Freeze, "SLOWED")]
