@@ -201,6 +201,24 @@ public class HudTests
         Assert.Equal(new Vector2(0f, 0.05f), node.AnchorMin);
     }
 
+    [Theory]
+    [InlineData(1000f, true, 810f)]    // 500 px on a 540 px screen: pulled back to the right limit, 405 px
+    [InlineData(100f, true, 270f)]     // 50 px: pulled in to the left limit, 135 px
+    [InlineData(600f, true, 600f)]     // inside the zone: left alone
+    [InlineData(1000f, false, 1000f)]
+    public void A_fixed_toolkit_text_stays_inside_the_middle_half_of_the_screen(float x, bool fix, float expected)
+    {
+        var run = new PerkFixture();
+        Korrin.Core.GUI.GUIFloatingText.m_ScreenWidthSafeZone = Vector2.Zero;
+        var pool = new ObjectPool<Korrin.Core.GUI.GUIFloatingText>(CoreText(run), 1, run.Scene.Canvas.Transform);
+        var text = pool.GetAvailableObject();
+        text.Transform.Position = new Vector2(x, 800f);
+        text.ShowFloatingText("x", Korrin.Core.GUI.GUIFloatingText.e_TextColor.White, 40f, 1f, false, 0f, 1f, 0f, 0f,
+            false, false, false, fix);
+        Assert.Equal(new Vector2(135f, 405f), Korrin.Core.GUI.GUIFloatingText.m_ScreenWidthSafeZone);
+        Assert.Equal(expected, text.Transform.Position.X, 2);
+    }
+
     [Fact]
     public void The_toolkit_text_goes_back_to_its_pool_instead_of_being_removed()
     {
