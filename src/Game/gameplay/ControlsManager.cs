@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korrin.Engine;
 
 /// <summary>Sets up the on-screen spell buttons and tracks touches.</summary>
@@ -5,9 +6,40 @@ public class ControlsManager : Behaviour
 {
     public GUISpellButton[] m_SpellButtons = [];
     public float m_DistanceToSwipe, m_TimeToSwipe;
-    public System.Numerics.Vector2 m_StartTouchPosition, m_EndTouchPosition;
+    public Vector2 m_StartTouchPosition, m_EndTouchPosition;
     public float SwipeTimer;
     public bool IsTouching;
 
-    public void InitializeSpellButtons() { }
+    /// <summary>Shows one button per listed spell of the hero definition, with its index into the hero's spells.</summary>
+    public void InitializeSpellButtons()
+    {
+        var spells = GameManager.SpawnManager.PlayerData.Spells;
+        // A definition may list fewer spells than there are buttons; the rest keep their look.
+        for (var i = 0; i < m_SpellButtons.Length && i < spells.Length; i++)
+        {
+            var spellData = spells[i];
+            if (spellData == null) continue;
+            m_SpellButtons[i].GameObject.SetActive(true);
+            m_SpellButtons[i].InitializeSpellButton(spellData, i);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (IsTouching) SwipeTimer += Time.DeltaTime;
+        var input = World.Input;
+        if (input.TouchCount == 0) return;
+        var touch = input.GetTouch(0);
+        if (touch.Phase == TouchPhase.Began)
+        {
+            m_StartTouchPosition = touch.Position;
+            IsTouching = true;
+        }
+        else if (touch.Phase == TouchPhase.Ended)
+        {
+            m_EndTouchPosition = touch.Position;
+            IsTouching = false;
+            SwipeTimer = 0f;
+        }
+    }
 }

@@ -107,6 +107,7 @@ public partial class Hero : Behaviour
     private void SetAutoAttackFill(float fraction)
     {
         m_AutoAttackFillAmount = fraction;
+        if (StatusBar != null && StatusBar.AutoAttackFill != null) StatusBar.AutoAttackFill.FillAmount = fraction;
     }
 
     /// <summary>The fraction of the attack period that has passed, as the status bar shows it.</summary>

@@ -1,14 +1,67 @@
+using System.Numerics;
 using Korrin.Engine;
 
 /// <summary>Turns the joystick into a direction and moves the hero's body every physics step.</summary>
 public class ThirdPersonMovement : Behaviour
 {
-    // TODO(perks): Joystick, Rb once input and physics land
     public Hero m_Hero = null!;
     public GameObject? m_MovementDirectionIndicator;
+    public VirtualJoystick? Joystick;
     public float TurnSmoothTime = 0.1f;
-    public System.Numerics.Vector2 Direction;
-    public bool MovementEnabled;
+    public Vector2 Direction;
+    /// <summary>Cleared while the hero is stunned or dead; the movement step honours it.</summary>
+    public bool MovementEnabled = true;
+    public Rigidbody2D Rb = null!;
 
-    public void InitializeMovement(Hero Self) { m_Hero = Self; }
+    protected override void Awake()
+    {
+        Rb ??= GetComponent<Rigidbody2D>()!;
+    }
+
+    public void InitializeMovement(Hero Self)
+    {
+        m_Hero = Self;
+        MovementEnabled = true;
+    }
+
+    protected override void Update()
+    {
+        var stick = Joystick ?? World.Input.Joystick;
+        var value = new Vector2(stick.Horizontal, stick.Vertical);
+        var length = value.Length();
+        // Any deflection walks at full speed: the stick's magnitude is dropped.
+        Direction = length > 0.00001f ? value / length : Vector2.Zero;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (m_Hero == null) return;
+        if (Direction.Length() >= 0.1f && m_Hero.IsAlive && MovementEnabled)
+        {
+            m_Hero.IsMoving = true;
+            Rb.MovePosition(Rb.Position + Direction * m_Hero.StatManager.MovementSpeed.CalculatedValue * Time.FixedDeltaTime);
+            RotateTowards(Direction);
+            m_Hero.Animator?.SetTrigger("Walk");
+            Turn(Direction.X);
+        }
+        else
+        {
+            m_Hero.IsMoving = false;
+            m_Hero.Animator?.SetTrigger("Idle");
+        }
+    }
+
+    /// <summary>Points the direction indicator along the direction.</summary>
+    public void RotateTowards(Vector2 direction)
+    {
+        if (m_MovementDirectionIndicator == null) return;
+        m_MovementDirectionIndicator.Transform.Rotation = MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI - 90f;
+    }
+
+    // Straight up or down (x = 0) faces right.
+    private void Turn(float direction)
+    {
+        var size = m_Hero.OriginalSize;
+        m_Hero.Transform.LocalScale = new Vector2(direction >= 0 ? size.X : -size.X, size.Y);
+    }
 }

@@ -3,10 +3,13 @@ using Korrin.Engine;
 /// <summary>The run's interface objects and the one entry for floating texts.</summary>
 public class UIManager : Behaviour
 {
-    // TODO(spine): label, canvas group and template fields once the UI module lands
     public GameObject Gameplay = null!;
+    public Label GoldValueText = null!;
+    public Label KilledEnemies = null!;
+    public Label Timer = null!;
     public GameObject Controlls = null!;
     public bool IsUIActive;
+    public CanvasGroup TintBackground = null!;
     public PerkSelectionPopup PerkSelectionPopup = null!;
     public GUIPerkDrawPopup PerkDrawPopup = null!;
     public GameOverPopup DefeatPopup = null!;
@@ -24,12 +27,22 @@ public class UIManager : Behaviour
         float fontSize, float duration, float alpha, float moveY, float moveX, bool randomMoveX, bool moveYUpDown,
         bool scaleDown, bool scaleUP)
     {
-        // TODO(spine)
+        if (IsUIPosition) DefaultTextPos = position;
+        var copy = Instantiate(m_FloatingText, DefaultTextPos);
+        if (copy == null) return;
+        if (!IsUIPosition)
+        {
+            copy.Transform.SetParent(null, keepWorld: true);
+            copy.Transform.Position = position.Position;
+        }
+        copy.GetComponent<GUIFloatingText>()?.ShowFloatingText(text, color, fontSize, duration, alpha, moveY, moveX,
+            randomMoveX, moveYUpDown, scaleDown, scaleUP);
     }
 
     public GUIStatusBar SpawnHealthBar()
     {
-        // TODO(spine)
-        return null!;
+        var copy = Instantiate(m_StatusBarPlayer, m_HealthBarPositionUI)!;
+        copy.Transform.Position = m_HealthBarPositionUI.Position;
+        return copy.GetComponent<GUIStatusBar>()!;
     }
 }

@@ -1,8 +1,50 @@
 using Korrin.Engine;
 
+/// <summary>Shows the average frame rate four times a second.</summary>
 public class FPSCounter : Behaviour
 {
+    public const float WINDOW = 0.25f;
+
+    public Label m_AverageFPSDisplay = null!;
     public float m_FPSTotal;
     public float m_FramesPassed;
     public float m_ElapsedTime;
+
+    // The label is written four times a second, so only these texts are ever made.
+    private static readonly string[] s_Texts = BuildTexts();
+
+    protected override void Awake()
+    {
+        World.Time.TargetFrameRate = 60;
+        m_AverageFPSDisplay.GameObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (!m_AverageFPSDisplay.IsActiveAndEnabled) return;
+        var step = Time.UnscaledDeltaTime;
+        if (step <= 0f) return;
+        m_FPSTotal += 1f / step;
+        m_FramesPassed += 1f;
+        m_ElapsedTime += step;
+        if (m_ElapsedTime < WINDOW) return;
+        m_AverageFPSDisplay.Text = s_Texts[AverageShown(m_FPSTotal, m_FramesPassed)];
+        m_FPSTotal = 0f;
+        m_FramesPassed = 0f;
+        m_ElapsedTime = 0f;
+    }
+
+    /// <summary>The average frame rate as shown: held within 0 to 60 and rounded as "F0" writes it.</summary>
+    public static int AverageShown(float total, float frames)
+    {
+        var average = Math.Clamp(total / frames, 0f, 60f);
+        return int.Parse(average.ToString("F0", System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static string[] BuildTexts()
+    {
+        var texts = new string[61];
+        for (var i = 0; i <= 60; i++) texts[i] = "FPS " + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return texts;
+    }
 }

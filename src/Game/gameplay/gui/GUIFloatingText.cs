@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Numerics;
 using Korrin.Engine;
 
 /// <summary>The game's floating text: damage, healing and stat-change numbers.</summary>
@@ -5,6 +7,14 @@ public class GUIFloatingText : Behaviour
 {
     public enum e_TextColor { White = 0, Red = 1, LightRed = 2, Yellow = 3, Purple = 4, LightBlue = 5, Green = 6 }
 
+    /// <summary>World units per text unit when the text stands in the world (font sizes and moves are in text units).</summary>
+    public const float WORLD_UNITS_PER_TEXT_UNIT = 0.06f;
+    /// <summary>Canvas units per text unit when the text stands in the interface.</summary>
+    public const float CANVAS_UNITS_PER_TEXT_UNIT = 9f;
+
+    public Label m_FloatingText = null!;
+    public CanvasGroup m_CanvasGroup = null!;
+    public Canvas? m_Canvas;
     public Color m_WhiteColor = new(1f, 1f, 1f, 1f);
     public Color m_RedColor = new(1f, 0f, 0f, 1f);
     public Color m_LightRedColor = new(1f, 0.66f, 0.63f, 1f);
@@ -14,7 +24,70 @@ public class GUIFloatingText : Behaviour
     public Color m_Green = new(0.12f, 0.91f, 0.15f, 1f);
 
     public void ShowFloatingText(string text, e_TextColor color, float fontSize, float duration, float alpha, float moveY,
-        float moveX, bool randomMoveX, bool moveYUpDown, bool scaleDown, bool scaleUP) { }
+        float moveX, bool randomMoveX, bool moveYUpDown, bool scaleDown, bool scaleUP)
+    {
+        FitToPlace();
+        m_FloatingText.Text = text;
+        m_FloatingText.FontSize = fontSize;
+        m_FloatingText.Color = GetColor(color);
 
-    public Color GetColor(e_TextColor color) => m_WhiteColor; // TODO(perks)
+        m_CanvasGroup.TweenAlpha(alpha, 0.25f).From(0f).SetEase(Ease.OutQuad);
+        m_CanvasGroup.TweenAlpha(0f, 0.5f).SetDelay(0.5f).SetEase(Ease.InQuart);
+
+        var label = m_FloatingText.Transform;
+        if (scaleDown) label.TweenScale(1f, 0.25f).From(new Vector2(3f, 3f)).SetEase(Ease.OutQuad);
+        if (scaleUP)
+        {
+            label.TweenScale(1.4f, 0.25f).From(Vector2.Zero).SetEase(Ease.OutBack);
+            label.TweenScale(1f, 0.1f).SetDelay(0.25f).SetEase(Ease.InCirc);
+        }
+        if (moveX != 0f)
+        {
+            if (randomMoveX) moveX = World.Random.Range(-moveX, moveX);
+            label.TweenLocalMoveX(moveX, duration + 0.75f).SetRelative().SetEase(Ease.OutQuad);
+        }
+        if (moveY != 0f)
+        {
+            if (moveYUpDown)
+            {
+                label.TweenLocalMoveY(-moveY / 5f, 0.25f).SetRelative().SetEase(Ease.OutQuad);
+                label.TweenLocalMoveY(moveY, duration + 0.5f).SetDelay(0.25f).SetRelative().SetEase(Ease.InQuad);
+            }
+            else
+            {
+                label.TweenLocalMoveY(moveY / 5f, 0.5f).SetRelative().SetEase(Ease.OutQuart);
+            }
+        }
+        StartCoroutine(DestroyAfterTime(duration + 0.85f));
+    }
+
+    public Color GetColor(e_TextColor color) => color switch
+    {
+        e_TextColor.White => m_WhiteColor,
+        e_TextColor.Red => m_RedColor,
+        e_TextColor.LightRed => m_LightRedColor,
+        e_TextColor.Yellow => m_YellowColor,
+        e_TextColor.Purple => m_PurpleColor,
+        e_TextColor.LightBlue => m_LightBlue,
+        e_TextColor.Green => m_Green,
+        _ => new Color(1f, 1f, 1f, 1f),
+    };
+
+    public IEnumerator DestroyAfterTime(float waitTime)
+    {
+        yield return Wait.Seconds(waitTime);
+        World.Destroy(GameObject);
+    }
+
+    // The run interface may place the text under an interface anchor or detach it into the world after
+    // it starts: follow wherever it stands before it is drawn.
+    protected override void LateUpdate() => FitToPlace();
+
+    private void FitToPlace()
+    {
+        var inWorld = Transform.Parent is not RectTransform;
+        if (m_Canvas != null) m_Canvas.WorldSpace = inWorld;
+        var scale = inWorld ? WORLD_UNITS_PER_TEXT_UNIT : CANVAS_UNITS_PER_TEXT_UNIT;
+        Transform.LocalScale = new Vector2(scale, scale);
+    }
 }

@@ -1,16 +1,96 @@
+using System.Numerics;
 using Korrin.Engine;
 
 /// <summary>One perk card of the selection popup.</summary>
 public class GUIPerk : Behaviour
 {
-    // TODO(perks): labels, images, button and overlay once the UI module lands
+    private static readonly Color s_StarOff = new(0f, 0f, 0f, 1f);
+
     public PerkSelectionPopup PerkSelectionPopup = null!;
     public PerkData? PerkData;
     public int Level;
-    public Color ActiveLabelColor, ActiveLabelShadowColor, SupportLabelColor, SupportLabelShadowColor;
+    public new Label Name = null!;
+    public Label Description = null!;
+    public GameObject NewTag = null!;
+    public GameObject StarLevels = null!;
+    public Image Image = null!;
+    public Image LabelImage = null!, LabelImageShadow = null!;
+    public Image[] Stars = [];
+    public Button Button = null!;
+    public CanvasGroup TintOverlay = null!;
+    public Color ActiveLabelColor = Color.FromHex("#E0623A"), ActiveLabelShadowColor = Color.FromHex("#7A2A14");
+    public Color SupportLabelColor = Color.FromHex("#3A8FE0"), SupportLabelShadowColor = Color.FromHex("#153F6B");
 
-    public void InitializeGUIPerk(PerkData perkData, PerkSelectionPopup perkSelectionPopup) { }
-    public void SelectPerk() { }
-    public void TintPerkSlot(int value) { }
-    public void ButtonInteractability(bool enabled) { }
+    public void InitializeGUIPerk(PerkData perkData, PerkSelectionPopup perkSelectionPopup)
+    {
+        PerkData = perkData;
+        PerkSelectionPopup = perkSelectionPopup;
+        Level = perkData.Level;
+        Name.Text = perkData.Name;
+        Image.Sprite = Sprite.Get(perkData.Image);
+        Image.Color = Color.White;
+        if (perkData.IsGoldPerk)
+        {
+            StarLevels.SetActive(false);
+            Description.Text = "Adds +" + perkData.GoldAmount + " Gold";
+        }
+        else
+        {
+            StarLevels.SetActive(true);
+            Description.Text = perkData.GetDescription();
+        }
+        var support = perkData.PerkType == PerkData.e_PerkType.Support;
+        LabelImage.Color = support ? SupportLabelColor : ActiveLabelColor;
+        LabelImageShadow.Color = support ? SupportLabelShadowColor : ActiveLabelShadowColor;
+
+        var sprites = GameManager.SpriteData;
+        for (var i = 0; i < Stars.Length; i++)
+        {
+            var star = Stars[i];
+            World.Tweens.Kill(star);
+            World.Tweens.Kill(star.Transform);
+            star.Transform.LocalScale = Vector2.One;
+            star.Color = Color.White;
+            if (sprites?.StarFill != null) star.Sprite = sprites.StarFill;
+            if (i == Level) star.TweenColor(s_StarOff, 0.5f).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
+            else if (i > Level) star.Color = s_StarOff;
+        }
+        Button.Interactable = true;
+        NewTag.SetActive(Level == 0);
+        TintOverlay.Alpha = 0f;
+    }
+
+    /// <summary>A card the offer could not fill (an offer list with too few distinct perks).</summary>
+    public void ShowEmpty()
+    {
+        PerkData = null;
+        Name.Text = "";
+        Description.Text = "";
+        Image.Color = Color.Clear;
+        StarLevels.SetActive(false);
+        NewTag.SetActive(false);
+        Button.Interactable = false;
+        TintOverlay.Alpha = 1f;
+    }
+
+    /// <summary>The card's button action.</summary>
+    public void SelectPerk()
+    {
+        if (PerkData == null) return;
+        if (Level >= 0 && Level < Stars.Length)
+        {
+            var star = Stars[Level];
+            World.Tweens.Kill(star);
+            star.Color = Color.White;
+            if (GameManager.SpriteData?.StarFill is { } fill) star.Sprite = fill;
+            star.Transform.TweenScale(1.5f, 0.25f).SetEase(Ease.InOutQuad).SetLoops(2, LoopType.Yoyo).SetUnscaled();
+        }
+        Transform.TweenScale(0.9f, 0.075f).SetEase(Ease.InOutQuad).SetLoops(2, LoopType.Yoyo).SetUnscaled();
+        PerkSelectionPopup.DisableAndTintSlots(this);
+        GameManager.PerkManager.PerkSelected(PerkData);
+    }
+
+    public void TintPerkSlot(int value) => TintOverlay.TweenAlpha(value, 0.15f).SetUnscaled();
+
+    public void ButtonInteractability(bool enabled) => Button.Interactable = enabled;
 }

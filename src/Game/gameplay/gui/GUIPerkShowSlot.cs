@@ -1,6 +1,34 @@
+using System.Numerics;
 using Korrin.Engine;
 
+/// <summary>A prize card of the lucky draw.</summary>
 public class GUIPerkShowSlot : Behaviour
 {
-    public void InitializePerkSlot(PerkData perkData, float delay) { }
+    public Image Image = null!;
+    public new Label Name = null!;
+    public Label Description = null!;
+    public Image[] Stars = [];
+
+    private static readonly Color s_Empty = new(0.16f, 0.16f, 0.2f, 1f);
+
+    public void InitializePerkSlot(PerkData perkData, float delay)
+    {
+        Image.Sprite = Sprite.Get(perkData.Image);
+        Name.Text = perkData.Name;
+        // Read after the prize was applied: the text of the level just reached.
+        Description.Text = perkData.IsGoldPerk ? perkData.GetDescription()
+            : perkData.Level < perkData.Description.Length ? perkData.Description[perkData.Level] : "";
+        var sprites = GameManager.SpriteData;
+        for (var i = 0; i < Stars.Length; i++)
+        {
+            Stars[i].GameObject.SetActive(!perkData.IsGoldPerk);
+            var filled = i <= perkData.Level;
+            Stars[i].Sprite = filled ? sprites?.StarFill : sprites?.StarEmpty;
+            // Both star sprites may be the same picture: the empty ones also draw dark.
+            Stars[i].Color = filled ? Color.White : s_Empty;
+        }
+        World.Tweens.Kill(Transform);
+        Transform.LocalScale = Vector2.Zero;
+        Transform.TweenScale(Vector2.One, delay).SetEase(Ease.InBack).SetUnscaled();
+    }
 }

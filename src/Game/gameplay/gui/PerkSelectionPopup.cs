@@ -3,12 +3,65 @@ using Korrin.Engine;
 /// <summary>The level-up popup: three perk cards.</summary>
 public class PerkSelectionPopup : Popup
 {
+    public const int MAX_ROLLS = 20;
+
     public GUIPerk[] GUIPerkSlot = [];
     public PerkData?[] SelectedPerkData = new PerkData?[3];
     public int NumberOfRolls = 3;
     public ParticleEffect? ParticleSystem;
 
-    public void ShowPerkSelection() { }
-    public void DisableAndTintSlots(GUIPerk guiPerk) { }
-    public void HidePerkSelection() { }
+    /// <summary>Rolls three perks from the offer list and opens the selection.</summary>
+    public void ShowPerkSelection()
+    {
+        Array.Clear(SelectedPerkData);
+        NumberOfRolls = 3;
+        var list = GameManager.PerkManager.PerkList;
+        // An empty offer list would make every draw index past it: the cards then stay empty.
+        for (var roll = 1; roll <= NumberOfRolls && roll <= MAX_ROLLS && list.Count > 0; roll++)
+        {
+            var candidate = list[World.Random.Range(0, list.Count)];
+            for (var i = 0; i < SelectedPerkData.Length; i++)
+            {
+                var held = SelectedPerkData[i];
+                if (held == null)
+                {
+                    SelectedPerkData[i] = candidate;
+                    break;
+                }
+                if (held == candidate && !candidate.IsGoldPerk)
+                {
+                    NumberOfRolls++;
+                    break;
+                }
+            }
+        }
+        ShowPopup();
+        for (var j = 0; j < GUIPerkSlot.Length; j++)
+        {
+            var perk = j < SelectedPerkData.Length ? SelectedPerkData[j] : null;
+            if (perk != null) GUIPerkSlot[j].InitializeGUIPerk(perk, this);
+            else GUIPerkSlot[j].ShowEmpty();
+        }
+        ParticleSystem?.Play();
+    }
+
+    /// <summary>Locks every card and darkens all but the chosen one.</summary>
+    public void DisableAndTintSlots(GUIPerk guiPerk)
+    {
+        foreach (var slot in GUIPerkSlot)
+        {
+            slot.ButtonInteractability(false);
+            if (slot != guiPerk) slot.TintPerkSlot(1);
+        }
+    }
+
+    /// <summary>Closes the selection and opens the popup queued last, if any.</summary>
+    public void HidePerkSelection()
+    {
+        var perks = GameManager.PerkManager;
+        HidePopup(!perks.ArePerksInQueue());
+        perks.IsPerksSelectionActive = false;
+        perks.SummonPerksInQueue();
+        ParticleSystem?.Stop();
+    }
 }

@@ -5,10 +5,37 @@ public class Chest : Behaviour
 {
     public enum e_ChestType { Pickup = 0, Perk = 1 }
 
+    /// <summary>The hero's layer and the layer of objects that open chests like the hero does.</summary>
+    public const int HERO_LAYER = 6, HERO_TRIGGER_LAYER = 8;
+
     public bool DestroyAfterOpening;
     public PickUpManager.e_PickUpType[] PickUps = [];
     public Template PickUpPrefab = null!;
     public e_ChestType ChestType;
 
     public void InitializeChest(e_ChestType chestType) { ChestType = chestType; }
+
+    public static bool IsHeroSide(Collider2D other) =>
+        other.GameObject.Layer is HERO_LAYER or HERO_TRIGGER_LAYER;
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (ChestType != e_ChestType.Pickup || !IsHeroSide(other) || !GameObject.IsAlive) return;
+        DropRandomPickup();
+    }
+
+    public void DropRandomPickup()
+    {
+        // Content validation rejects chests without drops; this only guards a hand-made chest.
+        if (PickUps.Length == 0) return;
+        var type = PickUps[World.Random.Range(0, PickUps.Length)];
+        var manager = GameManager.PickUpManager;
+        var pickup = manager.Place(PickUpPrefab, Transform.Position);
+        if (pickup != null)
+        {
+            pickup.InitializePickup(type, PickUpManager.e_PickUpExpType.EXP_XS);
+            manager.PickUpsInGameplay.Add(pickup);
+        }
+        if (DestroyAfterOpening) World.Destroy(GameObject);
+    }
 }

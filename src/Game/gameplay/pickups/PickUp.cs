@@ -1,9 +1,12 @@
+using System.Numerics;
 using Korrin.Engine;
 
 /// <summary>Something the hero collects: a gem, a potion, a bomb, a magnet, gold or a lucky-draw chest.</summary>
 public class PickUp : Behaviour
 {
-    // TODO(perks): m_Rigidbody once physics lands
+    private const float FLIGHT_SPEED = 50f;
+
+    public Rigidbody2D m_Rigidbody = null!;
     public Transform m_Visual = null!;
     public SpriteRenderer m_Glow = null!, m_StarVFX = null!;
     public SpriteRenderer EXP_XS = null!, EXP_S = null!, EXP_M = null!, EXP_L = null!, EXP_XL = null!, EXP_XXL = null!;
@@ -13,6 +16,155 @@ public class PickUp : Behaviour
     public float Value;
     public bool IsAttracted;
 
-    public void InitializePickup(PickUpManager.e_PickUpType type, PickUpManager.e_PickUpExpType expType) { }
-    public void MoveToPlayer() { }
+    // Collected once: the collect animation keeps the trigger alive for a moment, and a second contact
+    // must not pay the effect again.
+    private bool m_Collected;
+    private Transform? m_Target;
+
+    public bool IsCollected => m_Collected;
+
+    public void InitializePickup(PickUpManager.e_PickUpType type, PickUpManager.e_PickUpExpType expType)
+    {
+        PickupType = type;
+        PickupExpType = expType;
+        m_Collected = false;
+
+        m_Visual.LocalScale = Vector2.Zero;
+        m_Visual.TweenScale(Vector2.One, 0.25f)
+            .OnComplete(() => m_Visual.TweenPunchScale(new Vector2(1.1f, 1.1f), 0.5f, 10, 1f));
+
+        var colors = GameManager.SpriteData;
+        if (type == PickUpManager.e_PickUpType.Exp)
+        {
+            Show(GemLook(expType));
+            Value = GemExperience(expType);
+            Color? tint = expType switch
+            {
+                PickUpManager.e_PickUpExpType.EXP_XS => colors?.Green,
+                PickUpManager.e_PickUpExpType.EXP_S => colors?.LightBlue,
+                PickUpManager.e_PickUpExpType.EXP_M => colors?.PurpleColor,
+                PickUpManager.e_PickUpExpType.EXP_L => colors?.YellowColor,
+                _ => null, // the two largest gems keep the template's colours
+            };
+            if (tint is { } c) Tint(c);
+            return;
+        }
+
+        Show(TypeLook(type));
+        switch (type)
+        {
+            case PickUpManager.e_PickUpType.Health_S: Value = 10; break;
+            case PickUpManager.e_PickUpType.Health_M: Value = 50; break;
+            case PickUpManager.e_PickUpType.Gold: Value = World.Random.Range(5, 25); break;
+        }
+        m_Glow.Transform.TweenScale(Vector2.One, 0.25f);
+        if (colors != null) Tint(colors.PurpleColor);
+    }
+
+    /// <summary>Experience a gem of this size gives.</summary>
+    public static float GemExperience(PickUpManager.e_PickUpExpType expType) => expType switch
+    {
+        PickUpManager.e_PickUpExpType.EXP_XS => 10,
+        PickUpManager.e_PickUpExpType.EXP_S => 25,
+        PickUpManager.e_PickUpExpType.EXP_M => 50,
+        PickUpManager.e_PickUpExpType.EXP_L => 75,
+        PickUpManager.e_PickUpExpType.EXP_XL => 100,
+        PickUpManager.e_PickUpExpType.EXP_XXL => 200,
+        _ => 0,
+    };
+
+    private SpriteRenderer GemLook(PickUpManager.e_PickUpExpType expType) => expType switch
+    {
+        PickUpManager.e_PickUpExpType.EXP_S => EXP_S,
+        PickUpManager.e_PickUpExpType.EXP_M => EXP_M,
+        PickUpManager.e_PickUpExpType.EXP_L => EXP_L,
+        PickUpManager.e_PickUpExpType.EXP_XL => EXP_XL,
+        PickUpManager.e_PickUpExpType.EXP_XXL => EXP_XXL,
+        _ => EXP_XS,
+    };
+
+    private SpriteRenderer TypeLook(PickUpManager.e_PickUpType type) => type switch
+    {
+        PickUpManager.e_PickUpType.Health_S => Health_S,
+        PickUpManager.e_PickUpType.Health_M => Health_M,
+        PickUpManager.e_PickUpType.Bomb => Bomb,
+        PickUpManager.e_PickUpType.Magnet => Magnet,
+        PickUpManager.e_PickUpType.Gold => Gold,
+        _ => LuckyDrawChest,
+    };
+
+    private static void Show(SpriteRenderer look) => look.GameObject.SetActive(true);
+
+    private void Tint(Color color)
+    {
+        m_Glow.Color = color with { A = m_Glow.Color.A };
+        m_StarVFX.Color = color with { A = m_StarVFX.Color.A };
+    }
+
+    /// <summary>Starts the flight to the hero (the magnet).</summary>
+    public void MoveToPlayer()
+    {
+        if (m_Collected) return;
+        IsAttracted = true;
+        m_Rigidbody.IsKinematic = false;
+        m_Target = GameManager.SpawnManager.PlayerInGameplay?.Transform;
+    }
+
+    protected override void Update()
+    {
+        if (!IsAttracted || m_Target == null || !m_Target.GameObject.IsAlive) return;
+        var position = m_Rigidbody.Position;
+        var toHero = m_Target.Position - position;
+        var distance = toHero.Length();
+        var direction = distance < 0.00001f ? Vector2.Zero : toHero / distance;
+        m_Rigidbody.MovePosition(position + direction * FLIGHT_SPEED * Time.FixedDeltaTime);
+    }
+
+    // The layer set-up lets only the hero's pickup trigger touch pickups.
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (m_Collected) return;
+        m_Collected = true;
+        ApplyEffect();
+        m_Rigidbody.IsKinematic = true;
+        IsAttracted = false;
+        PlayCollectAnimation();
+    }
+
+    private void ApplyEffect()
+    {
+        GameManager.PickUpManager.PickUpsInGameplay.Remove(this);
+        switch (PickupType)
+        {
+            case PickUpManager.e_PickUpType.Exp:
+                GameManager.LevelingManager.GainExperience(Value);
+                break;
+            case PickUpManager.e_PickUpType.Health_S:
+            case PickUpManager.e_PickUpType.Health_M:
+                GameManager.SpawnManager.PlayerInGameplay?.Heal(Value);
+                break;
+            case PickUpManager.e_PickUpType.Bomb:
+                GameManager.SpawnManager.DestroyAllEnemies();
+                break;
+            case PickUpManager.e_PickUpType.Magnet:
+                GameManager.PickUpManager.CollectAllPickups();
+                break;
+            case PickUpManager.e_PickUpType.Gold:
+                GameManager.InventoryManager.AddGold((int)Value);
+                break;
+            case PickUpManager.e_PickUpType.LuckyDraw:
+                GameManager.PerkManager.SummonPerkPopup(PerkPopup.e_PopupType.PerkLuckyDraw);
+                break;
+        }
+    }
+
+    private void PlayCollectAnimation()
+    {
+        World.Tweens.Kill(m_Visual);
+        var star = m_StarVFX.Transform;
+        star.TweenScale(0.6f, 0.75f).SetEase(Ease.OutBack);
+        star.TweenRotate(-1080f, 0.75f).SetEase(Ease.OutBack).OnComplete(() => World.Destroy(GameObject));
+        m_Visual.TweenScale(m_Visual.LocalScale * 1.15f, 0.75f).SetEase(Ease.OutBack);
+        m_Visual.TweenMoveY(Transform.Position.Y + 2.5f, 0.5625f).SetEase(Ease.InQuad);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korrin.Engine;
 
 /// <summary>Creates pickups and keeps the list of those lying on the field.</summary>
@@ -6,11 +7,43 @@ public class PickUpManager : Behaviour
     public enum e_PickUpType { Exp = 0, Health_S = 1, Health_M = 2, Bomb = 3, Magnet = 4, Gold = 5, LuckyDraw = 6 }
     public enum e_PickUpExpType { EXP_XS = 0, EXP_S = 1, EXP_M = 2, EXP_L = 3, EXP_XL = 4, EXP_XXL = 5 }
 
+    public const int PICKUP_CAPACITY = 1000;
+
     public Template PickUp = null!;
     public Transform PickUpParent = null!;
-    public List<PickUp> PickUpsInGameplay = new(1000);
+    public List<global::PickUp> PickUpsInGameplay = new(PICKUP_CAPACITY);
 
-    public void InitializePickUpManager() { }
-    public void SpawnPickup(e_PickUpType pickupType, System.Numerics.Vector2 position, e_PickUpExpType pickupExpType) { }
-    public void CollectAllPickups() { }
+    public void InitializePickUpManager()
+    {
+        PickUpsInGameplay = new List<global::PickUp>(PICKUP_CAPACITY);
+    }
+
+    public void SpawnPickup(e_PickUpType pickupType, Vector2 position, e_PickUpExpType pickupExpType)
+    {
+        var pickup = Place(PickUp, position);
+        if (pickup == null) return;
+        pickup.InitializePickup(pickupType, pickupExpType);
+        PickUpsInGameplay.Add(pickup);
+    }
+
+    /// <summary>Every pickup on the field flies to the hero.</summary>
+    public void CollectAllPickups()
+    {
+        // Collection removes entries from the list, but only on a later physics step, never inside this loop.
+        for (var i = 0; i < PickUpsInGameplay.Count; i++) PickUpsInGameplay[i].MoveToPlayer();
+    }
+
+    /// <summary>A copy of a pickup template under <see cref="PickUpParent"/>; null when the template failed.</summary>
+    internal global::PickUp? Place(Template template, Vector2 position)
+    {
+        var go = World.Instantiate(template, position, 0f, PickUpParent);
+        if (go == null) return null;
+        var pickup = go.GetComponent<global::PickUp>();
+        if (pickup == null)
+        {
+            Log.Error($"Template '{template.Name}' has no PickUp component");
+            World.Destroy(go);
+        }
+        return pickup;
+    }
 }
