@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using Korrin.Engine.Content;
 
 /// <summary>One enemy group of a stage. The spawn allowance is run state kept on the shared definition.</summary>
 public class EnemySpawnSetup
@@ -7,11 +7,16 @@ public class EnemySpawnSetup
     public int NumberOfUnits { get; set; }
     public int NumberOfSpawns { get; set; }
 
-    [JsonIgnore] public int SpawnsLeft;
-    [JsonIgnore] public bool IsSpawnLimited;
+    [ContentIgnore] public int SpawnsLeft;
+    [ContentIgnore] public bool IsSpawnLimited;
 
     public void GetSpawnLimit()
     {
-        // TODO(spine)
+        if (NumberOfSpawns != 0)
+        {
+            SpawnsLeft = NumberOfSpawns;
+            IsSpawnLimited = true;
+        }
+        else IsSpawnLimited = false;
     }
 }

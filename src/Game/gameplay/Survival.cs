@@ -1,9 +1,15 @@
+using System.Collections;
 using Korrin.Engine;
+using Vanta;
 using Vanta.Metagame.Chapters;
 
 /// <summary>The run's game mode: stages on a level clock, spawn waves under a cap, horde and boss stages, the end.</summary>
-public class Survival : Behaviour
+public partial class Survival : Behaviour
 {
+    private const float FAST_SPAWN_DELAY = 0.5f;
+    private const float BOSS_ANNOUNCEMENT_SECONDS = 3f;
+    private const float BETWEEN_STAGES_SECONDS = 3f;
+
     public float m_FirstEnemySpawnDelay = 3f;
     public float m_DelayBetweenPickupSpawn = 60f;
     public Template m_Chicken = null!;
@@ -21,12 +27,180 @@ public class Survival : Behaviour
     public bool IsLevelTimeLimitRunning;
     public bool IsSpawnEnabled;
 
-    public void StartGameplay() { }
-    public void SpawnEnemy() { }
-    public void AIDied(AIData data) { }
-    public void HeroDied() { }
-    public void Victory() { }
-    public void Defeat() { }
-    public void DebugNextStage() { }
-    public void DebugFastSpawn() { }
+    // The timer label is rewritten only when the shown second changes, so the clock does not allocate per frame.
+    private int m_ShownTimerSeconds = -1;
+
+    private int StageCount => ChapterData.m_SpawnStages.Length;
+    private EnemySpawnStage CurrentStage => ChapterData.m_SpawnStages[Stage];
+
+    public void StartGameplay()
+    {
+        if (Game.Instance != null) ChapterData = Game.ChapterSettings.CurrentChapter;
+
+        foreach (var point in m_StartPickupSpawnPoints)
+            GameManager.PickUpManager.SpawnPickup(PickUpManager.e_PickUpType.Exp, point.Position, PickUpManager.e_PickUpExpType.EXP_XS);
+
+        GameManager.SpawnManager.SpawnPlayer(0);
+
+        StartSpawning();
+        StageDuration = LevelTimeLimit * 60f / StageCount;
+    }
+
+    private void StartSpawning()
+    {
+        IsLevelTimeLimitRunning = true;
+        IsSpawnEnabled = true;
+        UpdateStage();
+        StartCoroutine(SpawningRoutine());
+        InvokeRepeating(SpawnChicken, m_FirstEnemySpawnDelay, m_DelayBetweenPickupSpawn);
+    }
+
+    private void UpdateStage()
+    {
+        var stage = CurrentStage;
+        if (stage.IsBossFight) StartCoroutine(BossFight());
+        else if (stage.IsHorde) IsFastSpawn = true;
+        else
+        {
+            IsLevelTimeLimitRunning = true;
+            IsSpawnEnabled = true;
+        }
+        foreach (var setup in stage.SpawnSetup) setup.GetSpawnLimit();
+    }
+
+    protected override void Update()
+    {
+        if (IsLevelTimeLimitRunning)
+        {
+            LevelTimer += Time.DeltaTime;
+            // The last stage is a boss stage (content validation makes sure), so the clock stops there; the
+            // guard keeps a clock that somehow still runs from stepping past the stage table.
+            if (LevelTimer >= StageDuration * (Stage + 1) && Stage + 1 < StageCount)
+            {
+                Stage += 1;
+                UpdateStage();
+                GameManager.CameraManager.StartCoroutine(GameManager.CameraManager.IncreaseCameraDistance());
+            }
+        }
+        ShowTimer();
+    }
+
+    private void ShowTimer()
+    {
+        var whole = (int)LevelTimer;
+        if (whole == m_ShownTimerSeconds) return;
+        m_ShownTimerSeconds = whole;
+        GameManager.UIManager.Timer.Text = string.Format("{0:00}:{1:00}", (int)(LevelTimer / 60f), (int)(LevelTimer % 60f));
+    }
+
+    private IEnumerator SpawningRoutine()
+    {
+        var wait = new WaitSeconds(m_FirstEnemySpawnDelay);
+        yield return wait;
+        while (true)
+        {
+            if (IsSpawnEnabled)
+            {
+                SpawnEnemy();
+                if (IsFastSpawn && GameManager.SpawnManager.EnemiesInGameplay.Count >= ChapterData.GetMaxEnemies(Stage))
+                    IsFastSpawn = false;
+            }
+            wait.Duration = IsFastSpawn ? FAST_SPAWN_DELAY : ChapterData.GetSpawnDelay(Stage);
+            yield return wait;
+        }
+    }
+
+    public void SpawnEnemy()
+    {
+        if (GameManager.SpawnManager.EnemiesInGameplay.Count >= ChapterData.GetMaxEnemies(Stage)) return;
+        foreach (var setup in CurrentStage.SpawnSetup)
+        {
+            if (!setup.IsSpawnLimited)
+                GameManager.SpawnManager.SpawnAI(setup.AIData, setup.NumberOfUnits, 1);
+            else if (setup.SpawnsLeft > 0)
+            {
+                GameManager.SpawnManager.SpawnAI(setup.AIData, setup.NumberOfUnits, 1);
+                setup.SpawnsLeft -= 1;
+            }
+        }
+    }
+
+    private IEnumerator BossFight()
+    {
+        IsLevelTimeLimitRunning = false;
+        IsSpawnEnabled = false;
+        GameManager.UIManager.BossAlertPopup.InitializeBossAlertPopup(CurrentStage.SpawnSetup[0].AIData.Name);
+        yield return Wait.Seconds(BOSS_ANNOUNCEMENT_SECONDS);
+        var hero = GameManager.SpawnManager.PlayerInGameplay;
+        var at = hero != null && hero.GameObject.IsAlive ? hero.Transform.Position : System.Numerics.Vector2.Zero;
+        m_SpawnedBossArena = Instantiate(m_BossArena, at, 0f, m_BossArenaParent);
+        GameManager.SpawnManager.DestroyAllEnemies();
+        SpawnEnemy();
+    }
+
+    public void AIDied(AIData data)
+    {
+        EnemiesKilled += 1;
+        GameManager.UIManager.KilledEnemies.Text = EnemiesKilled.ToString();
+        if (data.AIType == AIData.e_AIType.Boss) BossDefeated();
+    }
+
+    private void BossDefeated()
+    {
+        Destroy(m_SpawnedBossArena);
+        m_SpawnedBossArena = null;
+        if (Stage + 1 == StageCount)
+        {
+            GameManager.GameModeManager.GameplayEnded(true);
+            return;
+        }
+        StartCoroutine(NextStage());
+    }
+
+    private IEnumerator NextStage()
+    {
+        GameManager.UIManager.BossAlertPopup.HideBossFightUI();
+        yield return Wait.Seconds(BETWEEN_STAGES_SECONDS);
+        Stage += 1;
+        StartSpawning();
+    }
+
+    private void SpawnChicken()
+    {
+        var points = GameManager.SpawnManager.EnemySpawnPoints;
+        if (points.Length == 0) return;
+        var point = points[World.Random.Range(0, points.Length)];
+        var chicken = Instantiate(m_Chicken, point.Position, 0f, GameManager.SpawnManager.ChestsParent);
+        chicken?.GetComponent<Chicken>()?.InitializeChicken();
+    }
+
+    public void HeroDied()
+    {
+        GameManager.GameModeManager.GameplayEnded(false);
+        var enemies = GameManager.SpawnManager.EnemiesInGameplay;
+        for (var i = 0; i < enemies.Count; i++) enemies[i].Animator.SetTrigger("Taunt");
+    }
+
+    public void Victory()
+    {
+        GameManager.UIManager.DefeatPopup.InitializeGameOverPopup(true, EnemiesKilled, ChapterData.MaxChapterTime);
+        ChapterData.SaveSurvivedTime(RoundToWholeSeconds(LevelTimer));
+        ChapterData.SaveAsCompleted();
+    }
+
+    public void Defeat()
+    {
+        var seconds = RoundToWholeSeconds(LevelTimer);
+        var record = ChapterData.NewRecordTime(seconds);
+        ChapterData.SaveSurvivedTime(seconds);
+        GameManager.UIManager.DefeatPopup.InitializeGameOverPopup(false, EnemiesKilled, LevelTimer);
+        GameManager.UIManager.DefeatPopup.SetDefeatData(ChapterData.SurvivedTime, record);
+    }
+
+    /// <summary>Nearest whole second, halves to the even neighbour (59.5 gives 60, 58.5 gives 58).</summary>
+    public static int RoundToWholeSeconds(float seconds) => (int)Math.Round(seconds, MidpointRounding.ToEven);
+
+    public void DebugNextStage() => LevelTimer = StageDuration * (Stage + 1) - 1f;
+
+    public void DebugFastSpawn() => IsFastSpawn = true;
 }

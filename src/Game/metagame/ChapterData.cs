@@ -1,16 +1,15 @@
-using System.Text.Json.Serialization;
+using Korrin.Core.Systems;
 using Korrin.Engine;
+using Korrin.Engine.Content;
+using Vanta.Gameplay.Levels;
 
 namespace Vanta.Metagame.Chapters;
 
 /// <summary>A chapter: its stage table, spawn pacing, cap, arena tile and gold per stage, and its saved progress.</summary>
-public class ChapterData
+public class ChapterData : Asset
 {
     public const string SURVIVED_TIME_KEY = "_Time";
     public const string COMPLETED_KEY = "_Comp";
-
-    // TODO(spine): derive from the content loader's Asset once it lands
-    public string Id { get; set; } = "";
 
     public string m_ChapterName { get; set; } = "";
     public string m_ChapterDescription { get; set; } = "";
@@ -20,31 +19,107 @@ public class ChapterData
     public float m_DelayReductionPerStage { get; set; }
     public int m_MaxEnemiesInGameplay { get; set; }
     public int m_AdditionalEnemiesPerStage { get; set; }
-    /// <summary>Name of the arena background the scene builds (see the level tile templates).</summary>
+    /// <summary>Name of the arena background, one of <see cref="LevelBackgrounds"/>.</summary>
     public string m_LevelTile { get; set; } = "";
     public int m_GoldRewardPerStage { get; set; }
 
-    [JsonIgnore] public bool IsCompleted { get; set; }
-    [JsonIgnore] public int m_SurvivedTime;
-    [JsonIgnore] public int m_ChapterIndex;
-    [JsonIgnore] public bool m_Initialized;
-    [JsonIgnore] public List<AIData> m_Enemies = new(20);
+    [ContentIgnore] public bool IsCompleted { get; set; }
+    [ContentIgnore] public int m_SurvivedTime;
+    [ContentIgnore] public int m_ChapterIndex;
+    [ContentIgnore] public bool m_Initialized;
+    [ContentIgnore] public List<AIData> m_Enemies = new(20);
 
     public string ChapterID => Id;
-    public string ChapterName => $"{m_ChapterIndex + 1}. {m_ChapterName}";
+    public string ChapterName => (m_ChapterIndex + 1) + ". " + m_ChapterName;
+    public string ChapterDescription => m_ChapterDescription;
+    public string ChapterIcon => m_ChapterIcon;
     public EnemySpawnStage[] SpawnStages => m_SpawnStages;
     public List<AIData> Enemies => m_Enemies;
     public int GoldRewardPerStage => m_GoldRewardPerStage;
+    public string LevelTile => m_LevelTile;
     public int Index => m_ChapterIndex;
     public int MaxChapterTime => m_SpawnStages.Length * 60;
-    public string SurvivedTime => "0s"; // TODO(spine)
 
-    public void InitializeChapterData(int index) { }
-    public void SaveSurvivedTime(int newSurvivedTime) { }
-    public void SaveAsCompleted() { }
+    public string SurvivedTime => m_SurvivedTime <= 0 ? "0s"
+        : TimeSystem.GetTimeStringFromSeconds(m_SurvivedTime, true, true, true, true, false);
+
+    private string m_SurvivedTimeKey => ChapterID + SURVIVED_TIME_KEY;
+    private string m_CompletedKey => ChapterID + COMPLETED_KEY;
+
+    private static SaveStore Saves => World.Current.Saves;
+
+    public void InitializeChapterData(int index)
+    {
+        m_Initialized = true;
+        m_ChapterIndex = index;
+        m_SurvivedTime = Saves.LoadInt(m_SurvivedTimeKey, 0);
+        IsCompleted = Saves.LoadBool(m_CompletedKey, false);
+    }
+
+    public void SaveSurvivedTime(int newSurvivedTime)
+    {
+        // A run scene started on its own has no metagame that initialised the chapter: nothing is stored.
+        if (!m_Initialized) return;
+        m_SurvivedTime = newSurvivedTime;
+        Saves.Save(m_SurvivedTimeKey, newSurvivedTime);
+    }
+
+    public void SaveAsCompleted()
+    {
+        if (!m_Initialized) return;
+        IsCompleted = true;
+        Saves.Save(m_CompletedKey, true);
+        if (Game.Instance != null && Game.ChapterSettings.CurrentChapter == this) Game.ChapterSettings.TrySwitchToNextChapter();
+    }
+
     public bool NewRecordTime(int compareTime) => m_SurvivedTime < compareTime;
-    public int GetMaxEnemies(int stage) => 0; // TODO(spine)
-    public float GetSpawnDelay(int stage) => 0; // TODO(spine)
-    public float GetGoldReward(int stage) => 0; // TODO(spine)
-    public void SetupGameplayData() { }
+
+    public int GetMaxEnemies(int stage) => m_MaxEnemiesInGameplay + stage * m_AdditionalEnemiesPerStage;
+
+    // The run passes 0-based stages, so the first stage waits one reduction step longer than the base delay.
+    public float GetSpawnDelay(int stage) => m_SpawnDelay - m_DelayReductionPerStage * (stage - 1);
+
+    public float GetGoldReward(int stage) => stage * m_GoldRewardPerStage;
+
+    public void SetupGameplayData()
+    {
+        m_Enemies = new List<AIData>(20);
+        foreach (var stage in m_SpawnStages)
+            foreach (var setup in stage.SpawnSetup)
+                if (!m_Enemies.Contains(setup.AIData)) m_Enemies.Add(setup.AIData);
+    }
+
+    public override void Validate(ContentProblems problems)
+    {
+        if (m_SpawnStages.Length == 0)
+        {
+            problems.Error(nameof(m_SpawnStages), "a chapter needs at least one stage (the run divides its time between them)");
+            return;
+        }
+        for (var i = 0; i < m_SpawnStages.Length; i++)
+        {
+            var stage = m_SpawnStages[i];
+            if (stage.IsBossFight && stage.SpawnSetup.Length == 0)
+                problems.Error($"{nameof(m_SpawnStages)}[{i}].{nameof(EnemySpawnStage.SpawnSetup)}",
+                    "a boss stage needs a first group: its enemy is the boss announced and fought");
+            for (var j = 0; j < stage.SpawnSetup.Length; j++)
+            {
+                var setup = stage.SpawnSetup[j];
+                if (setup.NumberOfUnits < 0 || setup.NumberOfSpawns < 0)
+                    problems.Error($"{nameof(m_SpawnStages)}[{i}].{nameof(EnemySpawnStage.SpawnSetup)}[{j}]",
+                        $"unit and spawn counts must not be negative, got {setup.NumberOfUnits} units and {setup.NumberOfSpawns} spawns");
+            }
+            if (!(GetSpawnDelay(i) > 0))
+                problems.Error(nameof(m_SpawnDelay), $"stage {i} would wait {GetSpawnDelay(i)} s between spawn waves; "
+                    + $"{nameof(m_SpawnDelay)} - {nameof(m_DelayReductionPerStage)} x (stage - 1) must stay positive for every stage");
+        }
+        var last = m_SpawnStages.Length - 1;
+        if (!m_SpawnStages[last].IsBossFight)
+            problems.Error($"{nameof(m_SpawnStages)}[{last}].{nameof(EnemySpawnStage.IsBossFight)}",
+                "the last stage must be a boss stage: a run is won only by killing the last stage's boss");
+        if (m_MaxEnemiesInGameplay <= 0)
+            problems.Error(nameof(m_MaxEnemiesInGameplay), $"the live-enemy cap must be positive, got {m_MaxEnemiesInGameplay}");
+        if (!LevelBackgrounds.Exists(m_LevelTile))
+            problems.Error(nameof(m_LevelTile), $"unknown arena background '{m_LevelTile}'; known: {string.Join(", ", LevelBackgrounds.Names)}");
+    }
 }

@@ -1,4 +1,5 @@
 using Korrin.Engine;
+using Vanta.Metagame.Chapters;
 
 namespace Vanta;
 
@@ -8,7 +9,11 @@ namespace Vanta;
 /// </summary>
 public class Game : Behaviour
 {
+    public ChapterGeneralSettings m_ChapterGeneralSettings = null!;
+
     public static Game? Instance { get; private set; }
+
+    public static ChapterGeneralSettings ChapterSettings => Instance!.m_ChapterGeneralSettings;
 
     public void LoadMetagame() { }
 }

@@ -1,18 +1,28 @@
 using Korrin.Engine;
+using Korrin.Engine.Content;
 
 namespace Vanta;
 
 /// <summary>Creates a world with the game's scenes registered and its content loaded. The desktop and the tests start here.</summary>
 public static class GameBoot
 {
+    /// <summary>The content/ folder copied next to the game's binaries.</summary>
     public static string DefaultContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>
+    /// Loads the content (throwing a <see cref="ContentException"/> that lists every "file: path: problem" when it is
+    /// broken, before any world exists), then makes the world and registers the run scene.
+    /// </summary>
     public static World CreateWorld(GameBootOptions? options = null)
     {
         options ??= new GameBootOptions();
+        var content = LoadContent(options.ContentDirectory ?? DefaultContentDirectory);
         var world = new World(new WorldOptions { Seed = options.Seed, DataDirectory = options.DataDirectory });
-        // TODO(spine): load content from options.ContentDirectory ?? DefaultContentDirectory once the loader lands
-        GameplayScene.Register(world);
+        RegisterScenes(world, content);
         return world;
     }
+
+    public static ContentLibrary LoadContent(string folder) => ContentLibrary.Load(folder, GameContent.ContentTypes);
+
+    public static void RegisterScenes(World world, ContentLibrary content) => GameplayScene.Register(world, content);
 }

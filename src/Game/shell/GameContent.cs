@@ -1,3 +1,4 @@
+using Korrin.Engine.Content;
 using Vanta.Metagame.Chapters;
 
 namespace Vanta;
@@ -12,16 +13,24 @@ public sealed record ContentFolder(string Folder, Type AssetType);
 public static partial class GameContent
 {
     public const string CHAPTERS_FOLDER = "chapters";
+    public const string GAMEPLAY_FOLDER = GameplaySettings.FOLDER;
 
     public static IReadOnlyList<ContentFolder> Folders { get; } = BuildFolders();
 
     private static List<ContentFolder> BuildFolders()
     {
-        var folders = new List<ContentFolder> { new(CHAPTERS_FOLDER, typeof(ChapterData)) };
+        var folders = new List<ContentFolder>
+        {
+            new(CHAPTERS_FOLDER, typeof(ChapterData)),
+            new(GAMEPLAY_FOLDER, typeof(GameplaySettings)),
+        };
         AddFightFolders(folders);
         AddPerksFolders(folders);
         return folders;
     }
+
+    /// <summary>The registration as the content loader takes it.</summary>
+    public static ContentType[] ContentTypes => Folders.Select(f => new ContentType(f.AssetType, f.Folder)).ToArray();
 
     static partial void AddFightFolders(List<ContentFolder> folders);
     static partial void AddPerksFolders(List<ContentFolder> folders);

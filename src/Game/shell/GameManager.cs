@@ -35,13 +35,47 @@ public class GameManager : Behaviour
     public static AnalyticsManager AnalyticsManager = null!;
     public static SpriteData SpriteData = null!;
 
-    public void StartGameplay()
+    protected override void Awake()
     {
-        // TODO(spine)
+        GameModeManager = m_GameModeManager;
+        UIManager = m_UIManager;
+        SpawnManager = m_SpawnManager;
+        PerkManager = m_PerkManager;
+        ControlsManager = m_ControlsManager;
+        CameraManager = m_CameraManager;
+        PlayerDataManager = m_PlayerDataManager;
+        LevelingManager = m_LevelingManager;
+        TimeManager = m_TimeManager;
+        InventoryManager = m_InventoryManager;
+        PickUpManager = m_PickUpManager;
+        SpellManager = m_SpellManager;
+        AnalyticsManager = m_AnalyticsManager;
+        SpriteData = m_SpriteData;
+        World.Time.TargetFrameRate = 60;
+        StartGameplay();
     }
 
+    public void StartGameplay()
+    {
+        AnalyticsManager.InitializeAnalytics();
+        PlayerDataManager.InitializeHero();
+        InventoryManager.Gold = 0;
+        // The first spawn waits its delay, so the pools made in the next step exist before any enemy is taken.
+        GameModeManager.InitializeGameManager();
+        SpawnManager.InitializeSpawnManager();
+        PerkManager.InitializePerkManager();
+        ControlsManager.InitializeSpellButtons();
+        LevelingManager.InitializeLeveling();
+        PickUpManager.InitializePickUpManager();
+        var chapter = GameModeManager.Survival.ChapterData;
+        TileManager.InitializeTileManager(LevelBackgrounds.Get(chapter.m_LevelTile), SpawnManager.PlayerInGameplay!.Transform);
+        TimeManager.ResumeGame();
+    }
+
+    /// <summary>Loads the active scene again by its name (the end popup's continue without the metagame).</summary>
     public static void RestartGameplay()
     {
-        // TODO(spine)
+        var scenes = World.Current.Scenes;
+        scenes.LoadScene(scenes.ActiveSceneName);
     }
 }

@@ -1,17 +1,147 @@
+using System.Numerics;
 using Korrin.Engine;
+using Korrin.Engine.Content;
+using Vanta.Gameplay.Levels;
 
 namespace Vanta;
 
-/// <summary>Builds the run scene "Gameplay" (build index 1) in code: every manager, template and interface reference wired.</summary>
+/// <summary>
+/// Builds the run scene "Gameplay" (build index 1) in code, the way the editor would have laid it out: the cameras,
+/// the world's parents and spawn points, one object per manager with every reference wired, then the interface
+/// (HUD, perk popups, boss alert, end popup). The <see cref="GameManager"/> is added last, so its set-up (which
+/// starts the run) finds everything in place.
+/// </summary>
 public static partial class GameplayScene
 {
     public const int BUILD_INDEX = 1;
     public const string NAME = "Gameplay";
+    /// <summary>Id of the run scene's own values in content/gameplay.</summary>
+    public const string SETTINGS_ID = "gameplay";
 
-    public static void Register(World world) => world.Scenes.Register(BUILD_INDEX, NAME, Build);
+    public static void Register(World world, ContentLibrary content) =>
+        world.Scenes.Register(BUILD_INDEX, NAME, w => Build(w, content));
 
-    public static void Build(World world)
+    public static void Build(World world, ContentLibrary content)
     {
-        // TODO(spine)
+        var settings = content.Get<GameplaySettings>(SETTINGS_ID);
+        var scene = new GameplaySceneParts();
+
+        BuildCameras(scene, settings);
+        BuildWorldParents(scene, settings);
+        BuildManagers(scene, settings, content);
+        BuildInterface(scene);
+
+        var gameManager = scene.Managers.AddComponent<GameManager>();
+        gameManager.m_GameModeManager = scene.GameModeManager;
+        gameManager.m_UIManager = scene.UIManager;
+        gameManager.m_SpawnManager = scene.SpawnManager;
+        gameManager.m_PerkManager = scene.PerkManager;
+        gameManager.m_ControlsManager = scene.ControlsManager;
+        gameManager.m_CameraManager = scene.CameraManager;
+        gameManager.m_PlayerDataManager = scene.PlayerDataManager;
+        gameManager.m_LevelingManager = scene.LevelingManager;
+        gameManager.m_TimeManager = scene.TimeManager;
+        gameManager.m_InventoryManager = scene.InventoryManager;
+        gameManager.m_PickUpManager = scene.PickUpManager;
+        gameManager.m_SpellManager = scene.SpellManager;
+        gameManager.m_AnalyticsManager = scene.AnalyticsManager;
+        gameManager.m_SpriteData = scene.SpriteData;
+        gameManager.TileManager = scene.TileManager;
+    }
+
+    private static void BuildCameras(GameplaySceneParts scene, GameplaySettings settings)
+    {
+        var main = new GameObject("Main Camera") { Tag = "MainCamera" };
+        scene.MainCamera = main.AddComponent<Camera>();
+        scene.MainCamera.OrthographicSize = settings.CameraSize;
+        scene.MainCamera.BackgroundColor = Color.FromHex("#1E2A1C");
+
+        var gameplay = new GameObject("CM Gameplay").AddComponent<VirtualCamera>();
+        gameplay.Priority = 10;
+        gameplay.OrthographicSize = settings.CameraSize;
+        gameplay.Damping = 0.12f;
+        var menu = new GameObject("CM Menu").AddComponent<VirtualCamera>();
+        menu.Priority = 0;
+        menu.OrthographicSize = settings.CameraSize;
+        scene.VirtualCameras = [gameplay, menu];
+    }
+
+    private static void BuildWorldParents(GameplaySceneParts scene, GameplaySettings settings)
+    {
+        var level = new GameObject("Level");
+        scene.Background = new GameObject("Background", parent: level).Transform;
+        scene.PlayerSpawnPoint = new GameObject("PlayerSpawnPoint", parent: level).Transform;
+        scene.EnemyParent = new GameObject("Enemies", parent: level).Transform;
+        scene.ChestsParent = new GameObject("Chests", parent: level).Transform;
+        scene.PickUpParent = new GameObject("PickUps", parent: level).Transform;
+        scene.BossArenaParent = new GameObject("BossArenas", parent: level).Transform;
+        var starts = new GameObject("StartPickups", parent: level);
+        scene.StartPickupPoints = new Transform[settings.StartPickupSpawnPoints.Length];
+        for (var i = 0; i < scene.StartPickupPoints.Length; i++)
+        {
+            var point = new GameObject("StartPickup" + i, parent: starts);
+            point.Transform.LocalPosition = settings.StartPickupSpawnPoints[i];
+            scene.StartPickupPoints[i] = point.Transform;
+        }
+    }
+
+    private static void BuildManagers(GameplaySceneParts scene, GameplaySettings settings, ContentLibrary content)
+    {
+        var managers = scene.Managers = new GameObject("GameManager");
+        T Manager<T>(string name) where T : Component, new() => new GameObject(name, parent: managers).AddComponent<T>();
+
+        scene.GameModeManager = Manager<GameModeManager>("GameModeManager");
+        var survival = scene.Survival = scene.GameModeManager.GameObject.AddComponent<Survival>();
+        scene.GameModeManager.Survival = survival;
+        scene.GameModeManager.GameMode = GameModeManager.e_GameMode.Survival;
+        survival.ChapterData = settings.Chapter;
+        survival.m_FirstEnemySpawnDelay = settings.FirstEnemySpawnDelay;
+        survival.m_DelayBetweenPickupSpawn = settings.DelayBetweenPickupSpawn;
+        survival.LevelTimeLimit = settings.LevelTimeLimit;
+        survival.m_BossArena = BossArena.Template;
+        survival.m_BossArenaParent = scene.BossArenaParent;
+        survival.m_StartPickupSpawnPoints = scene.StartPickupPoints;
+        survival.m_Chicken = PickUpTemplates.CreateChicken();
+
+        scene.UIManager = Manager<UIManager>("UIManager");
+        scene.SpawnManager = Manager<SpawnManager>("SpawnManager");
+        scene.SpawnManager.PlayerData = settings.Hero;
+        scene.SpawnManager.PlayerSpawnPoint = scene.PlayerSpawnPoint;
+        scene.SpawnManager.EnemySpawnPoint = scene.EnemyParent;
+        scene.SpawnManager.ChestsParent = scene.ChestsParent;
+        // The world's joystick: the on-screen stick of the HUD, the keys and the gamepad all feed it.
+        scene.SpawnManager.m_Joystick = World.Current.Input.Joystick;
+
+        scene.PerkManager = Manager<PerkManager>("PerkManager");
+        var progression = content.All<ProgressionSettings>().FirstOrDefault();
+        if (progression != null)
+        {
+            scene.PerkManager.PerkList = new List<PerkData>(progression.PerkList);
+            scene.PerkManager.AdditivePerks = progression.AdditivePerks.ToArray();
+        }
+
+        scene.ControlsManager = Manager<ControlsManager>("ControlsManager");
+        scene.CameraManager = Manager<CameraManager>("CameraManager");
+        scene.CameraManager.VirtualCameras = scene.VirtualCameras;
+        scene.CameraManager.MainCamera = scene.MainCamera;
+        scene.PlayerDataManager = Manager<PlayerDataManager>("PlayerDataManager");
+        scene.LevelingManager = Manager<LevelingManager>("LevelingManager");
+        if (progression != null)
+        {
+            scene.LevelingManager.BaseRequiredExp = progression.BaseRequiredExp;
+            scene.LevelingManager.MultiplierPerLevel = progression.MultiplierPerLevel;
+            scene.LevelingManager.m_CollectExpColor = progression.CollectExpColor;
+        }
+        scene.TimeManager = Manager<TimeManager>("TimeManager");
+        scene.InventoryManager = Manager<InventoryManager>("InventoryManager");
+        scene.PickUpManager = Manager<PickUpManager>("PickUpManager");
+        scene.PickUpManager.PickUp = PickUpTemplates.CreatePickUp();
+        scene.PickUpManager.PickUpParent = scene.PickUpParent;
+        scene.SpellManager = Manager<SpellManager>("SpellManager");
+        scene.AnalyticsManager = Manager<AnalyticsManager>("AnalyticsManager");
+        scene.SpriteData = new SpriteData { StarFill = Sprite.Get("ui_star"), StarEmpty = Sprite.Get("ui_star") };
+
+        scene.TileManager = Manager<TileManager>("TileManager");
+        scene.TileManager.m_BackgroundParent = scene.Background;
     }
 }

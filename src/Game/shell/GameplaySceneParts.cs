@@ -11,6 +11,8 @@ public sealed class GameplaySceneParts
     public ContentLibrary Content = null!;
     /// <summary>The root screen canvas of the run interface (1080 x 1920 reference).</summary>
     public Canvas Canvas = null!;
+    /// <summary>The group around the run timer that the boss fight swaps for the boss nameplate.</summary>
+    public CanvasGroup TimeFrame = null!;
     public Camera MainCamera = null!;
     public VirtualCamera[] VirtualCameras = [];
     public GameObject Managers = null!;

@@ -7,7 +7,15 @@ public class PlayerDataManager : Behaviour
 
     public string PlayerName = "Player";
 
-    public void InitializePlayerData() { }
-    public void InitializeHero() { }
+    public void InitializePlayerData() => InitializeHero();
+
+    public void InitializeHero()
+    {
+        // An empty stored name is a value like any other and replaces the default.
+        var preferences = World.Preferences;
+        if (preferences.HasKey(PLAYER_NAME_KEY)) PlayerName = preferences.GetString(PLAYER_NAME_KEY, PlayerName) ?? "";
+        else preferences.SetString(PLAYER_NAME_KEY, PlayerName);
+    }
+
     public void InitializeProgress() { }
 }

@@ -1,12 +1,119 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Korrin.Engine;
+using Korrin.Engine.Content;
+
 namespace Vanta;
 
-/// <summary>Plays the run scene headless for a number of simulated seconds and prints a summary.</summary>
+/// <summary>
+/// Plays the run scene headless at 60 frames per simulated second: with the autoplay bot walking, or with the hero
+/// standing still (the bot then only answers the perk popups). Prints a progress line every simulated minute and a
+/// summary at the end.
+/// </summary>
 public static class SimulationRunner
 {
-    /// <summary>Returns the process exit code: 0 when the run played, 1 when it could not start.</summary>
+    private const float FRAME_TIME = 1f / 60f;
+    private const int FRAMES_PER_MINUTE = 60 * 60;
+
+    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    /// <summary>Returns the process exit code: 0 when the run played to its end or to the time limit, 1 when it could not start.</summary>
     public static int Run(SimulationOptions options, TextWriter stdout)
     {
-        stdout.WriteLine("simulation not built yet"); // TODO(spine)
-        return 1;
+        if (!(options.Seconds > 0))
+        {
+            Console.Error.WriteLine($"--simulate needs a positive number of seconds, got {options.Seconds}");
+            return 1;
+        }
+        World world;
+        try
+        {
+            world = GameBoot.CreateWorld(new GameBootOptions { Seed = options.Seed, DataDirectory = options.DataDirectory, ContentDirectory = options.ContentDirectory });
+        }
+        catch (ContentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 1;
+        }
+        var summary = Play(world, options, stdout);
+        if (options.Json) stdout.WriteLine(JsonSerializer.Serialize(summary, Json));
+        else
+        {
+            stdout.WriteLine($"outcome {summary.Outcome}: stage {summary.Stage}/{summary.Stages}, level timer {summary.LevelTimer:F1} s, level {summary.Level}, " +
+                             $"kills {summary.Kills}, gold {summary.Gold}, hero health {summary.HeroHealth:F0}");
+            stdout.WriteLine($"{summary.Frames} frames in {summary.WallSeconds:F2} s: median {summary.MedianMsPerFrame:F3} ms, worst {summary.WorstMsPerFrame:F2} ms per frame, " +
+                             $"at most {summary.MaxLiveEnemies} live enemies");
+            stdout.WriteLine("perks: " + (summary.Perks.Count == 0 ? "none" : string.Join(", ", summary.Perks)));
+        }
+        return 0;
+    }
+
+    /// <summary>Loads the run scene in the world and plays it; also the entry of the tests and benchmarks.</summary>
+    public static SimulationSummary Play(World world, SimulationOptions options, TextWriter progress)
+    {
+        var host = new HeadlessHost(world, FRAME_TIME);
+        host.LoadScene(GameplayScene.NAME);
+        var hero = GameManager.SpawnManager.PlayerInGameplay;
+        if (options.Invincible && hero != null) hero.IsInvicible = true;
+        var bot = new AutoplayBot(host, walks: options.Autoplay);
+
+        var totalFrames = (int)Math.Ceiling(options.Seconds / FRAME_TIME - 1e-3);
+        var frameMs = new double[totalFrames];
+        var maxLive = 0;
+        var wall = Stopwatch.StartNew();
+        var frames = 0;
+        string? outcome = null;
+        while (frames < totalFrames)
+        {
+            bot.BeforeFrame();
+            var start = Stopwatch.GetTimestamp();
+            host.Step();
+            frameMs[frames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            frames++;
+            maxLive = Math.Max(maxLive, GameManager.SpawnManager.EnemiesInGameplay.Count);
+            if (frames % FRAMES_PER_MINUTE == 0) progress.WriteLine(ProgressLine(frames));
+            outcome = Outcome();
+            if (outcome != null) break;
+        }
+        wall.Stop();
+
+        var measured = frameMs.AsSpan(0, frames).ToArray();
+        Array.Sort(measured);
+        var survival = GameManager.GameModeManager.Survival;
+        return new SimulationSummary
+        {
+            Outcome = outcome ?? SimulationSummary.TIMEOUT,
+            Stage = survival.Stage + 1,
+            Stages = survival.ChapterData.m_SpawnStages.Length,
+            LevelTimer = survival.LevelTimer,
+            Level = GameManager.LevelingManager.Level,
+            Kills = survival.EnemiesKilled,
+            Gold = GameManager.InventoryManager.Gold,
+            HeroHealth = hero != null ? hero.CurrentHealth : 0f,
+            Frames = frames,
+            WallSeconds = wall.Elapsed.TotalSeconds,
+            MedianMsPerFrame = measured.Length == 0 ? 0 : measured[measured.Length / 2],
+            WorstMsPerFrame = measured.Length == 0 ? 0 : measured[^1],
+            MaxLiveEnemies = maxLive,
+            Perks = bot.PerksTaken,
+        };
+    }
+
+    /// <summary>"victory" or "defeat" once the run has ended, else null.</summary>
+    private static string? Outcome()
+    {
+        if (GameManager.GameModeManager.IsGameplayRunning) return null;
+        return GameManager.UIManager.DefeatPopup.m_Victory ? SimulationSummary.VICTORY : SimulationSummary.DEFEAT;
+    }
+
+    private static string ProgressLine(int frames)
+    {
+        var survival = GameManager.GameModeManager.Survival;
+        var hero = GameManager.SpawnManager.PlayerInGameplay;
+        var minutes = frames / FRAMES_PER_MINUTE;
+        var health = hero != null ? $"{hero.CurrentHealth:F0}/{hero.StatManager.Health.CalculatedValue:F0}" : "-";
+        return $"[{minutes:00}:00] stage {survival.Stage + 1}/{survival.ChapterData.m_SpawnStages.Length}, level timer {survival.LevelTimer:F0} s, " +
+               $"level {GameManager.LevelingManager.Level}, kills {survival.EnemiesKilled}, live enemies {GameManager.SpawnManager.EnemiesInGameplay.Count}, " +
+               $"hero {health}, gold {GameManager.InventoryManager.Gold}";
     }
 }

@@ -5,6 +5,15 @@ public class TimeManager : Behaviour
 {
     public bool IsPaused;
 
-    public void PauseGame() { }
-    public void ResumeGame() { }
+    public void PauseGame()
+    {
+        Time.TimeScale = 0f;
+        IsPaused = true;
+    }
+
+    public void ResumeGame()
+    {
+        Time.TimeScale = 1f;
+        IsPaused = false;
+    }
 }

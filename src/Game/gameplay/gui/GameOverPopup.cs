@@ -1,14 +1,130 @@
+using System.Collections;
+using Korrin.Core.GUI;
+using Korrin.Core.Systems;
 using Korrin.Engine;
+using Vanta;
 
 /// <summary>The end-of-run popup for both outcomes: reveals the results step by step in real time.</summary>
 public class GameOverPopup : Popup
 {
-    // TODO(spine): labels, groups and buttons once the UI module lands
+    private const float VICTORY_WINDOW_HEIGHT = 1155f;
+    private const float GROW_DURATION = 0.1f;
+    private const float STEP_WAIT = 0.25f;
+    private const float VICTORY_VFX_SCALE = 51f;
+
+    public Transform Label = null!;
+    public Transform NewRecord = null!;
+    public Transform FrameBestTimeSurvived = null!;
+    public Transform FrameEnemiesKilled = null!;
+    public Transform VictoryVFX = null!;
+    public Transform VictoryText = null!;
+    public Label m_LabelText = null!;
+    public Label Chapter = null!;
+    public Label TimeSurvived = null!;
+    public Label BestTimeSurvived = null!;
+    public Label EnemiesKilled = null!;
+    public Label GoldAcquired = null!;
+    public Transform m_LootContent = null!;
+    public Transform m_Gold = null!;
+    public RectTransform m_MainWindow = null!;
+    public GUIGroup m_VictoryGroup = null!;
+    public GUIGroup m_DefeatGroup = null!;
+    public CanvasGroup TapToContinueText = null!;
+    public Button TapToContinueButton = null!;
+    public Image m_LabelImage = null!;
+    public Sprite? m_VictoryLabelSprite;
     public bool m_RecordTime;
     public bool m_Victory;
     public float m_TimeSurvived;
 
-    public void InitializeGameOverPopup(bool victory, float enemiesKilled, float timeSurvived) { }
-    public void SetDefeatData(string currentBestTime, bool recordTime) { }
-    public void OnContinueButton() { }
+    /// <summary>True once the reveal has ended and the continue button listens.</summary>
+    public bool IsContinueReady { get; private set; }
+
+    public void InitializeGameOverPopup(bool victory, float enemiesKilled, float timeSurvived)
+    {
+        m_Victory = victory;
+        m_TimeSurvived = timeSurvived;
+        m_LabelText.Text = victory ? "Victory!" : "Game Over";
+        m_VictoryGroup.ShowGroupImmediately(victory);
+        m_DefeatGroup.ShowGroup(!victory);
+        if (victory)
+        {
+            m_MainWindow.SizeDelta = new System.Numerics.Vector2(m_MainWindow.SizeDelta.X, VICTORY_WINDOW_HEIGHT);
+            m_LabelImage.Sprite = m_VictoryLabelSprite;
+        }
+        foreach (var t in new[] { Label, Chapter.Transform, NewRecord, TimeSurvived.Transform, FrameBestTimeSurvived, FrameEnemiesKilled, m_Gold, VictoryVFX, VictoryText })
+            t.LocalScale = System.Numerics.Vector2.Zero;
+        TapToContinueText.Alpha = 0f;
+        TapToContinueButton.Interactable = false;
+        NewRecord.GameObject.SetActive(false);
+
+        Chapter.Text = Survival.ChapterData.ChapterName;
+        EnemiesKilled.Text = enemiesKilled.ToString();
+        GoldAcquired.Text = GameManager.InventoryManager.Gold.ToString();
+
+        ShowPopup();
+        StartCoroutine(Reveal());
+    }
+
+    private static Survival Survival => GameManager.GameModeManager.Survival;
+
+    public void SetDefeatData(string currentBestTime, bool recordTime)
+    {
+        m_RecordTime = recordTime;
+        TimeSurvived.Text = TimeSystem.GetTimeStringFromSeconds(Survival.RoundToWholeSeconds(m_TimeSurvived), true, true, true, true, false);
+        BestTimeSurvived.Text = currentBestTime;
+    }
+
+    private IEnumerator Reveal()
+    {
+        var step = new WaitRealSeconds(STEP_WAIT);
+        Grow(Label);
+        yield return step;
+        Grow(Chapter.Transform);
+        yield return step;
+        if (m_Victory)
+        {
+            Grow(VictoryText);
+            VictoryVFX.TweenScale(VICTORY_VFX_SCALE, GROW_DURATION).SetEase(Ease.OutQuad).SetUnscaled();
+            yield return step;
+        }
+        else
+        {
+            if (m_RecordTime)
+            {
+                NewRecord.GameObject.SetActive(true);
+                Grow(NewRecord);
+            }
+            yield return step;
+            Grow(TimeSurvived.Transform);
+            yield return step;
+            Grow(FrameBestTimeSurvived);
+            yield return step;
+        }
+        Grow(FrameEnemiesKilled);
+        yield return step;
+        GenerateLootedItems();
+        Grow(m_Gold);
+        yield return step;
+        World.Tweens.To(() => TapToContinueText.Alpha, a => TapToContinueText.Alpha = a, 1f, STEP_WAIT, TapToContinueText).SetUnscaled();
+        TapToContinueButton.OnClick.RemoveAllListeners();
+        TapToContinueButton.AddListener(OnContinueButton);
+        TapToContinueButton.Interactable = true;
+        IsContinueReady = true;
+    }
+
+    private static void Grow(Transform t) => t.TweenScale(1f, GROW_DURATION).SetEase(Ease.OutQuad).SetUnscaled();
+
+    private void GenerateLootedItems()
+    {
+        // Items are looted only with the metagame's Game object; a run scene started on its own loots nothing.
+        if (Game.Instance == null) return;
+        // TODO(metagame): roll the chapter's items and show their cards
+    }
+
+    public void OnContinueButton()
+    {
+        if (Game.Instance != null) Game.Instance.LoadMetagame();
+        else GameManager.RestartGameplay();
+    }
 }

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Korrin.Engine;
+
+namespace Vanta;
+
+/// <summary>
+/// Plays a run the way a player would, through the joystick and taps on the popups: walks, keeps away from enemies,
+/// collects gems, picks the first perk card and stops the lucky draw with taps. Without walking it only answers the
+/// popups (a player who stands still still has to choose, or the run would stay paused). One decision per frame,
+/// made before the frame runs; it allocates nothing per frame while it walks.
+/// </summary>
+public sealed class AutoplayBot
+{
+    private const float SEARCH_RADIUS = 6f;
+    private const float DANGER_MARGIN = 1.2f;
+    private const float HUNT_RADIUS = 20f;
+    /// <summary>Within this distance the hero's shots reach (half its range stat of 12, with a margin).</summary>
+    private const float ENGAGE_DISTANCE = 5f;
+    private const float GEM_RADIUS = 40f;
+    private const float ARENA_SAFE_RADIUS = 12f;
+    /// <summary>Real seconds to let a popup finish opening (or a lucky-draw step finish) before tapping.</summary>
+    private const float TAP_DELAY = 0.45f;
+
+    private readonly HeadlessHost m_Host;
+    private readonly List<Collider2D> m_Nearby = new(256);
+    private readonly int m_EnemyMask = LayerMask.GetMask("Enemy", "Enemy2");
+    private bool m_PointerDown;
+    private float m_PopupTimer;
+    private float m_WanderAngle;
+
+    private readonly bool m_Walks;
+
+    public AutoplayBot(HeadlessHost host, bool walks = true)
+    {
+        m_Host = host;
+        m_Walks = walks;
+    }
+
+    /// <summary>Every perk taken, by name, in order (lucky-draw prizes included).</summary>
+    public List<string> PerksTaken { get; } = new();
+
+    private World World => m_Host.World;
+
+    public void BeforeFrame()
+    {
+        // A tap is a press in one frame and a release in the next.
+        if (m_PointerDown)
+        {
+            World.Input.SetPointer(HeadlessHost.PointerId, m_TapPoint, false);
+            m_PointerDown = false;
+            return;
+        }
+        if (!GameManager.GameModeManager.IsGameplayRunning) return;
+        if (GameManager.PerkManager.IsPerksSelectionActive)
+        {
+            m_Host.SetJoystick(0f, 0f);
+            HandlePopup();
+            return;
+        }
+        m_PopupTimer = 0f;
+        if (m_Walks) Walk();
+    }
+
+    private Vector2 m_TapPoint;
+
+    private void Tap(RectTransform target)
+    {
+        World.UI.UpdateLayout();
+        m_TapPoint = World.UI.GetScreenRect(target).Center;
+        World.Input.SetPointer(HeadlessHost.PointerId, m_TapPoint, true);
+        m_PointerDown = true;
+        m_PopupTimer = 0f;
+    }
+
+    private void HandlePopup()
+    {
+        m_PopupTimer += m_Host.FrameTime;
+        if (m_PopupTimer < TAP_DELAY) return;
+        var ui = GameManager.UIManager;
+        var draw = ui.PerkDrawPopup;
+        if (draw.m_CanvasGroup.Alpha > 0.5f && draw.m_CanvasGroup.Interactable)
+        {
+            if (!draw.ButtonOverlay.Interactable) return;
+            if (draw.m_PerksDrawn >= draw.m_PerkDraws)
+                foreach (var prize in draw.SelectedPerks) if (prize != null) PerksTaken.Add(prize.Name);
+            Tap(draw.ButtonOverlay.RectTransform);
+            return;
+        }
+        var selection = ui.PerkSelectionPopup;
+        if (selection.m_CanvasGroup.Alpha > 0.5f && selection.GUIPerkSlot.Length > 0)
+        {
+            var card = selection.GUIPerkSlot[0];
+            if (!card.Button.Interactable || card.PerkData == null) return;
+            PerksTaken.Add(card.PerkData.Name);
+            Tap(card.Button.RectTransform);
+        }
+    }
+
+    /// <summary>The boss when one is within the arena's reach, else the nearest enemy within the radius (0: bosses only).</summary>
+    private AI? NearestEnemy(Vector2 p, float radius)
+    {
+        var count = Physics2D.OverlapCircleAll(p, MathF.Max(radius, BossArena.RADIUS * 2f), m_EnemyMask, m_Nearby);
+        AI? nearest = null;
+        var best = float.MaxValue;
+        for (var i = 0; i < count; i++)
+        {
+            var enemy = AI.FromCollider(m_Nearby[i]);
+            if (enemy == null || !enemy.IsAlive) continue;
+            if (enemy.AIData.AIType == AIData.e_AIType.Boss) return enemy;
+            var d = Vector2.DistanceSquared(enemy.Transform.Position, p);
+            if (d < best && d <= radius * radius) { best = d; nearest = enemy; }
+        }
+        return nearest;
+    }
+
+    private void Walk()
+    {
+        var hero = GameManager.SpawnManager.PlayerInGameplay;
+        if (hero == null || !hero.GameObject.IsAlive || !hero.IsAlive)
+        {
+            m_Host.SetJoystick(0f, 0f);
+            return;
+        }
+        var p = hero.Transform.Position;
+
+        // Away from every enemy that could soon strike: its reach is its melee range (hits land up to 1.5 times
+        // the attack range) plus a margin, more strongly the closer it is.
+        var away = Vector2.Zero;
+        var threats = 0;
+        var count = Physics2D.OverlapCircleAll(p, SEARCH_RADIUS, m_EnemyMask, m_Nearby);
+        for (var i = 0; i < count; i++)
+        {
+            var enemy = AI.FromCollider(m_Nearby[i]);
+            if (enemy == null || !enemy.IsAlive) continue;
+            var reach = enemy.AIData.AttackRange * 1.5f + DANGER_MARGIN;
+            var d = p - enemy.Transform.Position;
+            var len = d.Length();
+            if (len > reach || len < 0.001f) continue;
+            threats++;
+            var weight = enemy.AIData.AIType == AIData.e_AIType.Boss ? 3f : 1f;
+            away += d / len * ((reach - len) / reach) * weight;
+        }
+
+        // Toward the nearest gem that is not behind a crowd.
+        var toGem = Vector2.Zero;
+        var best = GEM_RADIUS * GEM_RADIUS;
+        var pickups = GameManager.PickUpManager.PickUpsInGameplay;
+        for (var i = 0; i < pickups.Count; i++)
+        {
+            var d = pickups[i].Transform.Position - p;
+            var dist = d.LengthSquared();
+            if (dist < best) { best = dist; toGem = d; }
+        }
+        if (toGem != Vector2.Zero) toGem = Vector2.Normalize(toGem);
+
+        // Inside a boss arena, keep off its wall.
+        var inward = Vector2.Zero;
+        var arena = GameManager.GameModeManager.Survival.m_SpawnedBossArena;
+        if (arena != null && arena.IsAlive)
+        {
+            var fromCentre = p - arena.Transform.Position;
+            var r = fromCentre.Length();
+            if (r > ARENA_SAFE_RADIUS) inward = -fromCentre / r * ((r - ARENA_SAFE_RADIUS) * 0.8f);
+        }
+
+        // A boss out of shooting range is closed in on; so is the nearest enemy when nothing else calls.
+        var hunt = Vector2.Zero;
+        if (threats == 0)
+        {
+            var target = NearestEnemy(p, toGem == Vector2.Zero ? HUNT_RADIUS : 0f);
+            if (target != null && Vector2.Distance(target.Transform.Position, p) > ENGAGE_DISTANCE)
+                hunt = Vector2.Normalize(target.Transform.Position - p);
+        }
+
+        // With nothing to flee, fetch or hunt, drift in a slow circle so the hero meets the next wave moving.
+        m_WanderAngle += m_Host.FrameTime * 0.35f;
+        var wander = new Vector2(MathF.Cos(m_WanderAngle), MathF.Sin(m_WanderAngle)) * 0.3f;
+
+        var direction = away * 2.5f + toGem * (threats == 0 ? 1.2f : 0.6f) + inward + hunt * 1.5f
+                        + (toGem == Vector2.Zero && hunt == Vector2.Zero ? wander : Vector2.Zero);
+        if (direction.LengthSquared() < 1e-6f) direction = wander;
+        direction = Vector2.Normalize(direction);
+        m_Host.SetJoystick(direction.X, direction.Y);
+    }
+}

@@ -1,0 +1,26 @@
+namespace Vanta;
+
+/// <summary>What a simulated run ended with; written as the last line of the simulation (one JSON object with --json).</summary>
+public sealed record SimulationSummary
+{
+    public const string VICTORY = "victory", DEFEAT = "defeat", TIMEOUT = "timeout";
+
+    /// <summary>"victory", "defeat" or "timeout" (the simulated seconds ran out first).</summary>
+    public string Outcome { get; init; } = TIMEOUT;
+    /// <summary>The stage reached, counted from 1.</summary>
+    public int Stage { get; init; }
+    public int Stages { get; init; }
+    /// <summary>Seconds on the level clock (it stops during boss fights).</summary>
+    public float LevelTimer { get; init; }
+    public int Level { get; init; }
+    public int Kills { get; init; }
+    public int Gold { get; init; }
+    public float HeroHealth { get; init; }
+    public int Frames { get; init; }
+    public double WallSeconds { get; init; }
+    public double MedianMsPerFrame { get; init; }
+    public double WorstMsPerFrame { get; init; }
+    public int MaxLiveEnemies { get; init; }
+    /// <summary>Every perk taken, by name, in the order taken (a perk taken twice is listed twice).</summary>
+    public List<string> Perks { get; init; } = new();
+}

@@ -1,0 +1,62 @@
+using static TestChapters;
+
+public class BossPopupTests
+{
+    [Fact]
+    public void The_alert_shows_for_two_seconds_then_swaps_the_timer_for_the_boss_bar_until_the_fight_ends()
+    {
+        using var f = GameFixture.WithChapter(Chapter(stages: [Stage(Group("enemy_slime", 1)), Boss()]), Gameplay(firstSpawn: 1000f));
+        var alert = GameManager.UIManager.BossAlertPopup;
+
+        alert.InitializeBossAlertPopup("Grakk the Ogre");
+        f.StepGameSeconds(0.5f);
+
+        Assert.Equal("Grakk the Ogre", alert.BossName.Text);
+        Assert.Equal(1f, alert.ThisObject.Alpha, 3);
+        Assert.Equal(0f, alert.BossNameplate.Alpha);
+        Assert.Equal(1f, alert.TimeFrame.Alpha);
+
+        f.StepGameSeconds(2f);
+
+        Assert.Equal(0f, alert.ThisObject.Alpha, 3);
+        Assert.Equal(1f, alert.BossNameplate.Alpha);
+        Assert.Equal(1f, alert.BossHealthBar.m_CanvasGroup.Alpha);
+        Assert.Equal(0f, alert.TimeFrame.Alpha);
+
+        alert.HideBossFightUI();
+
+        Assert.Equal(0f, alert.BossNameplate.Alpha);
+        Assert.Equal(0f, alert.BossHealthBar.m_CanvasGroup.Alpha);
+        Assert.Equal(1f, alert.TimeFrame.Alpha);
+    }
+
+    [Fact]
+    public void The_alert_holds_while_the_world_is_paused()
+    {
+        using var f = GameFixture.WithChapter(Chapter(stages: [Stage(Group("enemy_slime", 1)), Boss()]), Gameplay(firstSpawn: 1000f));
+        var alert = GameManager.UIManager.BossAlertPopup;
+        alert.InitializeBossAlertPopup("Grakk the Ogre");
+        f.StepGameSeconds(0.5f);
+
+        GameManager.TimeManager.PauseGame();
+        f.Host.StepSeconds(3f);
+
+        Assert.Equal(0f, alert.BossNameplate.Alpha);
+        GameManager.TimeManager.ResumeGame();
+        f.StepGameSeconds(1.6f);
+        Assert.Equal(1f, alert.BossNameplate.Alpha);
+    }
+
+    [Fact]
+    public void A_boss_hit_moves_the_boss_bar()
+    {
+        using var f = GameFixture.WithChapter(Chapter(stages: [Boss("boss_ogre")]), Gameplay(firstSpawn: 1000f));
+        f.StepUntil(() => f.Survival.m_SpawnedBossArena != null, 5f);
+        var boss = f.World.FindAll<AI>().Single(a => a.AIData.AIType == AIData.e_AIType.Boss);
+
+        boss.GettingDamage(boss.Health / 2f);
+        f.StepGameSeconds(1f);
+
+        Assert.Equal(0.5f, GameManager.UIManager.BossAlertPopup.BossHealthBar.m_ActualHealth.FillAmount, 2);
+    }
+}

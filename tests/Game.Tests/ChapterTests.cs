@@ -1,0 +1,110 @@
+using Korrin.Engine;
+using Vanta.Metagame.Chapters;
+
+public class ChapterTests
+{
+    private static ChapterData Chapter(int stages = 5) => new()
+    {
+        m_ChapterName = "Meadows",
+        m_SpawnDelay = 2f,
+        m_DelayReductionPerStage = 0.25f,
+        m_MaxEnemiesInGameplay = 30,
+        m_AdditionalEnemiesPerStage = 12,
+        m_GoldRewardPerStage = 25,
+        m_SpawnStages = Enumerable.Range(0, stages).Select(_ => new EnemySpawnStage()).ToArray(),
+    };
+
+    /// <summary>A fresh load of the game's first chapter, whose id names its saved keys.</summary>
+    private static ChapterData LoadedChapter() => Vanta.GameBoot.LoadContent(Vanta.GameBoot.DefaultContentDirectory).Get<ChapterData>("chapter_1");
+
+    [Theory]
+    [InlineData(0, 30, 2.25f, 0f)]
+    [InlineData(1, 42, 2f, 25f)]
+    [InlineData(4, 78, 1.25f, 100f)]
+    public void Stage_getters_follow_the_chapter_formulas(int stage, int cap, float delay, float reward)
+    {
+        var chapter = Chapter();
+
+        Assert.Equal(cap, chapter.GetMaxEnemies(stage));
+        Assert.Equal(delay, chapter.GetSpawnDelay(stage), 5);
+        Assert.Equal(reward, chapter.GetGoldReward(stage));
+    }
+
+    [Fact]
+    public void Names_and_times_are_built_from_index_and_stage_count()
+    {
+        var chapter = Chapter(5);
+        new World();
+        chapter.InitializeChapterData(2);
+
+        Assert.Equal("3. Meadows", chapter.ChapterName);
+        Assert.Equal(300, chapter.MaxChapterTime);
+        Assert.Equal("0s", chapter.SurvivedTime);
+        chapter.SaveSurvivedTime(125);
+        Assert.Equal("2m 5s", chapter.SurvivedTime);
+    }
+
+    [Fact]
+    public void Progress_is_stored_under_the_chapter_name_and_read_back()
+    {
+        var world = new World();
+        var chapter = LoadedChapter();
+        chapter.InitializeChapterData(0);
+
+        chapter.SaveSurvivedTime(412);
+        chapter.SaveAsCompleted();
+
+        Assert.Equal(412, world.Saves.LoadInt("chapter_1_Time", 0));
+        Assert.True(world.Saves.LoadBool("chapter_1_Comp", false));
+        var again = LoadedChapter();
+        again.InitializeChapterData(0);
+        Assert.Equal(412, again.m_SurvivedTime);
+        Assert.True(again.IsCompleted);
+    }
+
+    [Fact]
+    public void A_chapter_never_initialised_by_the_metagame_stores_nothing()
+    {
+        var world = new World();
+        var chapter = LoadedChapter();
+
+        chapter.SaveSurvivedTime(90);
+        chapter.SaveAsCompleted();
+
+        Assert.False(world.Saves.HasKey("chapter_1_Time"));
+        Assert.False(world.Saves.HasKey("chapter_1_Comp"));
+        Assert.False(chapter.IsCompleted);
+    }
+
+    [Theory]
+    [InlineData(100, 101, true)]
+    [InlineData(100, 100, false)]
+    [InlineData(0, 1, true)]
+    public void A_new_record_is_a_longer_time_than_the_stored_one(int stored, int compare, bool record)
+    {
+        new World();
+        var chapter = Chapter();
+        chapter.InitializeChapterData(0);
+        chapter.SaveSurvivedTime(stored);
+
+        Assert.Equal(record, chapter.NewRecordTime(compare));
+    }
+
+    [Fact]
+    public void Gameplay_data_lists_each_enemy_once_in_order_of_first_appearance()
+    {
+        AIData slime = new() { Name = "slime" }, bat = new() { Name = "bat" }, ogre = new() { Name = "ogre" };
+        EnemySpawnSetup Group(AIData data) => new() { AIData = data, NumberOfUnits = 1 };
+        var chapter = Chapter(0);
+        chapter.m_SpawnStages =
+        [
+            new EnemySpawnStage { SpawnSetup = [Group(bat), Group(slime)] },
+            new EnemySpawnStage { SpawnSetup = [Group(slime), Group(bat)] },
+            new EnemySpawnStage { IsBossFight = true, SpawnSetup = [Group(ogre), Group(bat)] },
+        ];
+
+        chapter.SetupGameplayData();
+
+        Assert.Equal(new[] { bat, slime, ogre }, chapter.m_Enemies);
+    }
+}

@@ -1,0 +1,118 @@
+using Korrin.Engine;
+using static TestChapters;
+
+public class EndPopupTests
+{
+    private static readonly string CHAPTER = Chapter(stages: [Stage(Group("enemy_slime", 1)), Boss("boss_lich")]);
+
+    private static GameOverPopup Popup => GameManager.UIManager.DefeatPopup;
+
+    private static GameFixture Run() => GameFixture.WithChapter(CHAPTER, Gameplay(firstSpawn: 1000f));
+
+    private static void Fall(GameFixture f)
+    {
+        f.Hero.GettingDamage(1e6f);
+        f.StepUntil(() => !GameManager.GameModeManager.IsGameplayRunning, 3f);
+    }
+
+    [Fact]
+    public void A_defeat_reveals_its_lines_in_real_time_while_the_world_stays_paused()
+    {
+        using var f = Run();
+        f.StepGameSeconds(4f);
+        Fall(f);
+
+        Assert.Equal("Game Over", Popup.m_LabelText.Text);
+        Assert.Equal("1. Test Fields", Popup.Chapter.Text);
+        Assert.Equal(System.Numerics.Vector2.Zero, Popup.FrameEnemiesKilled.LocalScale);
+        Assert.False(Popup.TapToContinueButton.Interactable);
+
+        f.StepUntil(() => Popup.IsContinueReady, 5f);
+
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        Assert.All(new[] { Popup.Label, Popup.Chapter.Transform, Popup.TimeSurvived.Transform, Popup.FrameBestTimeSurvived, Popup.FrameEnemiesKilled, Popup.m_Gold },
+            t => Assert.Equal(System.Numerics.Vector2.One, t.LocalScale));
+        Assert.Equal(System.Numerics.Vector2.Zero, Popup.VictoryText.LocalScale);
+        Assert.True(Popup.TapToContinueButton.Interactable);
+        Assert.Equal("6s", Popup.TimeSurvived.Text);
+    }
+
+    [Fact]
+    public void The_reveal_takes_a_quarter_second_per_step()
+    {
+        using var f = Run();
+        Fall(f);
+        var start = f.World.Time.UnscaledTime;
+
+        f.StepUntil(() => Popup.IsContinueReady, 5f);
+
+        // label, chapter, record, time, best time, kills, gold: seven steps of 0.25 s before the hint.
+        Assert.Equal(7 * 0.25f, f.World.Time.UnscaledTime - start, 0.05f);
+    }
+
+    [Fact]
+    public void A_victory_shows_the_banner_and_never_the_time_lines()
+    {
+        using var f = Run();
+        f.Survival.Stage = 1;
+        GameManager.GameModeManager.GameplayEnded(true);
+
+        f.StepUntil(() => Popup.IsContinueReady, 5f);
+
+        Assert.Equal("Victory!", Popup.m_LabelText.Text);
+        Assert.Equal(System.Numerics.Vector2.One, Popup.VictoryText.LocalScale);
+        Assert.Equal(System.Numerics.Vector2.Zero, Popup.TimeSurvived.Transform.LocalScale);
+        Assert.Equal(System.Numerics.Vector2.Zero, Popup.FrameBestTimeSurvived.LocalScale);
+        Assert.Equal(1155f, Popup.m_MainWindow.SizeDelta.Y);
+        Assert.True(Popup.m_VictoryGroup.IsVisible);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_record_badge_shows_only_for_a_new_record(bool record, bool shown)
+    {
+        using var f = Run();
+        Fall(f);
+        Popup.SetDefeatData("1m 0s", record);
+        Popup.StopAllCoroutines();
+        Popup.InitializeGameOverPopup(false, 3, 61f);
+        Popup.SetDefeatData("1m 0s", record);
+
+        f.StepUntil(() => Popup.IsContinueReady, 5f);
+
+        Assert.Equal(shown, Popup.NewRecord.GameObject.ActiveSelf);
+        Assert.Equal("1m 0s", Popup.BestTimeSurvived.Text);
+        Assert.Equal("3", Popup.EnemiesKilled.Text);
+    }
+
+    [Theory]
+    [InlineData(90.5f, "1m 30s")]
+    [InlineData(91.5f, "1m 32s")]
+    [InlineData(3725f, "1h 2m 5s")]
+    public void The_time_survived_is_rounded_to_whole_seconds_before_it_is_written(float seconds, string text)
+    {
+        using var f = Run();
+        Fall(f);
+
+        Popup.InitializeGameOverPopup(false, 0, seconds);
+        Popup.SetDefeatData("0s", false);
+
+        Assert.Equal(text, Popup.TimeSurvived.Text);
+    }
+
+    [Fact]
+    public void Continuing_from_a_run_started_on_its_own_reloads_the_run()
+    {
+        using var f = Run();
+        Fall(f);
+        f.StepUntil(() => Popup.IsContinueReady, 5f);
+        var loads = f.World.Scenes.LoadCount;
+
+        f.Host.Tap(f.World.UI.GetScreenRect(Popup.TapToContinueButton.RectTransform).Center);
+
+        Assert.Equal(loads + 1, f.World.Scenes.LoadCount);
+        Assert.True(GameManager.GameModeManager.IsGameplayRunning);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Text.Json;
+using Vanta;
+
+public class SimulationTests
+{
+    private static SimulationSummary Play(SimulationOptions options)
+    {
+        var world = GameBoot.CreateWorld(new GameBootOptions { Seed = options.Seed });
+        return SimulationRunner.Play(world, options, TextWriter.Null);
+    }
+
+    [Fact]
+    public void An_invincible_autoplayed_run_of_the_chapter_ends_in_victory_after_the_last_boss()
+    {
+        var summary = Play(new SimulationOptions { Seconds = 1800, Autoplay = true, Invincible = true, Seed = 1 });
+
+        Assert.Equal(SimulationSummary.VICTORY, summary.Outcome);
+        Assert.Equal(summary.Stages, summary.Stage);
+        Assert.True(summary.Frames < 1800 * 60);
+        Assert.True(summary.Level > 5, $"level {summary.Level}");
+        Assert.NotEmpty(summary.Perks);
+    }
+
+    [Fact]
+    public void A_hero_standing_still_dies_well_before_the_chapters_end()
+    {
+        var summary = Play(new SimulationOptions { Seconds = 900, Seed = 1 });
+
+        Assert.Equal(SimulationSummary.DEFEAT, summary.Outcome);
+        Assert.True(summary.LevelTimer < 450f, $"fell at {summary.LevelTimer} s");
+        Assert.True(summary.HeroHealth <= 0f);
+        Assert.NotEmpty(summary.Perks);
+    }
+
+    [Fact]
+    public void With_json_the_summary_is_one_object_on_the_last_line_with_every_field()
+    {
+        var output = new StringWriter();
+
+        var code = SimulationRunner.Run(new SimulationOptions { Seconds = 65, Autoplay = true, Json = true, Seed = 3 }, output);
+
+        Assert.Equal(0, code);
+        var lines = output.ToString().TrimEnd().Split('\n');
+        Assert.StartsWith("[01:00] stage 1/", lines[0]);
+        using var json = JsonDocument.Parse(lines[^1]);
+        var root = json.RootElement;
+        foreach (var field in new[] { "outcome", "stage", "stages", "levelTimer", "level", "kills", "gold", "heroHealth", "frames",
+                     "wallSeconds", "medianMsPerFrame", "worstMsPerFrame", "maxLiveEnemies", "perks" })
+            Assert.True(root.TryGetProperty(field, out _), $"missing {field}");
+        Assert.Equal("timeout", root.GetProperty("outcome").GetString());
+        Assert.Equal(65 * 60, root.GetProperty("frames").GetInt32());
+        Assert.Equal(JsonValueKind.Array, root.GetProperty("perks").ValueKind);
+    }
+
+    [Fact]
+    public void The_same_seed_and_inputs_play_the_same_run()
+    {
+        var a = Play(new SimulationOptions { Seconds = 90, Autoplay = true, Seed = 5 });
+        var b = Play(new SimulationOptions { Seconds = 90, Autoplay = true, Seed = 5 });
+
+        Assert.Equal((a.Kills, a.Level, a.Gold, a.HeroHealth, a.LevelTimer), (b.Kills, b.Level, b.Gold, b.HeroHealth, b.LevelTimer));
+        Assert.Equal(a.Perks, b.Perks);
+    }
+
+    [Fact]
+    public void Broken_content_stops_the_simulation_with_the_problems_and_exit_code_one()
+    {
+        using var content = new ContentFolderCopy();
+        content.Write("chapters/chapter_1.json", """{ "m_LevelTile": "grasslands", "m_MaxEnemiesInGameplay": 5, "m_SpawnStages": [] }""");
+        var errors = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            var code = SimulationRunner.Run(new SimulationOptions { Seconds = 10, ContentDirectory = content.Folder }, TextWriter.Null);
+
+            Assert.Equal(1, code);
+        }
+        finally { Console.SetError(previous); }
+        Assert.Contains("chapters/chapter_1.json: $.m_SpawnStages", errors.ToString());
+    }
+}
