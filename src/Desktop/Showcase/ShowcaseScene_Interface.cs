@@ -52,8 +52,7 @@ internal static partial class ShowcaseScene
         dialBack.RectTransform.Place(new Vector2(1, 1), new Vector2(-40, -110), new Vector2(112, 112), new Vector2(1, 1));
         var dial = UIBuilder.FilledImage(dialBack.RectTransform, "Dial", "icon_rocket", FillMethod.Radial360, origin: 2);
         dial.RectTransform.Stretch();
-        dial.FillAmount = 0.7f;
-        dial.GameObject.AddComponent<ShowcaseDialSpinner>().Dial = dial;
+        dial.FillAmount = 0.65f;
 
         var volume = UIBuilder.Slider(panel, "Volume", value: 0.6f, fillColor: Color.FromHex("#4fc3ff"));
         volume.RectTransform.Place(new Vector2(0, 1), new Vector2(40, -270), new Vector2(460, 44), new Vector2(0, 1));
