@@ -556,11 +556,22 @@ public sealed partial class World
         foreach (var root in _roots)
         {
             if (!root.ActiveInHierarchy) continue;
-            if (root.Name == name) return root;
-            var t = root.Transform.FindDeep(name);
-            if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+            if (FindActive(root, name) is { } found) return found;
         }
         return null;
+
+        // Depth first through active objects only, so an inactive namesake does not hide an active one.
+        static GameObject? FindActive(GameObject go, string name)
+        {
+            if (go.Name == name) return go;
+            var t = go.Transform;
+            for (var i = 0; i < t.ChildCount; i++)
+            {
+                var child = t.GetChild(i).GameObject;
+                if (child.ActiveSelf && FindActive(child, name) is { } found) return found;
+            }
+            return null;
+        }
     }
 
     /// <summary>Every live component of type T on active objects, in tree order (slow; for tests and set-up only).</summary>

@@ -218,4 +218,25 @@ public class WorldLifecycleTests
         host.StepSeconds(3f);
         Assert.Equal(3, calls);
     }
+
+    [Theory]
+    [InlineData("hidden first")]  // an inactive namesake comes first under the same root
+    [InlineData("hidden parent")] // the first namesake is active itself but under an inactive parent
+    public void Find_passes_over_inactive_namesakes_to_the_active_one(string layout)
+    {
+        var host = new HeadlessHost();
+        var list = new GameObject("List");
+        if (layout == "hidden first") new GameObject("Card", parent: list).SetActive(false);
+        else
+        {
+            var folded = new GameObject("Folded", parent: list);
+            new GameObject("Card", parent: folded);
+            folded.SetActive(false);
+        }
+        var shown = new GameObject("Card", parent: new GameObject("Row", parent: list));
+
+        Assert.Same(shown, host.World.Find("Card"));
+        shown.SetActive(false);
+        Assert.Null(host.World.Find("Card"));
+    }
 }
