@@ -73,4 +73,19 @@ public class HostTapTests
 
         Assert.Equal(visible, host.IsUIVisible(name));
     }
+
+    [Fact]
+    public void A_path_picks_the_active_child_when_an_inactive_one_has_the_same_name()
+    {
+        var (host, canvas) = Screen();
+        var panel = UIBuilder.Node(canvas.RectTransform, "Shop");
+        UIBuilder.Button(panel, "Buy", "Sold out").GameObject.SetActive(false);
+        var clicks = 0;
+        UIBuilder.Button(panel, "Buy", "Buy now", () => clicks++);
+
+        Assert.True(host.IsUIVisible("Shop/Buy"));
+        Assert.Equal("Buy now", host.ReadLabel("Shop/Buy"));
+        host.Tap("Shop/Buy");
+        Assert.Equal(1, clicks);
+    }
 }

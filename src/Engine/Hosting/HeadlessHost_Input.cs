@@ -113,9 +113,20 @@ public sealed partial class HeadlessHost
 
     private GameObject? FindActive(string name)
     {
-        var slash = name.IndexOf('/');
-        var go = World.Find(slash < 0 ? name : name[..slash]);
-        if (go != null && slash >= 0) go = go.Transform.Find(name[(slash + 1)..])?.GameObject;
+        var parts = name.Split('/');
+        var go = World.Find(parts[0]);
+        // Each step takes the first active child of that name, as the first one may be a hidden namesake.
+        for (var i = 1; i < parts.Length && go != null; i++)
+        {
+            GameObject? next = null;
+            var t = go.Transform;
+            for (var c = 0; c < t.ChildCount && next == null; c++)
+            {
+                var child = t.GetChild(c).GameObject;
+                if (child.ActiveSelf && child.Name == parts[i]) next = child;
+            }
+            go = next;
+        }
         return go != null && go.ActiveInHierarchy ? go : null;
     }
 
