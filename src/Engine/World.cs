@@ -587,7 +587,12 @@ public sealed partial class World
     public void ApplicationPause(bool paused)
     {
         foreach (var c in AllRunningComponents()) Call(c, "OnApplicationPause", x => x.OnApplicationPause(paused));
-        ApplicationPaused?.Invoke(paused);
+        if (ApplicationPaused is { } listeners)
+            foreach (var listener in listeners.GetInvocationList())
+            {
+                try { ((Action<bool>)listener)(paused); }
+                catch (Exception ex) { Log.Error($"an ApplicationPaused listener threw {ex.GetType().Name}: {ex.Message}"); }
+            }
     }
 
     public void ApplicationQuit()

@@ -239,4 +239,38 @@ public class WorldLifecycleTests
         shown.SetActive(false);
         Assert.Null(host.World.Find("Card"));
     }
+
+    [Fact]
+    public void A_scene_loaded_listener_that_throws_is_logged_and_the_others_still_hear_the_load()
+    {
+        var host = new HeadlessHost();
+        host.World.Scenes.Register(0, "Menu", _ => new GameObject("MenuRoot"));
+        host.World.Scenes.Register(1, "Gameplay", _ => new GameObject("RunRoot").AddComponent<Counter>());
+        var heard = new List<string>();
+        host.World.Scenes.SceneLoaded += _ => throw new InvalidOperationException("stale listener");
+        host.World.Scenes.SceneLoaded += heard.Add;
+        host.LoadScene("Menu");
+
+        host.World.Scenes.LoadScene("Gameplay");
+        host.Step(2);
+
+        Assert.Equal(new[] { "Menu", "Gameplay" }, heard);
+        Assert.Equal(1, host.World.FindAll<Counter>().Single().Updates);
+        Assert.True(Log.Contains("a SceneLoaded listener threw InvalidOperationException: stale listener"));
+    }
+
+    [Fact]
+    public void An_application_pause_listener_that_throws_is_logged_and_the_others_still_hear_it()
+    {
+        var host = new HeadlessHost();
+        var heard = new List<bool>();
+        host.World.ApplicationPaused += _ => throw new InvalidOperationException("no save slot");
+        host.World.ApplicationPaused += heard.Add;
+
+        host.World.ApplicationPause(true);
+        host.World.ApplicationPause(false);
+
+        Assert.Equal(new[] { true, false }, heard);
+        Assert.True(Log.Contains("an ApplicationPaused listener threw InvalidOperationException: no save slot"));
+    }
 }

@@ -78,6 +78,12 @@ public sealed class SceneManager
             try { build(_world); }
             catch (Exception ex) { Log.Error($"Scene '{name}' failed to build: {ex.GetType().Name}: {ex.Message}"); }
         }
-        SceneLoaded?.Invoke(name);
+        // One listener's fault (say, a handler left behind by an object of the old scene) must not stop the frame.
+        if (SceneLoaded is { } listeners)
+            foreach (var listener in listeners.GetInvocationList())
+            {
+                try { ((Action<string>)listener)(name); }
+                catch (Exception ex) { Log.Error($"Scene '{name}': a SceneLoaded listener threw {ex.GetType().Name}: {ex.Message}"); }
+            }
     }
 }
