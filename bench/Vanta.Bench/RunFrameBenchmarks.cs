@@ -47,8 +47,9 @@ public class RunFrameBenchmarks
             var at = new Vector2((float)(Math.Cos(angle) * distance), (float)(Math.Sin(angle) * distance));
             GameManager.PickUpManager.SpawnPickup(PickUpManager.e_PickUpType.Exp, at, PickUpManager.e_PickUpExpType.EXP_S);
         }
-        // Past the spawn-in tweens and the first crowding, so the frames measured are steady play.
-        _host.Step(300);
+        // Twenty seconds on: the crowd has closed in and presses round the hero, striking it, so the frames measured
+        // are the steady worst case.
+        _host.Step(1200);
     }
 
     [Benchmark]
@@ -57,6 +58,8 @@ public class RunFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine($"// live enemies {GameManager.SpawnManager.EnemiesInGameplay.Count}, pickups {GameManager.PickUpManager.PickUpsInGameplay.Count}");
+        var hero = GameManager.SpawnManager.PlayerInGameplay!.Transform.Position;
+        var near = GameManager.SpawnManager.EnemiesInGameplay.Count(e => System.Numerics.Vector2.Distance(e.Transform.Position, hero) < 4f);
+        Console.WriteLine($"// live enemies {GameManager.SpawnManager.EnemiesInGameplay.Count} ({near} within 4 units of the hero), pickups {GameManager.PickUpManager.PickUpsInGameplay.Count}");
     }
 }

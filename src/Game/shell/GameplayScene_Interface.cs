@@ -21,6 +21,17 @@ public static partial class GameplayScene
         PopupBuilder.Build(scene);
         BuildBossAlert(scene, canvas.Transform);
         BuildEndPopup(scene, canvas.Transform);
+        BuildDebugPopup(scene, canvas.Transform);
+    }
+
+    /// <summary>An empty popup for debugging controls; nothing in the run opens it.</summary>
+    private static void BuildDebugPopup(GameplaySceneParts scene, Transform canvas)
+    {
+        var group = UIBuilder.Group(canvas, "DebugPopup", 0f);
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+        group.Transform.LocalScale = Vector2.Zero;
+        scene.UIManager.DebugPopup = group.GameObject.AddComponent<Popup>();
     }
 
     private static void BuildTopBar(GameplaySceneParts scene, Transform canvas)
