@@ -11,8 +11,9 @@ internal static partial class SpriteArt
         list.Add(new("ui_panel_dark", 96, 96, c => Panel(c, Hex("#181d2e"), Hex("#3a4466")), SliceBorder.All(30)));
         list.Add(new("ui_button", 128, 72, Button, new SliceBorder(30, 30, 30, 34)));
         list.Add(new("ui_button_round", 128, 128, RoundButton));
-        list.Add(new("ui_bar_bg", 64, 32, BarBackground, SliceBorder.All(15)));
-        list.Add(new("ui_bar_fill", 64, 32, BarFill, SliceBorder.All(15)));
+        // Bars are wide, so a bar stretched without slicing still keeps round ends rather than long points.
+        list.Add(new("ui_bar_bg", 256, 32, BarBackground, SliceBorder.All(15)));
+        list.Add(new("ui_bar_fill", 256, 32, BarFill, SliceBorder.All(15)));
         list.Add(new("ui_frame", 96, 96, Frame, SliceBorder.All(30)));
         list.Add(new("ui_card", 128, 160, Card, new SliceBorder(36, 52, 36, 36)));
         list.Add(new("ui_star", 96, 96, c =>
