@@ -139,7 +139,12 @@ public static partial class GameplayScene
         scene.PickUpManager.PickUpParent = scene.PickUpParent;
         scene.SpellManager = Manager<SpellManager>("SpellManager");
         scene.AnalyticsManager = Manager<AnalyticsManager>("AnalyticsManager");
-        scene.SpriteData = new SpriteData { StarFill = Sprite.Get("ui_star"), StarEmpty = Sprite.Get("ui_star") };
+        scene.SpriteData = new SpriteData
+        {
+            StarFill = Sprite.Get("ui_star"), StarEmpty = Sprite.Get("ui_star"),
+            // Chain and ricochet hits burst here.
+            ImpactVFX = ProjectileTemplates.Impact("fx_spark"),
+        };
 
         scene.TileManager = Manager<TileManager>("TileManager");
         scene.TileManager.m_BackgroundParent = scene.Background;

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Korrin.Engine;
+
+/// <summary>The fighters inside the real run scene: kills reach the survival mode, drops the pickup manager, texts the interface.</summary>
+public class EnemyRunTests : IDisposable
+{
+    private readonly GameFixture m_Run = GameFixture.Start();
+
+    public void Dispose() => m_Run.Dispose();
+
+    private List<string> FloatingTexts() =>
+        m_Run.World.FindAll<GUIFloatingText>().Select(t => t.m_FloatingText.Text).ToList();
+
+    private AI SpawnOne()
+    {
+        var data = m_Run.Survival.ChapterData.m_Enemies.First(e => e.AIType == AIData.e_AIType.Normal && !e.IsCharger);
+        var before = m_Run.Spawn.EnemiesInGameplay.Count;
+        m_Run.Spawn.SpawnAI(data, 1, 1);
+        return m_Run.Spawn.EnemiesInGameplay[before];
+    }
+
+    [Fact]
+    public void A_kill_is_counted_drops_a_pickup_shows_its_damage_and_returns_the_enemy_to_its_pool()
+    {
+        m_Run.Host.Step();
+        var ai = SpawnOne();
+        var kills = m_Run.Survival.EnemiesKilled;
+        var pickups = GameManager.PickUpManager.PickUpsInGameplay.Count;
+        var pool = m_Run.Spawn.EnemiesPool[ai.AIData.ID];
+        var waiting = pool.AvailableCount;
+
+        ai.GettingDamage(1000);
+
+        Assert.Equal(kills + 1, m_Run.Survival.EnemiesKilled);
+        Assert.Equal(pickups + 1, GameManager.PickUpManager.PickUpsInGameplay.Count);
+        Assert.Contains("1000", FloatingTexts());
+        m_Run.StepGameSeconds(0.7f);
+        Assert.Equal(waiting + 1, pool.AvailableCount);
+        Assert.False(ai.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_stat_change_shows_one_text_per_modifier_from_the_old_value_to_the_new()
+    {
+        m_Run.Host.Step();
+        var damage = m_Run.Hero.StatManager.Damage;
+        var before = damage.CalculatedValue;
+
+        m_Run.Hero.StatManager.AddEffect(new StatEffect(StatEffect.e_StatType.Damage, StatEffect.e_Cal.Add, 2));
+        m_Run.Hero.StatManager.AddEffect(new StatEffect(StatEffect.e_StatType.Damage, StatEffect.e_Cal.Multiply, 0.5f));
+
+        var texts = FloatingTexts().Where(t => t.StartsWith("Damage")).ToList();
+        Assert.Equal(
+        [
+            $"Damage <color=green> {before} > {before + 2}</color>",
+            $"Damage <color=green> {before + 2} > {before + 2}</color>",
+            $"Damage <color=green> {before + 2} > {(before + 2) * 1.5f}</color>",
+        ], texts);
+    }
+
+    [Fact]
+    public void The_heros_hits_and_heals_show_as_texts_and_its_death_ends_the_run_a_second_and_a_half_later()
+    {
+        m_Run.Host.Step();
+        var hero = m_Run.Hero;
+
+        hero.GettingDamage(12.5f);
+        hero.Heal(3);
+        Assert.Contains("12.5", FloatingTexts());
+        Assert.Contains("+3", FloatingTexts());
+
+        hero.GettingDamage(100000);
+        m_Run.StepGameSeconds(1.4f);
+        Assert.True(GameManager.GameModeManager.IsGameplayRunning);
+        m_Run.StepGameSeconds(0.2f);
+        Assert.False(GameManager.GameModeManager.IsGameplayRunning);
+        Assert.True(hero.GameObject.IsAlive); // the end popup froze the world before the hero was removed
+    }
+}
