@@ -44,6 +44,7 @@ public static class LevelBackgrounds
             renderer.Sprite = Sprite.Get("tile_ground");
             renderer.Color = ground;
             renderer.Size = new Vector2(TileManager.TILE_SIZE, TileManager.TILE_SIZE);
+            renderer.DrawMode = SpriteDrawMode.Tiled; // the ground texture repeats at its own size instead of stretching over the tile
             renderer.SortingOrder = -100;
             for (var i = 0; i < 40; i++)
             {
