@@ -53,6 +53,10 @@ public sealed class WindowTests : IDisposable
         Assert.True(r.ExitCode == 0, r.Stderr);
         var png = PngFile.Read(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
+        // the first scene and its interface are drawn, not a black or blank window
+        Assert.True(png.DistinctColours(0, 0, png.Width, png.Height) > 50, "the screenshot is nearly blank");
+        var (r0, g0, b0) = png[100, 400];
+        Assert.True(r0 + g0 + b0 > 60, "the window is black where the scene should be");
     }
 
     [DisplayFact]
