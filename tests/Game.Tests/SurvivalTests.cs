@@ -65,6 +65,21 @@ public class SurvivalTests
     }
 
     [Fact]
+    public void A_limited_group_gets_its_allowance_again_in_a_later_stage_that_lists_it()
+    {
+        var golems = Group("enemy_golem", 1, spawns: 2);
+        using var f = Peaceful(Chapter(spawnDelay: 0.5f, stages: [Stage(golems, Group(SLIME, 1)), Stage(golems), Boss()]),
+            Gameplay(firstSpawn: 0.5f, minutes: 0.15f));
+
+        f.StepGameSeconds(2.9f);
+        Assert.Equal(2, f.Spawn.EnemiesInGameplay.Count(e => e.AIData.Id == "enemy_golem"));
+        f.StepGameSeconds(2.9f);
+
+        Assert.Equal(1, f.Survival.Stage);
+        Assert.Equal(4, f.Spawn.EnemiesInGameplay.Count(e => e.AIData.Id == "enemy_golem"));
+    }
+
+    [Fact]
     public void A_horde_spawns_every_half_second_until_the_cap_then_keeps_the_normal_delay()
     {
         using var f = Peaceful(Chapter(spawnDelay: 2f, cap: 6, stages: [Horde(Group(SLIME, 2)), Boss()]));
