@@ -19,6 +19,15 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void The_headless_flags_reach_the_simulation_and_its_summary_is_json()
+    {
+        var r = VantaProcess.Run("--headless", "--simulate", "3", "--json", "--seed", "5");
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        using var doc = System.Text.Json.JsonDocument.Parse(r.Stdout.Trim().Split('\n')[^1]);
+        Assert.Equal(180, doc.RootElement.GetProperty("frames").GetInt32()); // 3 s at the headless 60 frames a second
+    }
+
+    [Fact]
     public void Help_prints_the_usage_and_succeeds()
     {
         var r = VantaProcess.Run("--help");
