@@ -167,6 +167,21 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void Keys_keep_the_order_they_were_first_saved_in_after_a_delete_and_a_restart()
+    {
+        var store = Open();
+        store.Save("Gold", 1);
+        store.Save("Gems", 2);
+        store.Save("Stars", 3);
+        store.Delete("Gems");
+        store.Save("Keys", 4);
+        store.Save("Gold", 5); // saving again keeps the first place
+
+        Assert.Equal(new[] { "Gold", "Stars", "Keys" }, store.Keys);
+        Assert.Equal(new[] { "Gold", "Stars", "Keys" }, Open().Keys);
+    }
+
+    [Fact]
     public void Loaded_and_saved_collections_are_copies()
     {
         var store = Open();

@@ -35,7 +35,8 @@ internal sealed class StoreFile
         if (FilePath != null) Load(FilePath);
     }
 
-    public Dictionary<string, StoredValue> Entries { get; private set; } = new(StringComparer.Ordinal);
+    // Ordered, so that keys keep the place they were first saved in even after others are deleted.
+    public OrderedDictionary<string, StoredValue> Entries { get; private set; } = new(StringComparer.Ordinal);
 
     /// <summary>Path of the file; null when the store lives in memory.</summary>
     public string? FilePath { get; }
@@ -155,9 +156,9 @@ internal sealed class StoreFile
         return target;
     }
 
-    private bool TryRead(string path, out Dictionary<string, StoredValue> entries, out string problem)
+    private bool TryRead(string path, out OrderedDictionary<string, StoredValue> entries, out string problem)
     {
-        entries = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        entries = new OrderedDictionary<string, StoredValue>(StringComparer.Ordinal);
         problem = "";
         var bytes = _folder.Files.ReadAllBytes(path);
         if (bytes.Length == 0) { problem = "the file is empty"; return false; }
@@ -175,7 +176,7 @@ internal sealed class StoreFile
     }
 
     /// <summary>Fills the entries; returns what is wrong with the document, or null.</summary>
-    private static string? Parse(JsonElement root, Dictionary<string, StoredValue> entries)
+    private static string? Parse(JsonElement root, OrderedDictionary<string, StoredValue> entries)
     {
         if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
         if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out var f))
@@ -274,7 +275,7 @@ internal sealed class StoreFile
 
     // ---------------------------------------------------------------- writing
 
-    private static void Serialize(IBufferWriter<byte> output, Dictionary<string, StoredValue> entries)
+    private static void Serialize(IBufferWriter<byte> output, OrderedDictionary<string, StoredValue> entries)
     {
         using var w = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true });
         w.WriteStartObject();
