@@ -273,4 +273,18 @@ public class WorldLifecycleTests
         Assert.Equal(new[] { true, false }, heard);
         Assert.True(Log.Contains("an ApplicationPaused listener threw InvalidOperationException: no save slot"));
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.016f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_host_refuses_a_frame_time_that_is_not_a_positive_number(float frameTime)
+    {
+        Assert.Contains("frame time", Assert.Throws<ArgumentOutOfRangeException>(() => new HeadlessHost(frameTime: frameTime)).Message);
+        Assert.Contains("frame time", Assert.Throws<ArgumentOutOfRangeException>(() => new HeadlessHost(new World(), frameTime)).Message);
+        var host = new HeadlessHost();
+        Assert.Throws<ArgumentOutOfRangeException>(() => host.FrameTime = frameTime);
+        Assert.Equal(1f / 60f, host.FrameTime);
+    }
 }

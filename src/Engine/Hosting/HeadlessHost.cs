@@ -8,20 +8,30 @@ public sealed partial class HeadlessHost
 {
     public HeadlessHost(WorldOptions? options = null, float frameTime = 1f / 60f)
     {
-        if (frameTime <= 0) throw new ArgumentOutOfRangeException(nameof(frameTime), "the frame time must be positive");
-        World = new World(options);
         FrameTime = frameTime;
+        World = new World(options);
     }
 
     public HeadlessHost(World world, float frameTime = 1f / 60f)
     {
-        World = world;
+        ArgumentNullException.ThrowIfNull(world);
         FrameTime = frameTime;
+        World = world;
     }
 
     public World World { get; }
-    /// <summary>Real seconds each stepped frame takes.</summary>
-    public float FrameTime { get; set; }
+
+    /// <summary>Real seconds each stepped frame takes; must be positive and finite.</summary>
+    public float FrameTime
+    {
+        get => _frameTime;
+        set
+        {
+            if (!(value > 0) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), $"the frame time must be positive, got {value}");
+            _frameTime = value;
+        }
+    }
+    private float _frameTime;
     public int FramesStepped { get; private set; }
 
     public void LoadScene(string name)
