@@ -286,5 +286,9 @@ public class WorldLifecycleTests
         var host = new HeadlessHost();
         Assert.Throws<ArgumentOutOfRangeException>(() => host.FrameTime = frameTime);
         Assert.Equal(1f / 60f, host.FrameTime);
+        // Nor may the cap on one frame's time be such a number: every later frame would fail.
+        Assert.Throws<ArgumentOutOfRangeException>(() => host.World.Time.MaximumDeltaTime = frameTime);
+        host.Step();
+        Assert.Equal(1f / 60f, host.World.Time.UnscaledDeltaTime);
     }
 }

@@ -10,7 +10,16 @@ public sealed class TimeState
     public const float FixedStep = 0.02f;
 
     /// <summary>No frame counts more than this many real seconds, so a long stall cannot make the game run away.</summary>
-    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public float MaximumDeltaTime
+    {
+        get => _maximumDeltaTime;
+        set
+        {
+            if (!(value > 0) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), $"the maximum frame time must be a positive number of seconds, got {value}");
+            _maximumDeltaTime = value;
+        }
+    }
+    private float _maximumDeltaTime = 1f / 3f;
 
     /// <summary>Scale of game time against real time: 1 in play, 0 while a popup freezes the world.</summary>
     public float TimeScale
