@@ -238,6 +238,69 @@ public class HudTests
         Assert.Equal(1000f, text.Transform.Position.X, 3);   // without the fix it may stand beyond the safe zone
     }
 
+    [Theory]
+    [InlineData(120, 35, "35/120")]
+    [InlineData(100, -5, "0/100")]
+    [InlineData(100, 100, "100/100")]
+    public void The_toolkit_bar_writes_current_over_maximum(int max, int current, string text)
+    {
+        var run = new PerkFixture();
+        var bar = CoreBar(run, ImageType.Filled);
+        bar.ChangeHealthbar(max, current);
+        Assert.Equal(text, bar.m_HealthText!.Text);
+    }
+
+    [Theory]
+    [InlineData(ImageType.Filled)]
+    [InlineData(ImageType.Sliced)]
+    public void The_toolkit_bar_tweens_its_bars_the_trailing_one_after_a_delay(ImageType type)
+    {
+        var run = new PerkFixture();
+        var bar = CoreBar(run, type);
+        float Share(Image image) => type == ImageType.Filled ? image.FillAmount : image.RectTransform.AnchorMax.X;
+        bar.ChangeHealthbar(200, 50);
+        run.Host.StepSeconds(0.3f);
+        Assert.Equal(0.25f, Share(bar.m_ActualHealth), 3);
+        Assert.Equal(1f, Share(bar.m_ActualHealthChange), 3);
+        run.Host.StepSeconds(0.4f);
+        Assert.Equal(0.25f, Share(bar.m_ActualHealthChange), 3);
+    }
+
+    [Fact]
+    public void The_toolkit_bar_shows_and_hides_through_its_group()
+    {
+        var run = new PerkFixture();
+        var bar = CoreBar(run, ImageType.Filled);
+        Assert.False(bar.IsVisible);
+        bar.ShowHealthBar();
+        run.Host.StepSeconds(0.2f);
+        Assert.True(bar.IsVisible);
+        Assert.Equal(1f, bar.m_Group.m_CanvasGroup.Alpha);
+        bar.HideHealthBar();
+        run.Host.StepSeconds(0.2f);
+        Assert.False(bar.IsVisible);
+    }
+
+    private static Korrin.Core.GUI.GUIHealthBar CoreBar(PerkFixture run, ImageType type)
+    {
+        var root = UIBuilder.Group(run.Scene.Canvas.Transform, "CoreBar", 0f);
+        var group = root.GameObject.AddComponent<Korrin.Core.GUI.GUIGroup>();
+        group.m_CanvasGroup = root;
+        var bar = root.GameObject.AddComponent<Korrin.Core.GUI.GUIHealthBar>();
+        bar.m_Group = group;
+        Image Bar(string name)
+        {
+            var image = UIBuilder.Image(root.Transform, name, "ui_bar_fill");
+            image.RectTransform.Stretch();
+            image.Type = type;
+            return image;
+        }
+        bar.m_ActualHealthChange = Bar("Trail");
+        bar.m_ActualHealth = Bar("Health");
+        bar.m_HealthText = UIBuilder.Label(root.Transform, "Text", "");
+        return bar;
+    }
+
     private static Korrin.Core.GUI.GUIFloatingText CoreText(PerkFixture run)
     {
         var template = new Template("CoreText", () =>

@@ -101,7 +101,7 @@ public static partial class GameplayScene
         survival.m_BossArena = BossArena.Template;
         survival.m_BossArenaParent = scene.BossArenaParent;
         survival.m_StartPickupSpawnPoints = scene.StartPickupPoints;
-        survival.m_Chicken = PickUpTemplates.CreateChicken();
+        survival.m_Chicken = PickUpTemplates.CreateChicken(content.All<PickUpDefinition>().OfType<ChickenData>().FirstOrDefault());
 
         scene.UIManager = Manager<UIManager>("UIManager");
         scene.SpawnManager = Manager<SpawnManager>("SpawnManager");
