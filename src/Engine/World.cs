@@ -48,7 +48,7 @@ public sealed partial class World
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBuffer = new();
     private readonly List<GameObject> _destroyQueue = new();
-    private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
+    private readonly List<(GameObject Target, double At, bool RealTime)> _delayedDestroys = new();
     private readonly List<Component> _buildQueue = new();
     private readonly List<GameObject> _buildObjects = new();
     private int _buildDepth;
@@ -454,16 +454,24 @@ public sealed partial class World
     {
         if (go == null || go.IsDestroyed) return;
         if (delay <= 0) { Destroy(go); return; }
-        _delayedDestroys.Add((go, GameClock + delay));
+        _delayedDestroys.Add((go, GameClock + delay, false));
+    }
+
+    /// <summary>Queues the destruction after delay real seconds, for things that run on real time while the game is paused.</summary>
+    internal void DestroyAfterRealSeconds(GameObject go, float delay)
+    {
+        if (go.IsDestroyed) return;
+        if (delay <= 0) { Destroy(go); return; }
+        _delayedDestroys.Add((go, RealClock + delay, true));
     }
 
     private void RunDelayedDestroys()
     {
         for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
-            var (target, at) = _delayedDestroys[i];
+            var (target, at, realTime) = _delayedDestroys[i];
             if (target.IsDestroyed) { _delayedDestroys.RemoveAt(i); continue; }
-            if (GameClock < at) continue;
+            if ((realTime ? RealClock : GameClock) < at) continue;
             _delayedDestroys.RemoveAt(i);
             Destroy(target);
         }

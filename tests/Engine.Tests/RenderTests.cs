@@ -164,6 +164,29 @@ public class RenderTests
         Assert.Equal(before + 1, trail.ClearCount);
     }
 
+    [Theory]
+    [InlineData(0f)]   // paused: a real-time effect plays on and goes when it is done
+    [InlineData(0.5f)] // slowed: it still goes on its own clock, not late
+    public void A_self_destroying_real_time_effect_goes_on_its_own_clock(float timeScale)
+    {
+        var go = new GameObject("level up burst");
+        var fx = go.AddComponent<ParticleEffect>();
+        fx.PlayOnAwake = false;
+        fx.UseUnscaledTime = true;
+        fx.Loop = false;
+        fx.Duration = 0.25f;
+        fx.StartLifetime = 0.25f;
+        fx.DestroyWhenDone = true;
+        _host.World.Time.TimeScale = timeScale;
+        fx.Play();
+        _host.Step(3);
+        Assert.True(fx.IsPlaying);
+        Assert.False(go.IsDestroyed);
+        _host.Step(2);
+        Assert.False(fx.IsPlaying);
+        Assert.True(go.IsDestroyed);
+    }
+
     [Fact]
     public void Line_points_in_local_space_follow_the_object()
     {

@@ -116,7 +116,12 @@ public sealed class ParticleEffect : Component
         _stopped = false;
         _playedAt = Clock;
         PlayCount++;
-        if (DestroyWhenDone && !Loop && GameObject != null) World.Destroy(GameObject, TotalDuration);
+        if (DestroyWhenDone && !Loop && GameObject != null)
+        {
+            // On the effect's own clock: a real-time effect shown during a pause must not wait for the game.
+            if (UseUnscaledTime) World.DestroyAfterRealSeconds(GameObject, TotalDuration);
+            else World.Destroy(GameObject, TotalDuration);
+        }
     }
 
     /// <summary>Stops emitting; born particles live out their lives unless <paramref name="clear"/>.</summary>
