@@ -30,9 +30,9 @@ public class CallbackMutationTests
 
         host.Step();
 
-        for (var i = 0; i < tickers.Length; i++)
-            if (i != victim || victim <= 2) Assert.Equal(2, tickers[i].Updates);
-        if (victim > 2) Assert.Equal(1, tickers[victim].Updates);
+        // Only a victim still to come misses this frame's update.
+        var expected = tickers.Select((_, i) => i == victim && victim > 2 ? 1 : 2);
+        Assert.Equal(expected, tickers.Select(t => t.Updates));
     }
 
     [Fact]
