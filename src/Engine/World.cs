@@ -271,11 +271,14 @@ public sealed partial class World
             if (active) Wake(components[i]);
             else Sleep(components[i]);
         }
-        for (var i = 0; i < go.Transform.ChildCount; i++)
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount;)
         {
             if (go.ActiveInHierarchy != active) return;
-            var child = go.Transform.GetChild(i).GameObject;
+            var child = t.GetChild(i).GameObject;
             if (child.ActiveSelf) PropagateActivation(child, active);
+            // A child that left (an effect that unparents itself in OnEnable) moved its next sibling into slot i.
+            if (i < t.ChildCount && t.GetChild(i).GameObject == child) i++;
         }
         if (!active && !go.ActiveInHierarchy) Physics.OnObjectDeactivated(go);
     }

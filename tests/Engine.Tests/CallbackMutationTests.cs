@@ -196,4 +196,32 @@ public class CallbackMutationTests
         Assert.All(go.Components, c => Assert.False(c.IsActiveAndEnabled));
         Assert.Equal(0, ((Ticker)go.Components[2]).Updates);
     }
+
+    private sealed class LeavesParentOnEnable : Behaviour
+    {
+        public bool Armed;
+        protected internal override void OnEnable()
+        {
+            if (Armed) Transform.SetParent(null);
+        }
+    }
+
+    [Fact]
+    public void A_child_leaving_its_parent_in_on_enable_does_not_make_its_sibling_miss_the_activation()
+    {
+        var host = new HeadlessHost();
+        var parent = new GameObject("muzzle");
+        var flash = new GameObject("flash", parent: parent).AddComponent<LeavesParentOnEnable>();
+        var smoke = new GameObject("smoke", parent: parent).AddComponent<Ticker>();
+        parent.SetActive(false);
+        flash.Armed = true;
+
+        parent.SetActive(true);
+        host.Step();
+
+        Assert.Null(flash.Transform.Parent);
+        Assert.True(flash.IsActiveAndEnabled);
+        Assert.True(smoke.IsActiveAndEnabled);
+        Assert.Equal(1, smoke.Updates);
+    }
 }
