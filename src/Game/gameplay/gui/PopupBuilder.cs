@@ -159,13 +159,13 @@ public static class PopupBuilder
         popup.PerkShowdown.BlocksRaycasts = false;
         popup.PerkShowdown.Interactable = false;
         var showdown = popup.PerkShowdown.RectTransform;
-        UIBuilder.Image(showdown, "Shade", "white", s_Shade.WithAlpha(0.7f)).RectTransform.Stretch();
+        UIBuilder.Image(showdown, "Shade", "white", s_Shade.WithAlpha(0.88f)).RectTransform.Stretch();
         var won = UIBuilder.Label(showdown, "Title", "YOU WON", 72f, Color.FromHex("#FFD54A"), outline: true);
         won.Bold = true;
-        won.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 600f), new Vector2(900f, 100f), MID);
+        won.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 545f), new Vector2(900f, 100f), MID);
         popup.GUIPerkShowSlots = new GUIPerkShowSlot[3];
         for (var i = 0; i < 3; i++)
-            popup.GUIPerkShowSlots[i] = ShowSlot(showdown, i, new Vector2(0f, 300f - i * 330f));
+            popup.GUIPerkShowSlots[i] = ShowSlot(showdown, i, new Vector2(0f, 280f - i * 330f));
 
         popup.TapToContinue = UIBuilder.Group(root, "TapToContinue", 0f);
         popup.TapToContinue.BlocksRaycasts = false;
@@ -209,11 +209,11 @@ public static class PopupBuilder
         slot.Image.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f), MID);
         slot.Name = UIBuilder.Label(card.RectTransform, "Name", "", 48f, s_Ink);
         slot.Name.Bold = true;
-        slot.Name.RectTransform.Place(new Vector2(0f, 1f), new Vector2(590f, -60f), new Vector2(600f, 70f), MID);
+        slot.Name.RectTransform.Place(new Vector2(0f, 1f), new Vector2(590f, -88f), new Vector2(600f, 64f), MID);
         slot.Description = UIBuilder.Label(card.RectTransform, "Description", "", 34f, s_Ink);
-        slot.Description.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(590f, -10f), new Vector2(600f, 100f), MID);
+        slot.Description.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(590f, -22f), new Vector2(600f, 90f), MID);
         var stars = UIBuilder.Node(card.RectTransform, "Stars");
-        stars.Place(new Vector2(0f, 0f), new Vector2(590f, 50f), new Vector2(300f, 56f), MID);
+        stars.Place(new Vector2(0f, 0f), new Vector2(590f, 46f), new Vector2(300f, 56f), MID);
         slot.Stars = new Image[4];
         for (var i = 0; i < slot.Stars.Length; i++)
         {
