@@ -559,6 +559,7 @@ public sealed partial class World
         _delayedDestroys.RemoveAll(d => d.Target.IsDestroyed);
         _pendingStart.RemoveAll(c => c.GameObject.IsDestroyed);
         Cameras.OnSceneUnloaded();
+        Tweens.OnSceneUnloaded();
     }
 
     /// <summary>Finds an active object by name among all objects (slow; for tests and set-up only).</summary>

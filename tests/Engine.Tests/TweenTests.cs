@@ -405,4 +405,34 @@ public class TweenTests
         // A shaking child still follows its parent.
         Assert.Equal(new Vector2(5, 0), target.Position);
     }
+
+    private sealed class Music { public float Volume; }
+
+    [Fact]
+    public void Tweens_tied_to_no_object_end_with_the_scene_unless_linked_to_a_survivor()
+    {
+        World.Scenes.Register(0, "Menu", _ => { });
+        World.Scenes.Register(1, "Arena", _ => { });
+        _host.LoadScene("Menu");
+        var keeper = Thing("Audio");
+        World.DontDestroyOnLoad(keeper);
+        var sceneMusic = new Music();
+        var keptMusic = new Music();
+        var sharedGlow = new Material();
+        var completed = 0;
+        World.Tweens.To(() => sceneMusic.Volume, v => sceneMusic.Volume = v, 1f, 4f, sceneMusic).SetEase(Ease.Linear).OnComplete(() => completed++);
+        sharedGlow.TweenFloat("_Glow", 1f, 4f).SetEase(Ease.Linear);
+        World.Tweens.To(() => keptMusic.Volume, v => keptMusic.Volume = v, 1f, 4f).SetEase(Ease.Linear).SetLink(keeper);
+        _host.Step(4); // a quarter of the way
+
+        World.Scenes.LoadScene("Arena");
+        _host.Step(4);
+
+        // The frame that asked for the load still moved them on once (1.25 of 4 seconds), then they stopped.
+        Near(0.3125f, sceneMusic.Volume);
+        Near(0.3125f, sharedGlow.GetFloat("_Glow"));
+        Assert.Equal(0, completed);
+        Near(0.5f, keptMusic.Volume);
+        Assert.Equal(1, World.Tweens.ActiveCount);
+    }
 }

@@ -6,7 +6,8 @@ namespace Korrin.Engine;
 /// Runs the world's tweens after LateUpdate each frame: game-time tweens by the scaled frame time (they
 /// hold at time scale 0), unscaled ones by real time. Any number of tweens may run on one target; they
 /// are applied in creation order. A tween whose linked object is destroyed stops silently, without its
-/// completion callback. Tween bodies are pooled, so running tweens allocate nothing per frame.
+/// completion callback; one linked to no object stops so at the next scene load. Tween bodies are pooled,
+/// so running tweens allocate nothing per frame.
 /// </summary>
 public sealed class TweenManager
 {
@@ -294,6 +295,17 @@ public sealed class TweenManager
             _free.Push(c);
         }
         _active.RemoveRange(write, _active.Count - write);
+    }
+
+    /// <summary>
+    /// A scene load ends the tweens tied to no object (a plain target, a shared material) silently: they were
+    /// started by the scene that goes, and their setters reach into it. <see cref="Tween.SetLink"/> to a
+    /// surviving object keeps one across loads.
+    /// </summary>
+    internal void OnSceneUnloaded()
+    {
+        foreach (var c in _active)
+            if (c.Alive && c.Link == null) End(c);
     }
 
     internal void OnObjectDestroyed(GameObject go)
