@@ -51,6 +51,7 @@ public sealed partial class World
     private readonly List<(GameObject Target, double At, bool RealTime)> _delayedDestroys = new();
     private readonly List<Component> _buildQueue = new();
     private readonly List<GameObject> _buildObjects = new();
+    private readonly Stack<List<Component>> _spareBuildLists = new();
     private int _buildDepth;
     private int _objectCount;
 
@@ -393,17 +394,27 @@ public sealed partial class World
     {
         if (--_buildDepth > 0) return;
         _buildObjects.Clear();
-        // Awake every new component first, then enable them, as an engine does for a loaded tree.
-        var queue = _buildQueue.ToArray();
+        // Awake every new component first, then enable them, as an engine does for a loaded tree. An Awake
+        // that instantiates comes back here, so each pass takes its own (reused) list.
+        var queue = _spareBuildLists.Count > 0 ? _spareBuildLists.Pop() : new List<Component>();
+        queue.AddRange(_buildQueue);
         _buildQueue.Clear();
-        foreach (var c in queue)
+        try
         {
-            if (c.Awoken || c.GameObject.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
-            c.Awoken = true;
-            Call(c, "Awake", static x => x.Awake());
+            foreach (var c in queue)
+            {
+                if (c.Awoken || c.GameObject.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
+                c.Awoken = true;
+                Call(c, "Awake", static x => x.Awake());
+            }
+            foreach (var c in queue)
+                if (c.Awoken && c.Enabled && c.GameObject.ActiveInHierarchy && !c.GameObject.IsDestroyed) SetComponentEnabled(c, true);
         }
-        foreach (var c in queue)
-            if (c.Awoken && c.Enabled && c.GameObject.ActiveInHierarchy && !c.GameObject.IsDestroyed) SetComponentEnabled(c, true);
+        finally
+        {
+            queue.Clear();
+            _spareBuildLists.Push(queue);
+        }
     }
 
     /// <summary>Builds a copy of the template, places it and wakes it. A builder that throws is logged and yields null.</summary>
@@ -415,7 +426,9 @@ public sealed partial class World
         var outer = _buildDepth == 0;
         var firstNew = _buildObjects.Count;
         GameObject? go = null;
-        using (BeginBuild())
+        // The scope by hand rather than through BeginBuild: a copy per shot should not cost a scope object.
+        _buildDepth++;
+        try
         {
             try
             {
@@ -437,6 +450,7 @@ public sealed partial class World
                 go = null;
             }
         }
+        finally { EndBuild(); }
         return go;
     }
 
