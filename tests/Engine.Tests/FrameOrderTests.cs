@@ -144,4 +144,56 @@ public class FrameOrderTests
             "Second built", "Second loaded",
         }, log);
     }
+
+    private sealed class Named : Behaviour
+    {
+        public List<string> Log = null!;
+        public Template? MakeInAwake;
+        protected internal override void Awake()
+        {
+            Log.Add(Name + ".Awake");
+            if (MakeInAwake != null) World.Instantiate(MakeInAwake, System.Numerics.Vector2.Zero);
+        }
+        protected internal override void OnEnable() => Log.Add(Name + ".OnEnable");
+        protected internal override void Start() => Log.Add(Name + ".Start");
+    }
+
+    [Fact]
+    public void A_build_wakes_all_its_objects_before_enabling_them_and_a_copy_made_in_awake_wakes_at_once()
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        Named Make(string name, GameObject? parent = null)
+        {
+            var n = new GameObject(name, parent: parent).AddComponent<Named>();
+            n.Log = log;
+            return n;
+        }
+        var inner = new Template("Inner", () => Make("inner").GameObject);
+        // A template that instantiates another while it builds: both are one build.
+        var outer = new Template("Outer", () =>
+        {
+            var go = Make("outer").GameObject;
+            host.World.Instantiate(inner, go.Transform);
+            return go;
+        });
+        host.World.Scenes.Register(0, "Scene", _ =>
+        {
+            Make("a");
+            Make("spawner").MakeInAwake = outer;
+            Make("b");
+        });
+
+        host.LoadScene("Scene");
+        host.Step();
+
+        Assert.Equal(new[]
+        {
+            "a.Awake", "spawner.Awake",
+            "outer.Awake", "inner.Awake", "outer.OnEnable", "inner.OnEnable",
+            "b.Awake",
+            "a.OnEnable", "spawner.OnEnable", "b.OnEnable",
+            "outer.Start", "inner.Start", "a.Start", "spawner.Start", "b.Start",
+        }, log);
+    }
 }
