@@ -164,6 +164,7 @@ public sealed class ContentLoaderTests : IDisposable
         { "heroes/Hero.json", "{\"m_Health\": 1, \"m_Lives\": 2.5}", "$.m_Lives (line 1): expected a whole number, got the number 2.5" },
         { "heroes/Hero.json", "{\"m_Health\": 1, \"m_Lives\": 3000000000}", "3000000000 is out of the range of a 32-bit whole number" },
         { "heroes/Hero.json", "{\"m_Health\": 1e39}", "1e39 is out of the range of a float" },
+        { "heroes/Hero.json", "{\"m_Health\": 1, \"m_Scale\": 1e400}", "$.m_Scale (line 1): 1e400 is out of the range of a double" },
         { "heroes/Hero.json", "{\"m_Health\": 1, \"m_Flying\": 1}", "$.m_Flying (line 1): expected true or false, got the number 1" },
         { "heroes/Hero.json", "{\"m_Health\": 1, \"m_Title\": null}", "$.m_Title (line 1): null is not allowed here; expected a string" },
         { "heroes/Hero.json", "{\"m_Health\": 1, \"m_Element\": \"Fier\"}", "$.m_Element (line 1): 'Fier' is not a Element (did you mean 'Fire'?); one of Fire, Ice, Poison" },

@@ -94,7 +94,15 @@ internal sealed partial class ContentLoader
                 }
                 value = f;
             }
-            else value = double.Parse(raw, NumberStyles.Float, CultureInfo.InvariantCulture);
+            else
+            {
+                if (!double.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) || !double.IsFinite(d))
+                {
+                    Error(path, $"{raw} is out of the range of a double");
+                    return false;
+                }
+                value = d;
+            }
             return true;
         }
         if (type.IsEnum) return TryReadEnum(e, type, path, out value);
