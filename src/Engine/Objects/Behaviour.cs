@@ -15,7 +15,10 @@ public abstract class Behaviour : Component
 {
     private readonly List<Routine> _routines = new();
 
-    /// <summary>Starts a routine and runs it at once up to its first wait.</summary>
+    /// <summary>
+    /// Starts a routine and runs it at once up to its first wait. On an inactive object, or one whose destroy
+    /// is under way (its OnDisable and OnDestroy), nothing starts: a warning says so and the routine returned has ended.
+    /// </summary>
     public Routine StartCoroutine(IEnumerator body)
     {
         var routine = new Routine(this, body);
