@@ -224,4 +224,30 @@ public class CallbackMutationTests
         Assert.True(smoke.IsActiveAndEnabled);
         Assert.Equal(1, smoke.Updates);
     }
+
+    private sealed class TakesAlong : Behaviour
+    {
+        public GameObject? Other;
+        protected internal override void OnDestroy() => World.Destroy(Other);
+    }
+
+    [Fact]
+    public void Objects_destroyed_by_on_destroy_go_in_the_same_flush_down_a_chain()
+    {
+        var host = new HeadlessHost();
+        var before = host.World.ObjectCount;
+        // a takes b along, b takes c: one Destroy, one frame, all three gone.
+        var chain = Enumerable.Range(0, 3).Select(i => new GameObject("link" + i)).ToArray();
+        for (var i = 0; i < 2; i++) chain[i].AddComponent<TakesAlong>().Other = chain[i + 1];
+        var tail = chain[2].AddComponent<Ticker>();
+        host.Step();
+
+        host.World.Destroy(chain[0]);
+        host.Step();
+
+        Assert.All(chain, go => Assert.True(go.IsDestroyed));
+        Assert.Equal(before, host.World.ObjectCount);
+        host.Step(2);
+        Assert.Equal(2, tail.Updates); // the first frame and the frame of the destroy
+    }
 }
