@@ -70,6 +70,21 @@ public class ChickenTests
         Assert.False(chicken.GameObject.IsAlive);
     }
 
+    // The hero's trigger (radius 1.5) just reaches the chicken's edge from each side and stays there.
+    [Theory]
+    [InlineData(0f, 1.9f)]
+    [InlineData(0f, -1.9f)]
+    [InlineData(1.9f, 0f)]
+    [InlineData(-1.9f, 0f)]
+    public void A_touch_from_any_side_that_catches_the_chicken_also_opens_its_chest(float x, float y)
+    {
+        var run = new PerkFixture();
+        var chicken = Place(run, new Vector2(x, y), [PickUpManager.e_PickUpType.Health_M], runRange: 0f);
+        run.StepUntil(() => !chicken.IsAlive, 0.5f, "the chicken's capture");
+        run.Host.StepSeconds(0.5f);
+        Assert.Single(run.World.FindAll<PickUp>(), p => p.PickupType == PickUpManager.e_PickUpType.Health_M);
+    }
+
     [Fact]
     public void Pickups_and_chests_touch_only_the_hero_side_layers()
     {

@@ -127,16 +127,19 @@ public static class PickUpTemplates
         chicken.Animator = look.AddComponent<Animator>();
         chicken.Animator.Controller = controller;
 
-        // The carried chest sits on the chicken's back and opens on the same contacts.
-        var chestObject = new GameObject("Chest", parent: look) { Layer = CHEST_LAYER };
-        chestObject.Transform.LocalPosition = new Vector2(-0.12f, 0.32f);
-        var chestRenderer = chestObject.AddComponent<SpriteRenderer>();
+        // The carried chest sits on the chicken's back (its look turns and shrinks with the body), but it opens
+        // on the very contact that catches the chicken: its trigger is the chicken's own circle, on the root,
+        // so a catch from any side opens it and the body's death shrink cannot take the trigger away first.
+        var chestLook = new GameObject("ChestLook", parent: look);
+        chestLook.Transform.LocalPosition = new Vector2(-0.12f, 0.32f);
+        var chestRenderer = chestLook.AddComponent<SpriteRenderer>();
         chestRenderer.Sprite = Sprite.Get(data?.Chest?.Sprite ?? "chest");
         chestRenderer.Size = new Vector2(0.42f, 0.42f);
         chestRenderer.SortingOrder = CharacterParts.BODY_ORDER + 1;
+        var chestObject = new GameObject("Chest", parent: root) { Layer = CHEST_LAYER };
         var chestCollider = chestObject.AddComponent<CircleCollider2D>();
         chestCollider.IsTrigger = true;
-        chestCollider.Radius = 0.45f;
+        chestCollider.Radius = collider.Radius;
         var chest = chestObject.AddComponent<Chest>();
         chest.PickUpPrefab = pickUp;
         chest.DestroyAfterOpening = data?.Chest?.DestroyAfterOpening ?? true;
