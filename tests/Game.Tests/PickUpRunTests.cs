@@ -10,6 +10,20 @@ public class PickUpRunTests
         GameManager.PickUpManager.SpawnPickup(type, run.Hero.Transform.Position + new Vector2(0.3f, 0f), PickUpManager.e_PickUpExpType.EXP_XS);
     }
 
+    // The game mode lays the starting gems before the pickup manager starts: they lie on the field all the same.
+    [Fact]
+    public void A_magnet_also_pulls_the_starting_gems()
+    {
+        using var run = GameFixture.Start();
+        run.Hero.IsInvicible = true;
+        var starting = run.World.FindAll<PickUp>().Where(p => !p.IsCollected).ToList();
+        Assert.Equal(run.Survival.m_StartPickupSpawnPoints.Length, starting.Count);
+        Assert.Equal(starting.ToHashSet(), GameManager.PickUpManager.PickUpsInGameplay.ToHashSet());
+
+        DropAtHero(run, PickUpManager.e_PickUpType.Magnet);
+        Assert.True(run.StepUntil(() => starting.All(p => p.IsCollected), 2f), "a starting gem stayed where it lay");
+    }
+
     [Fact]
     public void A_bomb_kills_every_listed_enemy_counting_each_but_spares_the_boss()
     {

@@ -15,7 +15,12 @@ public class PickUpManager : Behaviour
 
     public void InitializePickUpManager()
     {
+        // The game mode lays the starting gems before this manager starts; a fresh list would forget them, and a
+        // magnet would then leave them lying.
+        var placed = PickUpsInGameplay;
         PickUpsInGameplay = new List<global::PickUp>(PICKUP_CAPACITY);
+        foreach (var pickup in placed)
+            if (pickup != null && pickup.GameObject.IsAlive && !pickup.IsCollected) PickUpsInGameplay.Add(pickup);
     }
 
     public void SpawnPickup(e_PickUpType pickupType, Vector2 position, e_PickUpExpType pickupExpType)
