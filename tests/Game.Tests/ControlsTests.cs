@@ -42,6 +42,7 @@ public class ControlsTests
     [InlineData(0f, 1f, 1f)]
     [InlineData(0f, -1f, 1f)]
     [InlineData(-1f, 0.2f, -1f)]
+    [InlineData(-0.6f, -0.8f, -1f)]
     [InlineData(0.5f, -1f, 1f)]
     public void The_hero_faces_its_travel_direction_and_straight_up_or_down_faces_right(float x, float y, float facing)
     {
@@ -49,8 +50,13 @@ public class ControlsTests
         run.Host.SetJoystick(x, y);
         run.Host.StepSeconds(0.2f);
         Assert.Equal(facing, MathF.Sign(run.Hero.Transform.LocalScale.X));
+        // The indicator's mark stands ahead of the hero along the travel direction, also while the turn mirrors the hero.
         var indicator = run.Hero.Movement.m_MovementDirectionIndicator!.Transform;
-        Assert.Equal(MathF.Atan2(y, x) * 180f / MathF.PI - 90f, indicator.Rotation, 2);
+        var ahead = Vector2.Normalize(indicator.GetChild(0).Position - indicator.Position);
+        var direction = Vector2.Normalize(new Vector2(x, y));
+        Assert.Equal(direction.X, ahead.X, 3);
+        Assert.Equal(direction.Y, ahead.Y, 3);
+        if (facing > 0) Assert.Equal(MathF.Atan2(y, x) * 180f / MathF.PI - 90f, indicator.Rotation, 2);
     }
 
     [Fact]

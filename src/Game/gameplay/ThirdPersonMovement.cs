@@ -40,9 +40,10 @@ public class ThirdPersonMovement : Behaviour
         {
             m_Hero.IsMoving = true;
             Rb.MovePosition(Rb.Position + Direction * m_Hero.StatManager.MovementSpeed.CalculatedValue * Time.FixedDeltaTime);
+            // Turn first: the indicator hangs under the hero, and it aims against the facing of this step.
+            Turn(Direction.X);
             RotateTowards(Direction);
             m_Hero.Animator?.SetTrigger("Walk");
-            Turn(Direction.X);
         }
         else
         {
@@ -55,7 +56,12 @@ public class ThirdPersonMovement : Behaviour
     public void RotateTowards(Vector2 direction)
     {
         if (m_MovementDirectionIndicator == null) return;
-        m_MovementDirectionIndicator.Transform.Rotation = MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI - 90f;
+        var indicator = m_MovementDirectionIndicator.Transform;
+        var angle = MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI - 90f;
+        // Under a mirrored parent (the hero facing left) the same angle would point the arrow the mirrored way.
+        var parentScale = indicator.Parent?.LossyScale ?? Vector2.One;
+        if (parentScale.X * parentScale.Y < 0f) angle = -angle;
+        indicator.Rotation = angle;
     }
 
     // Straight up or down (x = 0) faces right.
