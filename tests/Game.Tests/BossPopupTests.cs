@@ -59,4 +59,22 @@ public class BossPopupTests
 
         Assert.Equal(0.5f, GameManager.UIManager.BossAlertPopup.BossHealthBar.m_ActualHealth.FillAmount, 2);
     }
+
+    [Fact]
+    public void A_later_boss_starts_with_a_full_bar_not_the_last_ones_empty_one()
+    {
+        using var f = GameFixture.WithChapter(Chapter(stages: [Boss("boss_ogre"), Boss("boss_lich")]), Gameplay(firstSpawn: 1000f));
+        f.Hero.IsInvicible = true;
+        f.StepUntil(() => f.Survival.m_SpawnedBossArena != null, 5f);
+        f.World.FindAll<AI>().Single(a => a.AIData.AIType == AIData.e_AIType.Boss && a.IsAlive).GettingDamage(1e6f);
+        f.StepGameSeconds(1f);
+        var bar = GameManager.UIManager.BossAlertPopup.BossHealthBar;
+        Assert.Equal(0f, bar.m_ActualHealth.FillAmount);
+
+        f.StepUntil(() => f.Survival.m_SpawnedBossArena != null, 10f);
+        f.StepGameSeconds(1f);
+
+        Assert.Equal(1f, bar.m_ActualHealth.FillAmount, 2);
+        Assert.Equal(1f, bar.m_ActualHealthChange.FillAmount, 2);
+    }
 }

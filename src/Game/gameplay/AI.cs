@@ -94,6 +94,8 @@ public partial class AI : Behaviour, IPoolable
         Health = AIData.Health;
         CurrentHealth = AIData.Health;
         MovementSpeed = AIData.MovementSpeed;
+        // The boss bar is shared by every boss of the run and still shows the last one's death.
+        if (AIData.AIType == AIData.e_AIType.Boss) UpdateHealthBar((int)Health, (int)CurrentHealth);
         TargetPlayer = GameManager.SpawnManager?.PlayerInGameplay;
 
         AIMovementEnabled = true;
