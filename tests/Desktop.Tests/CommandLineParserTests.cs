@@ -40,6 +40,17 @@ public class CommandLineParserTests
         Assert.Equal(7, o.Seed);
     }
 
+    [Theory]
+    [InlineData(true, false, "--autoplay")]
+    [InlineData(false, true, "--invincible", "--scene", "gameplay")]
+    [InlineData(true, true, "--scene=gameplay", "--autoplay", "--invincible", "--screenshot", "a.png", "--after", "120")]
+    public void Autoplay_and_invincible_also_play_the_window_run(bool autoplay, bool invincible, params string[] args)
+    {
+        var r = CommandLineParser.Parse(args);
+        Assert.True(r.Ok, r.Error);
+        Assert.Equal((autoplay, invincible, false), (r.Options!.Autoplay, r.Options.Invincible, r.Options.Headless));
+    }
+
     [Fact]
     public void Screenshot_without_after_waits_the_default()
     {
@@ -77,8 +88,11 @@ public class CommandLineParserTests
     [InlineData("--window expects WIDTHxHEIGHT", "--window", "-540x960")]
     [InlineData("--window cannot be combined with --headless", "--headless", "--simulate", "3", "--window", "540x960")]
     [InlineData("--simulate runs without a window; add --headless", "--simulate", "5")]
-    [InlineData("belong to --headless --simulate", "--autoplay")]
-    [InlineData("belong to --headless --simulate", "--json")]
+    [InlineData("--json belongs to --headless --simulate", "--json")]
+    [InlineData("--json belongs to --headless --simulate", "--autoplay", "--json")]
+    [InlineData("cannot be combined with --scene showcase", "--scene", "showcase", "--autoplay")]
+    [InlineData("cannot be combined with --scene showcase", "--invincible", "--scene", "showcase")]
+    [InlineData("--autoplay takes no value", "--autoplay=on")]
     [InlineData("--headless takes no value", "--headless=yes", "--simulate", "3")]
     [InlineData("cannot be combined with --headless", "--headless", "--simulate", "3", "--screenshot", "a.png")]
     [InlineData("--scene showcase needs the window", "--headless", "--simulate", "3", "--scene", "showcase")]

@@ -28,9 +28,10 @@ public static class CommandLineParser
           --after SECONDS       when to take the screenshot (default 1)
           --headless            run without a window; needs --simulate
           --simulate SECONDS    play the run scene for this many game seconds and print a summary
-          --autoplay            let a simple bot steer the hero (otherwise it stands still)
-          --invincible          the hero takes no damage
-          --json                print the summary as JSON
+          --autoplay            let a simple bot steer the hero and choose the perks (headless, the hero
+                                otherwise stands still; in the window, the player otherwise steers)
+          --invincible          the hero takes no damage (headless or in the window's run)
+          --json                print the summary as JSON (headless)
           --help                show this message
         """;
 
@@ -140,7 +141,8 @@ public static class CommandLineParser
         else
         {
             if (o.SimulateSeconds != null) return Fail("--simulate runs without a window; add --headless");
-            if (o.Autoplay || o.Invincible || o.Json) return Fail("--autoplay, --invincible and --json belong to --headless --simulate");
+            if (o.Json) return Fail("--json belongs to --headless --simulate");
+            if ((o.Autoplay || o.Invincible) && o.Scene == "showcase") return Fail("--autoplay and --invincible play the run; they cannot be combined with --scene showcase");
         }
         return new ParseResult(o, null);
     }

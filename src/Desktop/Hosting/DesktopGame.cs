@@ -28,6 +28,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private FontLibrary _fonts = null!;
     private FrameRenderer _renderer = null!;
     private DesktopInput _input = null!;
+    private RunAutopilot? _autopilot;
     private Letterbox _letterbox;
     private int _appliedFrameRate;
     private bool _quitDelivered;
@@ -85,6 +86,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _renderer = new FrameRenderer(GraphicsDevice, _sprites, _fonts);
         _world = _createWorld();
         _input = new DesktopInput(_world);
+        _autopilot = RunAutopilot.For(_world, _options);
         Window.TextInput += (_, e) => _input.OnTextInput(e.Character);
         ApplyFrameRate();
         Log.Info($"Desktop ready in {sw.ElapsedMilliseconds} ms (font {_fontPath})");
@@ -163,6 +165,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         FollowAtlasScale();
         _input.Read(_letterbox, IsActive);
+        _autopilot?.BeforeFrame(real);
         _world.Frame(real);
         ApplyFrameRate();
         if (_world.QuitRequested && !ExitRequested)

@@ -7,7 +7,8 @@ namespace Vanta;
 /// Plays a run the way a player would, through the joystick and taps on the popups: walks, keeps away from enemies,
 /// collects gems, picks the first perk card and stops the lucky draw with taps. Without walking it only answers the
 /// popups (a player who stands still still has to choose, or the run would stay paused). One decision per frame,
-/// made before the frame runs; it allocates nothing per frame while it walks.
+/// made before the frame runs; it allocates nothing per frame while it walks. The headless simulation and the
+/// window (--autoplay) drive their worlds with the same bot.
 /// </summary>
 public sealed class AutoplayBot
 {
@@ -21,7 +22,9 @@ public sealed class AutoplayBot
     /// <summary>Real seconds to let a popup finish opening (or a lucky-draw step finish) before tapping.</summary>
     private const float TAP_DELAY = 0.45f;
 
-    private readonly HeadlessHost m_Host;
+    private readonly World m_World;
+    private readonly HeadlessHost? m_Host;
+    private float m_FrameTime;
     private readonly List<Collider2D> m_Nearby = new(256);
     private readonly int m_EnemyMask = LayerMask.GetMask("Enemy", "Enemy2");
     private bool m_PointerDown;
@@ -30,19 +33,31 @@ public sealed class AutoplayBot
 
     private readonly bool m_Walks;
 
-    public AutoplayBot(HeadlessHost host, bool walks = true)
+    /// <summary>A bot for a headless host, whose frames all last the host's frame time.</summary>
+    public AutoplayBot(HeadlessHost host, bool walks = true) : this(host.World, walks)
     {
         m_Host = host;
+    }
+
+    /// <summary>A bot for a world stepped by someone else (the window), told each frame's real time.</summary>
+    public AutoplayBot(World world, bool walks = true)
+    {
+        m_World = world;
         m_Walks = walks;
     }
 
     /// <summary>Every perk taken, by name, in order (lucky-draw prizes included).</summary>
     public List<string> PerksTaken { get; } = new();
 
-    private World World => m_Host.World;
+    private World World => m_World;
 
-    public void BeforeFrame()
+    /// <summary>Decides the coming frame of a headless host.</summary>
+    public void BeforeFrame() => BeforeFrame(m_Host?.FrameTime ?? throw new InvalidOperationException("a bot without a host needs each frame's real time"));
+
+    /// <summary>Decides the coming frame, which lasts the given real seconds.</summary>
+    public void BeforeFrame(float realFrameTime)
     {
+        m_FrameTime = realFrameTime;
         // A tap is a press in one frame and a release in the next.
         if (m_PointerDown)
         {
@@ -53,7 +68,7 @@ public sealed class AutoplayBot
         if (!GameManager.GameModeManager.IsGameplayRunning) return;
         if (GameManager.PerkManager.IsPerksSelectionActive)
         {
-            m_Host.SetJoystick(0f, 0f);
+            SetJoystick(0f, 0f);
             HandlePopup();
             return;
         }
@@ -62,6 +77,8 @@ public sealed class AutoplayBot
     }
 
     private Vector2 m_TapPoint;
+
+    private void SetJoystick(float x, float y) => World.Input.JoystickOverride = new Vector2(x, y);
 
     private void Tap(RectTransform target)
     {
@@ -74,7 +91,7 @@ public sealed class AutoplayBot
 
     private void HandlePopup()
     {
-        m_PopupTimer += m_Host.FrameTime;
+        m_PopupTimer += m_FrameTime;
         if (m_PopupTimer < TAP_DELAY) return;
         var ui = GameManager.UIManager;
         var draw = ui.PerkDrawPopup;
@@ -118,7 +135,7 @@ public sealed class AutoplayBot
         var hero = GameManager.SpawnManager.PlayerInGameplay;
         if (hero == null || !hero.GameObject.IsAlive || !hero.IsAlive)
         {
-            m_Host.SetJoystick(0f, 0f);
+            SetJoystick(0f, 0f);
             return;
         }
         var p = hero.Transform.Position;
@@ -173,13 +190,13 @@ public sealed class AutoplayBot
         }
 
         // With nothing to flee, fetch or hunt, drift in a slow circle so the hero meets the next wave moving.
-        m_WanderAngle += m_Host.FrameTime * 0.35f;
+        m_WanderAngle += m_FrameTime * 0.35f;
         var wander = new Vector2(MathF.Cos(m_WanderAngle), MathF.Sin(m_WanderAngle)) * 0.3f;
 
         var direction = away * 2.5f + toGem * (threats == 0 ? 1.2f : 0.6f) + inward + hunt * 1.5f
                         + (toGem == Vector2.Zero && hunt == Vector2.Zero ? wander : Vector2.Zero);
         if (direction.LengthSquared() < 1e-6f) direction = wander;
         direction = Vector2.Normalize(direction);
-        m_Host.SetJoystick(direction.X, direction.Y);
+        SetJoystick(direction.X, direction.Y);
     }
 }
