@@ -7,7 +7,7 @@ public class SpriteArtTests
     /// <summary>The names the game uses; each must be painted, not left to the placeholder.</summary>
     public static readonly string[] CatalogueNames =
     [
-        "white", "circle", "shadow", "hero",
+        "white", "circle", "glow", "shadow", "hero",
         "enemy_slime", "enemy_bat", "enemy_golem", "enemy_boar", "boss_ogre", "boss_lich",
         "gem_xs", "gem_s", "gem_m", "gem_l", "gem_xl", "gem_xxl", "potion_s", "potion_m", "bomb", "magnet", "coin", "chest", "chicken",
         "proj_bolt", "proj_homing", "proj_multi", "proj_rocket", "proj_chain", "proj_ricochet", "proj_enemy",
@@ -33,6 +33,21 @@ public class SpriteArtTests
         }
         // plus the placeholder and the silhouettes of the characters
         Assert.Equal(CatalogueNames.Length + 1 + SpriteArt.Catalogue.Count(e => e.Flashes), atlas.Regions.Count);
+    }
+
+    [Fact]
+    public void The_glow_fades_out_from_its_centre_instead_of_ending_in_a_hard_rim()
+    {
+        var atlas = Atlas.Value;
+        var r = atlas.Regions["glow"];
+        byte Alpha(float fraction) => atlas.Pixels[((r.Y + r.Height / 2) * atlas.Width + r.X + (int)(r.Width / 2 * (1 + fraction))) * 4 + 3];
+        var profile = new[] { 0f, 0.3f, 0.5f, 0.7f, 0.9f }.Select(Alpha).ToArray();
+        Assert.True(profile[0] > 200, $"the centre is not bright: {profile[0]}");
+        for (var i = 1; i < profile.Length; i++)
+            Assert.True(profile[i] < profile[i - 1], $"the glow does not fade outward: {string.Join(", ", profile)}");
+        // no step anywhere along the radius: a disc would jump from full to nothing at its rim
+        var steps = Enumerable.Range(0, r.Width / 2 - 1).Select(x => Math.Abs(Alpha(x / (r.Width / 2f)) - Alpha((x + 1) / (r.Width / 2f))));
+        Assert.True(steps.Max() < 40, $"the glow has a hard edge: a step of {steps.Max()}");
     }
 
     [Theory]

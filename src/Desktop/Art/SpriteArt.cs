@@ -48,6 +48,8 @@ internal static partial class SpriteArt
     {
         list.Add(new("white", 8, 8, c => c.Fill(Sdf.Box(0, 0, 2, 2), White)));
         list.Add(new("circle", 128, 128, c => c.Fill(Sdf.Circle(0, 0, 1f - c.Pixel), White)));
+        // A soft light for things that should shine without sitting in a flat disc (pickups).
+        list.Add(new("glow", 128, 128, c => c.Soft(Sdf.Circle(0, 0, 0.45f), White, 1.1f)));
         list.Add(new("shadow", 128, 64, c => c.Soft(Sdf.Ellipse(Vector2.Zero, 1.7f, 0.7f), new Vector4(0, 0, 0, 0.55f), 0.6f)));
     }
 

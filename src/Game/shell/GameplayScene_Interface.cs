@@ -52,7 +52,7 @@ public static partial class GameplayScene
         // The timer sits in its own group so the boss fight can swap it for the boss nameplate.
         var timeFrame = UIBuilder.Group(bar, "TimeFrame");
         timeFrame.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 100f));
-        UIBuilder.Image(timeFrame.Transform, "Back", "ui_panel_dark", PanelTint.WithAlpha(0.7f)).RectTransform.Stretch();
+        Sliced(UIBuilder.Image(timeFrame.Transform, "Back", "ui_panel_dark", PanelTint.WithAlpha(0.7f))).RectTransform.Stretch();
         ui.Timer = UIBuilder.Label(timeFrame.Transform, "Timer", "00:00", 64f, Color.White, TextAnchor.MiddleCenter, outline: true);
         ui.Timer.RectTransform.Stretch();
         ui.Timer.Bold = true;
@@ -69,7 +69,7 @@ public static partial class GameplayScene
         var alert = UIBuilder.Group(root, "Alert", 0f);
         alert.Interactable = false;
         alert.BlocksRaycasts = false;
-        var band = UIBuilder.Image(alert.Transform, "Band", "ui_panel_dark", BossRed.WithAlpha(0.55f));
+        var band = Sliced(UIBuilder.Image(alert.Transform, "Band", "ui_panel_dark", BossRed.WithAlpha(0.55f)));
         band.RectTransform.Place(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1080f, 260f));
         UIBuilder.Image(alert.Transform, "Icon", "icon_boss").RectTransform.Place(new Vector2(0.5f, 0.62f), new Vector2(-330f, 0f), new Vector2(150f, 150f));
         var warning = UIBuilder.Label(alert.Transform, "Warning", "BOSS INCOMING", 92f, Color.White, TextAnchor.MiddleCenter, outline: true);
@@ -94,7 +94,7 @@ public static partial class GameplayScene
         group.Interactable = false;
         group.BlocksRaycasts = false;
         var frame = UIBuilder.Node(group.Transform, "Frame").Place(new Vector2(0.5f, 1f), new Vector2(0f, -365f), new Vector2(820f, 46f));
-        UIBuilder.Image(frame, "Back", "ui_bar_bg", Color.FromHex("#2A1416")).RectTransform.Stretch(-6f, -6f, -6f, -6f);
+        Sliced(UIBuilder.Image(frame, "Back", "ui_bar_bg", Color.FromHex("#2A1416"))).RectTransform.Stretch(-6f, -6f, -6f, -6f);
         var trailing = UIBuilder.FilledImage(frame, "Change", "ui_bar_fill", FillMethod.Horizontal, Color.FromHex("#FFE2A8"));
         trailing.RectTransform.Stretch();
         trailing.FillAmount = 1f;
@@ -129,7 +129,7 @@ public static partial class GameplayScene
 
         var label = UIBuilder.Node(window, "Label").Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(760f, 170f));
         popup.Label = label;
-        popup.m_LabelImage = UIBuilder.Image(label, "LabelImage", "ui_button", Color.FromHex("#8A2D3B"));
+        popup.m_LabelImage = Sliced(UIBuilder.Image(label, "LabelImage", "ui_button", Color.FromHex("#8A2D3B")));
         popup.m_LabelImage.RectTransform.Stretch();
         popup.m_VictoryLabelSprite = Sprite.Get("ui_button");
         popup.m_LabelText = UIBuilder.Label(label, "LabelText", "Game Over", 88f, Color.White, TextAnchor.MiddleCenter, outline: true);
@@ -175,11 +175,18 @@ public static partial class GameplayScene
         popup.TapToContinueButton = tap;
     }
 
+    /// <summary>Panels and bands are drawn at many sizes: their corners keep their shape instead of stretching into ovals.</summary>
+    private static Image Sliced(Image image)
+    {
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+
     /// <summary>One result line: an icon, an optional caption and the value label, in a frame that grows in.</summary>
     private static Label Line(Transform parent, string name, string icon, float y, out Transform frame, string? caption = null)
     {
         var rt = UIBuilder.Node(parent, "Frame" + name).Place(new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(760f, 96f));
-        UIBuilder.Image(rt, "Back", "ui_panel_dark", Color.Black.WithAlpha(0.3f)).RectTransform.Stretch();
+        Sliced(UIBuilder.Image(rt, "Back", "ui_panel_dark", Color.Black.WithAlpha(0.3f))).RectTransform.Stretch();
         UIBuilder.Image(rt, "Icon", icon).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(70f, 70f));
         if (caption != null)
         {
