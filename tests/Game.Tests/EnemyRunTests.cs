@@ -66,7 +66,7 @@ public class EnemyRunTests : IDisposable
 
         hero.GettingDamage(12.5f);
         hero.Heal(3);
-        Assert.Contains("12.5", FloatingTexts());
+        Assert.Contains("13", FloatingTexts()); // hits read as whole numbers
         Assert.Contains("+3", FloatingTexts());
 
         hero.GettingDamage(100000);

@@ -14,7 +14,7 @@ public partial class Hero
         }
 
         // Shown also while invincible, so the player sees what would have landed.
-        GameManager.UIManager?.SpawnFloatingText(damage.ToString(CultureInfo.InvariantCulture), Transform, false,
+        GameManager.UIManager?.SpawnFloatingText(NumberText.Amount(damage), Transform, false,
             GUIFloatingText.e_TextColor.Red, 10f, 0.5f, 0.75f, 5f, 0f, true, true, false, false);
         BloodImpactVFX?.Play();
 
@@ -33,7 +33,7 @@ public partial class Hero
         if (value > 5) HealPS?.Play();
         RefreshHealthBar();
         if (Entity == SpawnManager.e_Entity.Player)
-            GameManager.UIManager?.SpawnFloatingText("+" + value.ToString(CultureInfo.InvariantCulture), Transform, false,
+            GameManager.UIManager?.SpawnFloatingText("+" + NumberText.Amount(value), Transform, false,
                 GUIFloatingText.e_TextColor.Green, 15f, 0.5f, 0.75f, 0f, 0f, true, true, false, false);
     }
 

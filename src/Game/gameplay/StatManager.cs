@@ -108,8 +108,8 @@ public class StatManager
     {
         var ui = GameManager.UIManager;
         if (ui == null) return;
-        var text = effect.Stat.ToString() + " <color=green> " + previous.ToString(CultureInfo.InvariantCulture)
-            + " > " + value.ToString(CultureInfo.InvariantCulture) + "</color>";
+        var text = effect.Stat.ToString() + " <color=green> " + NumberText.Stat(previous)
+            + " > " + NumberText.Stat(value) + "</color>";
         ui.SpawnFloatingText(text, ui.DefaultTextPos, true, GUIFloatingText.e_TextColor.White,
             5f, 1f, 0.75f, -20f, 0f, true, true, false, false);
     }

@@ -1,0 +1,21 @@
+using System.Globalization;
+
+/// <summary>
+/// How numbers read in the floating texts: damage and heals as whole numbers (a hit of 22.2199993 reads "22"),
+/// stat values with at most two decimals, so float noise such as 0.99000007 never reaches the screen.
+/// </summary>
+public static class NumberText
+{
+    /// <summary>Nearest whole number; an amount under one keeps one decimal so a graze does not read "0".</summary>
+    public static string Amount(float value)
+    {
+        if (!float.IsFinite(value)) return "0";
+        var magnitude = MathF.Abs(value);
+        if (magnitude > 0f && magnitude < 0.95f) return value.ToString("0.0", CultureInfo.InvariantCulture);
+        return MathF.Round(value, MidpointRounding.AwayFromZero).ToString("0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A stat value with up to two decimals and no trailing zeros.</summary>
+    public static string Stat(float value) =>
+        float.IsFinite(value) ? value.ToString("0.##", CultureInfo.InvariantCulture) : "0";
+}
