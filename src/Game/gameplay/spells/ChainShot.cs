@@ -1,10 +1,10 @@
-using System.Collections;
 using System.Numerics;
 using Korrin.Engine;
 
 /// <summary>
 /// A shot that strikes an enemy on layer 7, then re-aims at the nearest enemy it has not struck yet within
-/// its search range while it has bounces left. With B bounces it strikes at most B + 1 times.
+/// its search range while it has bounces left. With B bounces it strikes at most B + 1 times. Shots are
+/// reused from the world's <see cref="TemplatePool"/>, so <see cref="InitializeProjectile"/> resets them fully.
 /// </summary>
 public class ChainShot : Behaviour
 {
@@ -15,21 +15,30 @@ public class ChainShot : Behaviour
     public Transform? TargetEnemy;
 
     private bool m_IsEnded;
+    // Counted here rather than in a routine, which would allocate for every shot.
+    private float m_Age;
     private readonly List<AI> m_Struck = new(8);
+
+    /// <summary>True from the shot's end until it is fired again.</summary>
+    public bool IsEnded => m_IsEnded;
 
     public void InitializeProjectile(SpellDataChainShot data, int level)
     {
         Data = data;
         Level = level;
         Bounces = data.Bounces[level];
+        TargetEnemy = null;
+        m_Struck.Clear();
+        m_IsEnded = false;
+        m_Age = 0f;
         Rigidbody.Velocity = Transform.Up * Data.Speed;
-        StartCoroutine(Lifetime());
     }
 
-    private IEnumerator Lifetime()
+    protected override void Update()
     {
-        yield return Wait.Seconds(Data.Lifetime);
-        RemoveShot();
+        if (m_IsEnded || Data == null) return;
+        m_Age += Time.DeltaTime;
+        if (m_Age >= Data.Lifetime) RemoveShot();
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -98,6 +107,7 @@ public class ChainShot : Behaviour
     {
         if (m_IsEnded) return;
         m_IsEnded = true;
-        Destroy(GameObject);
+        m_Struck.Clear();
+        TemplatePool.Of(World).Return(GameObject);
     }
 }

@@ -1,10 +1,10 @@
-using System.Collections;
 using System.Numerics;
 using Korrin.Engine;
 
 /// <summary>
 /// The hero's projectile: straight or homing flight, one enemy per contact (or an explosion), ends on
-/// obstacles and at the end of its lifetime. Not pooled: each shot is a fresh copy of its template.
+/// obstacles and at the end of its lifetime. Shots come from the world's <see cref="TemplatePool"/> and go back
+/// to it when they end, so <see cref="InitializeProjectile"/> sets every piece of a shot's state.
 /// </summary>
 public class PlayerProjectile : Behaviour
 {
@@ -25,6 +25,15 @@ public class PlayerProjectile : Behaviour
     public TemporaryStatus? m_TemporaryStatus;
     public bool m_IsExplosive;
     private bool m_IsEnded;
+    // Lifetime and homing flight are counted here rather than in routines, which would allocate for every shot.
+    private float m_Age;
+    private bool m_IsHoming;
+    private Vector2 m_HomingStart;
+    private float m_HomingFlightTime;
+    private float m_HomingElapsed;
+
+    /// <summary>True from the shot's end until it is fired again.</summary>
+    public bool IsEnded => m_IsEnded;
 
     public void InitializeProjectile(Hero owner, float damage, float speed, float duration, AI? target, bool isHoming, bool isExplosive, float radius)
     {
@@ -34,10 +43,16 @@ public class PlayerProjectile : Behaviour
         m_Duration = duration;
         m_IsExplosive = isExplosive;
         m_Radius = radius;
+        m_IsEnded = false;
+        m_Enemy = null;
+        m_AppliedStatEffects = null;
+        m_EffectsDuration = 0f;
+        m_TemporaryStatus = null;
+        m_Age = 0f;
+        m_IsHoming = false;
 
         Transform.LocalScale = Vector2.Zero;
         Transform.TweenScale(1f, 0.1f);
-        StartCoroutine(Lifetime());
 
         if (target == null && !isHoming)
         {
@@ -45,8 +60,13 @@ public class PlayerProjectile : Behaviour
         }
         else if (target != null && isHoming)
         {
+            RigidBody.Velocity = Vector2.Zero;
             m_Enemy = target;
-            StartCoroutine(Homing());
+            m_IsHoming = true;
+            m_HomingStart = Transform.Position;
+            m_HomingFlightTime = m_Speed > 0 ? Vector2.Distance(m_HomingStart, target.ImpactPosition.Position) / m_Speed : 0f;
+            m_HomingElapsed = 0f;
+            StepHoming();
         }
         else
         {
@@ -62,31 +82,37 @@ public class PlayerProjectile : Behaviour
 
     public void SetTemporaryStatus(TemporaryStatus tempStatus) => m_TemporaryStatus = tempStatus;
 
-    private IEnumerator Lifetime()
+    protected override void Update()
     {
-        yield return Wait.Seconds(m_Duration);
-        DestroyProjectile();
+        if (m_IsEnded) return;
+        m_Age += Time.DeltaTime;
+        if (m_Age >= m_Duration)
+        {
+            DestroyProjectile();
+            return;
+        }
+        if (m_IsHoming) StepHoming();
     }
 
-    private IEnumerator Homing()
+    /// <summary>One frame of the flight onto the homing target: the straight line from the start, struck on arrival.</summary>
+    private void StepHoming()
     {
         var target = m_Enemy!;
-        var start = Transform.Position;
-        var flightTime = m_Speed > 0 ? Vector2.Distance(start, target.ImpactPosition.Position) / m_Speed : 0f;
-        var elapsed = 0f;
-        while (elapsed < flightTime)
+        if (m_HomingElapsed < m_HomingFlightTime)
         {
             if (!AI.Exists(target))
             {
                 DestroyProjectile();
-                yield break;
+                return;
             }
-            var t = Math.Clamp(elapsed / flightTime, 0f, 1f);
-            Transform.Position = start + (target.ImpactPosition.Position - start) * t;
-            elapsed += Time.DeltaTime;
-            yield return null;
+            var t = Math.Clamp(m_HomingElapsed / m_HomingFlightTime, 0f, 1f);
+            Transform.Position = m_HomingStart + (target.ImpactPosition.Position - m_HomingStart) * t;
+            m_HomingElapsed += Time.DeltaTime;
+            return;
         }
-        if (!AI.Exists(target)) yield break;
+        m_IsHoming = false;
+        // A target gone on arrival leaves the shot to its lifetime, as the straight flight would.
+        if (!AI.Exists(target)) return;
         Transform.Position = target.ImpactPosition.Position;
         target.GettingDamage(m_Damage);
         DestroyProjectile();
@@ -143,7 +169,8 @@ public class PlayerProjectile : Behaviour
     {
         if (m_IsEnded) return;
         m_IsEnded = true;
+        m_IsHoming = false;
         if (ImpactVFX != null) ImpactEffects.Spawn(ImpactVFX, Transform.Position);
-        Destroy(GameObject);
+        TemplatePool.Of(World).Return(GameObject);
     }
 }

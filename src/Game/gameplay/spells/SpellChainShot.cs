@@ -29,7 +29,7 @@ public class SpellChainShot : Spell
     {
         if (Data == null || Hero == null) return;
         var fire = Hero.FirePosition;
-        var go = World.Instantiate(Data.ProjectileTemplate, fire.Position, fire.Rotation);
+        var go = TemplatePool.Of(World).Take(Data.ProjectileTemplate, fire.Position, fire.Rotation, null);
         go?.GetComponent<ChainShot>()?.InitializeProjectile(Data, Level);
     }
 }

@@ -21,7 +21,7 @@ public class SpellHomingSingleShot : Spell
     {
         if (Data == null || Hero == null) return;
         var fire = Hero.FirePosition;
-        var go = World.Instantiate(Data.ProjectileTemplate, fire.Position, fire.Rotation);
+        var go = TemplatePool.Of(World).Take(Data.ProjectileTemplate, fire.Position, fire.Rotation, null);
         var projectile = go?.GetComponent<PlayerProjectile>();
         if (projectile == null) return;
         projectile.InitializeProjectile(Hero, Data.Damage * Hero.StatManager.Damage.CalculatedValue, Data.Speed, 20f,

@@ -60,7 +60,7 @@ public class SpellMultiShot : Spell
             case SpellDataMultiShot.e_FireMode.Shotgun: rotation = fire.Rotation + baseAngle; break;
             default: return;
         }
-        var go = World.Instantiate(Data.ProjectileTemplate, fire.Position, rotation);
+        var go = TemplatePool.Of(World).Take(Data.ProjectileTemplate, fire.Position, rotation, null);
         go?.GetComponent<PlayerProjectile>()?.InitializeProjectile(Hero,
             Data.Damage[Level] + Hero.StatManager.Damage.CalculatedValue, Data.Speed, 20f, null, false, false, 0f);
     }

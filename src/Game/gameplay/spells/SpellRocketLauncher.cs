@@ -39,7 +39,7 @@ public class SpellRocketLauncher : Spell
     {
         if (Data == null || Hero == null) return;
         var rotation = SpellTargeting.AimRotation(Transform.Position, enemyPosition.Position);
-        var go = World.Instantiate(Data.ProjectileTemplate, Hero.FirePosition.Position, rotation);
+        var go = TemplatePool.Of(World).Take(Data.ProjectileTemplate, Hero.FirePosition.Position, rotation, null);
         go?.GetComponent<PlayerProjectile>()?.InitializeProjectile(Hero,
             Data.Damage[Level] + Hero.StatManager.Damage.CalculatedValue, Data.Speed, 20f, null, false, true,
             Data.ExplosionRadius[Level]);

@@ -51,7 +51,7 @@ public class SpellSingleShot : Spell
     {
         if (Data == null || Hero == null) return;
         var fire = Hero.FirePosition;
-        var go = World.Instantiate(Data.PlayerProjectileTemplate, fire.Position, fire.Rotation);
+        var go = TemplatePool.Of(World).Take(Data.PlayerProjectileTemplate, fire.Position, fire.Rotation, null);
         var projectile = go?.GetComponent<PlayerProjectile>();
         if (projectile == null) return;
         projectile.InitializeProjectile(Hero, Hero.StatManager.Damage.CalculatedValue + Data.Damage[Level], Data.Speed,
