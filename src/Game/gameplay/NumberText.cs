@@ -6,13 +6,21 @@ using System.Globalization;
 /// </summary>
 public static class NumberText
 {
+    // Whole amounts are shown with every hit: each is formatted once. Per thread, as tests run worlds side by side.
+    private const int CACHED_WHOLE_AMOUNTS = 10000;
+    [ThreadStatic] private static string?[]? t_WholeAmounts;
+
     /// <summary>Nearest whole number; an amount under one keeps one decimal so a graze does not read "0".</summary>
     public static string Amount(float value)
     {
         if (!float.IsFinite(value)) return "0";
         var magnitude = MathF.Abs(value);
         if (magnitude > 0f && magnitude < 0.95f) return value.ToString("0.0", CultureInfo.InvariantCulture);
-        return MathF.Round(value, MidpointRounding.AwayFromZero).ToString("0", CultureInfo.InvariantCulture);
+        var whole = MathF.Round(value, MidpointRounding.AwayFromZero);
+        if (whole < 0f || whole >= CACHED_WHOLE_AMOUNTS) return whole.ToString("0", CultureInfo.InvariantCulture);
+        var cache = t_WholeAmounts ??= new string?[CACHED_WHOLE_AMOUNTS];
+        var index = (int)whole;
+        return cache[index] ??= whole.ToString("0", CultureInfo.InvariantCulture);
     }
 
     /// <summary>A stat value with up to two decimals and no trailing zeros.</summary>

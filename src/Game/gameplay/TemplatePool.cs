@@ -34,29 +34,72 @@ public sealed class TemplatePool
     /// </summary>
     public GameObject? Take(Template template, Vector2 position, float rotation, Transform? parent)
     {
-        if (m_Parked.TryGetValue(template, out var stack))
+        var copy = Unpark(template);
+        if (copy != null)
         {
-            while (stack.Count > 0)
-            {
-                var copy = stack.Pop();
-                var go = copy.GameObject;
-                // A scene change destroys parked copies along with everything else.
-                if (go.IsDestroyed || go.IsPendingDestroy) continue;
-                copy.IsParked = false;
-                var t = go.Transform;
-                if (t.Parent != parent) t.SetParent(parent, keepWorld: false);
-                t.LocalScale = Vector2.One;
-                t.Position = position;
-                t.Rotation = rotation;
-                go.SetActive(true);
-                return go;
-            }
+            var t = copy.Transform;
+            if (t.Parent != parent) t.SetParent(parent, keepWorld: false);
+            t.LocalScale = copy.RestLocalScale;
+            t.Position = position;
+            t.Rotation = rotation;
+            copy.GameObject.SetActive(true);
+            return copy.GameObject;
         }
-        var made = m_World.Instantiate(template, position, rotation, parent);
+        return Made(template, m_World.Instantiate(template, position, rotation, parent));
+    }
+
+    /// <summary>
+    /// A copy under the parent, switched on, as <see cref="World.Instantiate(Template, Transform)"/> places one: an
+    /// object at the parent's place, an interface element at the place its builder gave it.
+    /// </summary>
+    public GameObject? Take(Template template, Transform? parent)
+    {
+        var copy = Unpark(template);
+        if (copy != null)
+        {
+            var t = copy.Transform;
+            if (t.Parent != parent) t.SetParent(parent, keepWorld: false);
+            t.LocalScale = copy.RestLocalScale;
+            if (t is RectTransform)
+            {
+                t.LocalPosition = copy.RestLocalPosition;
+                t.LocalRotation = copy.RestLocalRotation;
+            }
+            else
+            {
+                t.Position = parent?.Position ?? Vector2.Zero;
+                t.Rotation = parent?.Rotation ?? 0f;
+            }
+            copy.GameObject.SetActive(true);
+            return copy.GameObject;
+        }
+        return Made(template, m_World.Instantiate(template, parent));
+    }
+
+    private PooledCopy? Unpark(Template template)
+    {
+        if (!m_Parked.TryGetValue(template, out var stack)) return null;
+        while (stack.Count > 0)
+        {
+            var copy = stack.Pop();
+            // A scene change destroys parked copies along with everything else.
+            if (copy.GameObject.IsDestroyed || copy.GameObject.IsPendingDestroy) continue;
+            copy.IsParked = false;
+            return copy;
+        }
+        return null;
+    }
+
+    private GameObject? Made(Template template, GameObject? made)
+    {
         if (made == null) return null;
         var marker = made.GetComponent<PooledCopy>() ?? made.AddComponent<PooledCopy>();
         marker.Template = template;
         marker.Pool = this;
+        var t = made.Transform;
+        marker.RestLocalPosition = t.LocalPosition;
+        marker.RestLocalRotation = t.LocalRotation;
+        marker.RestLocalScale = t.LocalScale;
         return made;
     }
 

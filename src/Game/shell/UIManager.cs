@@ -28,7 +28,8 @@ public class UIManager : Behaviour
         bool scaleDown, bool scaleUP)
     {
         if (IsUIPosition) DefaultTextPos = position;
-        var copy = Instantiate(m_FloatingText, DefaultTextPos);
+        // Texts come with every hit: reused from the pool, not built and destroyed each time.
+        var copy = TemplatePool.Of(World).Take(m_FloatingText, DefaultTextPos);
         if (copy == null) return;
         if (!IsUIPosition)
         {

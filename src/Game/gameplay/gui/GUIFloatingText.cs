@@ -2,7 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Korrin.Engine;
 
-/// <summary>The game's floating text: damage, healing and stat-change numbers.</summary>
+/// <summary>
+/// The game's floating text: damage, healing and stat-change numbers. Texts come from the world's
+/// <see cref="TemplatePool"/> and go back to it once faded, so each showing starts the label from its rest.
+/// </summary>
 public class GUIFloatingText : Behaviour
 {
     public enum e_TextColor { White = 0, Red = 1, LightRed = 2, Yellow = 3, Purple = 4, LightBlue = 5, Green = 6 }
@@ -23,10 +26,32 @@ public class GUIFloatingText : Behaviour
     public Color m_LightBlue = new(0.33f, 0.87f, 1f, 1f);
     public Color m_Green = new(0.12f, 0.91f, 0.15f, 1f);
 
+    // The label's place and size as built: its moves are relative, so a reused text must start from here.
+    private Vector2 m_LabelRestPosition;
+    private Vector2 m_LabelRestScale = Vector2.One;
+    private bool m_RestKnown;
+    // The life is counted here rather than in a routine, which would allocate for every text.
+    private float m_LifeLeft;
+    private bool m_Living;
+
+    protected override void Awake() => KeepRest();
+
+    private void KeepRest()
+    {
+        if (m_RestKnown || m_FloatingText == null) return;
+        m_RestKnown = true;
+        m_LabelRestPosition = m_FloatingText.Transform.LocalPosition;
+        m_LabelRestScale = m_FloatingText.Transform.LocalScale;
+    }
+
     public void ShowFloatingText(string text, e_TextColor color, float fontSize, float duration, float alpha, float moveY,
         float moveX, bool randomMoveX, bool moveYUpDown, bool scaleDown, bool scaleUP)
     {
         FitToPlace();
+        KeepRest();
+        var rest = m_FloatingText.Transform;
+        rest.LocalPosition = m_LabelRestPosition;
+        rest.LocalScale = m_LabelRestScale;
         m_FloatingText.Text = text;
         m_FloatingText.FontSize = fontSize;
         m_FloatingText.Color = GetColor(color);
@@ -58,7 +83,8 @@ public class GUIFloatingText : Behaviour
                 label.TweenLocalMoveY(moveY / 5f, 0.5f).SetRelative().SetEase(Ease.OutQuart);
             }
         }
-        StartCoroutine(DestroyAfterTime(duration + 0.85f));
+        m_LifeLeft = duration + 0.85f;
+        m_Living = true;
     }
 
     public Color GetColor(e_TextColor color) => color switch
@@ -73,11 +99,30 @@ public class GUIFloatingText : Behaviour
         _ => new Color(1f, 1f, 1f, 1f),
     };
 
+    /// <summary>
+    /// The text's life as a routine, for a caller that shows a text on its own clock: waits, then gives the text
+    /// back to its pool. <see cref="ShowFloatingText"/> counts the life in <see cref="Update"/> instead.
+    /// </summary>
     public IEnumerator DestroyAfterTime(float waitTime)
     {
         yield return Wait.Seconds(waitTime);
-        World.Destroy(GameObject);
+        m_Living = false;
+        TemplatePool.Of(World).Return(GameObject);
     }
+
+    /// <summary>True from a showing until its life is over and the text has gone back to its pool.</summary>
+    public bool IsShowing => m_Living;
+
+    protected override void Update()
+    {
+        if (!m_Living) return;
+        m_LifeLeft -= Time.DeltaTime;
+        if (m_LifeLeft > 0f) return;
+        m_Living = false;
+        TemplatePool.Of(World).Return(GameObject);
+    }
+
+    protected override void OnDisable() => m_Living = false;
 
     // The run interface may place the text under an interface anchor or detach it into the world after
     // it starts: follow wherever it stands before it is drawn.
