@@ -134,6 +134,23 @@ public class PopupTests
     }
 
     [Fact]
+    public void A_second_press_before_the_highlight_moves_on_does_not_win_the_same_slot_again()
+    {
+        var run = new PerkFixture(perkList: Three());
+        run.Perks.SummonPerkPopup(PerkPopup.e_PopupType.PerkLuckyDraw);
+        var draw = run.UI.PerkDrawPopup;
+        run.Host.StepSeconds(0.2f);
+        var highlighted = draw.CurrentlySelectedSlot;
+        run.StepUntil(() => draw.CurrentlySelectedSlot != highlighted, 0.2f, "the highlight moving on");
+        var won = draw.CurrentlySelectedSlot!;
+        run.Host.TapKey(Key.Space);
+        run.Host.TapKey(Key.Space);
+        Assert.Same(won, draw.CurrentlySelectedSlot);
+        Assert.Equal(1, draw.m_PerksDrawn);
+        Assert.Equal([won.PerkData, null, null], draw.SelectedPerks);
+    }
+
+    [Fact]
     public void After_the_last_prize_the_highlight_runs_to_the_end_of_the_list_and_stops()
     {
         var run = new PerkFixture(perkList: Three());

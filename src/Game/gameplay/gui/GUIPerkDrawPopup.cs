@@ -73,6 +73,8 @@ public class GUIPerkDrawPopup : Popup
     public void AssignDrawnPerk(GUIPerkDrawSlot? perkSlot)
     {
         if (m_PerkDraws <= 0 || perkSlot == null || !m_Rolling) return;
+        // The highlight still rests on a slot just won until its next step: a quick second press must not win it again.
+        if (!PerkDrawSlots.Contains(perkSlot)) return;
         var place = -1;
         for (var i = 0; i < m_PerkDraws && i < SelectedPerks.Length; i++)
         {
