@@ -118,11 +118,30 @@ public class ControlsTests
         run.Host.Tap("SpellButton3");
         Assert.Empty(cast);
         Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("SpellButton"));
+        // The same press on a button with a spell behind it casts it once.
+        run.Host.Tap("SpellButton0");
+        Assert.Equal(["auto"], cast);
     }
 
-    private static Spell Counting(PerkFixture run, string name, List<string> log)
+    [Fact]
+    public void Tapping_an_ability_button_of_the_run_casts_the_hero_spell_at_its_index()
     {
-        var spell = new GameObject(name, parent: run.Hero.GameObject).AddComponent<CountingSpell>();
+        using var run = GameFixture.Start();
+        var cast = new List<string>();
+        var spells = run.Hero.Spells;
+        spells[0] = Counting(run.Hero, "auto", cast);
+        spells[1] = spells[0];
+        spells.Add(Counting(run.Hero, "learned", cast));
+        run.Host.Tap("SpellButton1");
+        run.Host.Tap("SpellButton2");
+        Assert.Equal(["auto", "learned"], cast);
+    }
+
+    private static Spell Counting(PerkFixture run, string name, List<string> log) => Counting(run.Hero, name, log);
+
+    private static Spell Counting(Hero hero, string name, List<string> log)
+    {
+        var spell = new GameObject(name, parent: hero.GameObject).AddComponent<CountingSpell>();
         spell.Log = log;
         return spell;
     }

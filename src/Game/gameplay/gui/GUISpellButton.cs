@@ -10,11 +10,6 @@ public class GUISpellButton : Behaviour
     public bool m_SpellReady = true;
     public int ID;
 
-    protected override void Awake()
-    {
-        m_SpellButton?.AddListener(ActivateSpell);
-    }
-
     public void InitializeSpellButton(SpellData spellData, int id)
     {
         SpellData = spellData;

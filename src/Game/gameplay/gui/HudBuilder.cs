@@ -108,6 +108,8 @@ public static class HudBuilder
         value.RectTransform.Stretch();
         var spellButton = button.GameObject.AddComponent<GUISpellButton>();
         spellButton.m_SpellButton = button;
+        // Bound here, like the perk cards: a component added outside a scene build wakes before its fields are set.
+        button.AddListener(spellButton.ActivateSpell);
         spellButton.m_ReadyImage = ready;
         spellButton.m_CooldownImage = cooldown;
         spellButton.m_CooldownValue = value;
