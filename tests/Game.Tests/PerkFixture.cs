@@ -26,36 +26,40 @@ internal sealed class PerkFixture
         Host = new HeadlessHost(new WorldOptions { Seed = seed });
         World.Activate();
         var scene = Scene;
-        scene.Canvas = UIBuilder.Canvas("Canvas");
-        scene.MainCamera = new GameObject("Main Camera").AddComponent<Camera>();
-        var managers = new GameObject("Managers");
-        T Manager<T>() where T : Component, new() => new GameObject(typeof(T).Name, parent: managers).AddComponent<T>();
-        scene.GameModeManager = Manager<GameModeManager>();
-        scene.UIManager = Manager<UIManager>();
-        scene.SpawnManager = Manager<SpawnManager>();
-        scene.PerkManager = Manager<PerkManager>();
-        scene.ControlsManager = Manager<ControlsManager>();
-        scene.PlayerDataManager = Manager<PlayerDataManager>();
-        scene.LevelingManager = Manager<LevelingManager>();
-        scene.TimeManager = Manager<TimeManager>();
-        scene.InventoryManager = Manager<InventoryManager>();
-        scene.PickUpManager = Manager<PickUpManager>();
-        scene.SpellManager = Manager<SpellManager>();
-        scene.SpriteData = new SpriteData { StarFill = Sprite.Get("ui_star"), StarEmpty = Sprite.Get("ui_star") };
-        scene.PickUpParent = new GameObject("PickUps").Transform;
-        scene.PickUpManager.PickUp = PickUpTemplates.CreatePickUp();
-        scene.PickUpManager.PickUpParent = scene.PickUpParent;
-        scene.PerkManager.PerkList = new List<PerkData>(perkList ?? []);
-        scene.PerkManager.AdditivePerks = (additive ?? []).ToArray();
-        scene.LevelingManager.BaseRequiredExp = 100f;
-        scene.LevelingManager.MultiplierPerLevel = 0.5f;
+        // Built as the run scene is: components wake once the whole tree and its fields are set.
+        using (World.BeginBuild())
+        {
+            scene.Canvas = UIBuilder.Canvas("Canvas");
+            scene.MainCamera = new GameObject("Main Camera").AddComponent<Camera>();
+            var managers = new GameObject("Managers");
+            T Manager<T>() where T : Component, new() => new GameObject(typeof(T).Name, parent: managers).AddComponent<T>();
+            scene.GameModeManager = Manager<GameModeManager>();
+            scene.UIManager = Manager<UIManager>();
+            scene.SpawnManager = Manager<SpawnManager>();
+            scene.PerkManager = Manager<PerkManager>();
+            scene.ControlsManager = Manager<ControlsManager>();
+            scene.PlayerDataManager = Manager<PlayerDataManager>();
+            scene.LevelingManager = Manager<LevelingManager>();
+            scene.TimeManager = Manager<TimeManager>();
+            scene.InventoryManager = Manager<InventoryManager>();
+            scene.PickUpManager = Manager<PickUpManager>();
+            scene.SpellManager = Manager<SpellManager>();
+            scene.SpriteData = new SpriteData { StarFill = Sprite.Get("ui_star"), StarEmpty = Sprite.Get("ui_star") };
+            scene.PickUpParent = new GameObject("PickUps").Transform;
+            scene.PickUpManager.PickUp = PickUpTemplates.CreatePickUp();
+            scene.PickUpManager.PickUpParent = scene.PickUpParent;
+            scene.PerkManager.PerkList = new List<PerkData>(perkList ?? []);
+            scene.PerkManager.AdditivePerks = (additive ?? []).ToArray();
+            scene.LevelingManager.BaseRequiredExp = 100f;
+            scene.LevelingManager.MultiplierPerLevel = 0.5f;
 
-        // The run scene's own top bar: the labels the managers write.
-        scene.UIManager.GoldValueText = UIBuilder.Label(scene.Canvas.Transform, "GoldValueText", "0");
-        scene.UIManager.KilledEnemies = UIBuilder.Label(scene.Canvas.Transform, "KilledEnemies", "0");
-        scene.UIManager.Timer = UIBuilder.Label(scene.Canvas.Transform, "Timer", "00:00");
-        HudBuilder.Build(scene);
-        PopupBuilder.Build(scene);
+            // The run scene's own top bar: the labels the managers write.
+            scene.UIManager.GoldValueText = UIBuilder.Label(scene.Canvas.Transform, "GoldValueText", "0");
+            scene.UIManager.KilledEnemies = UIBuilder.Label(scene.Canvas.Transform, "KilledEnemies", "0");
+            scene.UIManager.Timer = UIBuilder.Label(scene.Canvas.Transform, "Timer", "00:00");
+            HudBuilder.Build(scene);
+            PopupBuilder.Build(scene);
+        }
 
         GameManager.GameModeManager = scene.GameModeManager;
         GameManager.UIManager = scene.UIManager;
