@@ -95,6 +95,8 @@ public class PickUp : Behaviour
 
     private static void Show(SpriteRenderer look) => look.GameObject.SetActive(true);
 
+    // The table gives the hue; the template's alpha stays, since the glow and star sprites are flat shapes that
+    // would cover the pickup at full opacity.
     private void Tint(Color color)
     {
         m_Glow.Color = color with { A = m_Glow.Color.A };
