@@ -28,7 +28,7 @@ public class PickUpTests
         run.StepUntil(() => gem.IsCollected, 0.5f, "the gem's collection");
         Assert.Equal(exp, run.Leveling.CurrentExp);
         Assert.Empty(run.PickUps.PickUpsInGameplay);
-        run.StepUntil(() => !gem.GameObject.IsAlive, 1f, "the gem going away after its animation");
+        run.StepUntil(() => !gem.GameObject.ActiveInHierarchy, 1f, "the gem going away after its animation");
         Assert.Equal(exp, run.Leveling.CurrentExp);
     }
 

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Korrin.Engine;
 
-/// <summary>Something the hero collects: a gem, a potion, a bomb, a magnet, gold or a lucky-draw chest.</summary>
+/// <summary>
+/// Something the hero collects: a gem, a potion, a bomb, a magnet, gold or a lucky-draw chest. Pickups come from
+/// the world's <see cref="TemplatePool"/> and go back to it after their collect animation, so
+/// <see cref="InitializePickup"/> returns every look, colour and pose to the template's before showing the new kind.
+/// </summary>
 public class PickUp : Behaviour
 {
     private const float FLIGHT_SPEED = 50f;
@@ -23,15 +27,63 @@ public class PickUp : Behaviour
 
     public bool IsCollected => m_Collected;
 
+    // The template's poses and colours, taken before the first showing changes them.
+    private bool m_RestKnown;
+    private Vector2 m_VisualRestPosition, m_GlowRestScale, m_StarRestScale;
+    private float m_StarRestRotation;
+    private Color m_GlowRestColor, m_StarRestColor;
+    // Made once: a lambda per showing would allocate.
+    private Action? m_Punch, m_Finish;
+
+    private void KeepRest()
+    {
+        if (m_RestKnown) return;
+        m_RestKnown = true;
+        m_VisualRestPosition = m_Visual.LocalPosition;
+        m_GlowRestScale = m_Glow.Transform.LocalScale;
+        m_StarRestScale = m_StarVFX.Transform.LocalScale;
+        m_StarRestRotation = m_StarVFX.Transform.LocalRotation;
+        m_GlowRestColor = m_Glow.Color;
+        m_StarRestColor = m_StarVFX.Color;
+    }
+
+    private void ResetLook()
+    {
+        KeepRest();
+        m_Visual.LocalPosition = m_VisualRestPosition;
+        m_Glow.Transform.LocalScale = m_GlowRestScale;
+        m_StarVFX.Transform.LocalScale = m_StarRestScale;
+        m_StarVFX.Transform.LocalRotation = m_StarRestRotation;
+        m_Glow.Color = m_GlowRestColor;
+        m_StarVFX.Color = m_StarRestColor;
+        EXP_XS.GameObject.SetActive(false);
+        EXP_S.GameObject.SetActive(false);
+        EXP_M.GameObject.SetActive(false);
+        EXP_L.GameObject.SetActive(false);
+        EXP_XL.GameObject.SetActive(false);
+        EXP_XXL.GameObject.SetActive(false);
+        Health_S.GameObject.SetActive(false);
+        Health_M.GameObject.SetActive(false);
+        Bomb.GameObject.SetActive(false);
+        Magnet.GameObject.SetActive(false);
+        Gold.GameObject.SetActive(false);
+        LuckyDrawChest.GameObject.SetActive(false);
+    }
+
     public void InitializePickup(PickUpManager.e_PickUpType type, PickUpManager.e_PickUpExpType expType)
     {
         PickupType = type;
         PickupExpType = expType;
         m_Collected = false;
+        IsAttracted = false;
+        m_Target = null;
+        Value = 0f;
+        m_Rigidbody.IsKinematic = true;
+        ResetLook();
 
         m_Visual.LocalScale = Vector2.Zero;
-        m_Visual.TweenScale(Vector2.One, 0.25f)
-            .OnComplete(() => m_Visual.TweenPunchScale(new Vector2(1.1f, 1.1f), 0.5f, 10, 1f));
+        m_Punch ??= () => m_Visual.TweenPunchScale(new Vector2(1.1f, 1.1f), 0.5f, 10, 1f);
+        m_Visual.TweenScale(Vector2.One, 0.25f).OnComplete(m_Punch);
 
         var colors = GameManager.SpriteData;
         if (type == PickUpManager.e_PickUpType.Exp)
@@ -165,7 +217,8 @@ public class PickUp : Behaviour
         World.Tweens.Kill(m_Visual);
         var star = m_StarVFX.Transform;
         star.TweenScale(0.6f, 0.75f).SetEase(Ease.OutBack);
-        star.TweenRotate(-1080f, 0.75f).SetEase(Ease.OutBack).OnComplete(() => World.Destroy(GameObject));
+        m_Finish ??= () => TemplatePool.Of(World).Return(GameObject);
+        star.TweenRotate(-1080f, 0.75f).SetEase(Ease.OutBack).OnComplete(m_Finish);
         m_Visual.TweenScale(m_Visual.LocalScale * 1.15f, 0.75f).SetEase(Ease.OutBack);
         m_Visual.TweenMoveY(Transform.Position.Y + 2.5f, 0.5625f).SetEase(Ease.InQuad);
     }

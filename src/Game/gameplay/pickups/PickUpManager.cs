@@ -38,10 +38,13 @@ public class PickUpManager : Behaviour
         for (var i = 0; i < PickUpsInGameplay.Count; i++) PickUpsInGameplay[i].MoveToPlayer();
     }
 
-    /// <summary>A copy of a pickup template under <see cref="PickUpParent"/>; null when the template failed.</summary>
+    /// <summary>
+    /// A copy of a pickup template under <see cref="PickUpParent"/>, reused from the world's pool when one has been
+    /// collected; null when the template failed.
+    /// </summary>
     internal global::PickUp? Place(Template template, Vector2 position)
     {
-        var go = World.Instantiate(template, position, 0f, PickUpParent);
+        var go = TemplatePool.Of(World).Take(template, position, 0f, PickUpParent);
         if (go == null) return null;
         var pickup = go.GetComponent<global::PickUp>();
         if (pickup == null)
