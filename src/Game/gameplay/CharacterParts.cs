@@ -37,7 +37,9 @@ public static class CharacterParts
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = Sprite.Get("shadow");
         renderer.Size = new Vector2(look.Size * 0.8f, look.Size * 0.3f);
-        renderer.Color = new Color(1f, 1f, 1f, 0.6f);
+        // The shadow's softness is in its sprite: spawn fades and hit flashes reset every renderer of an
+        // enemy to opaque white, so a renderer alpha here would hold only until the first of them.
+        renderer.Color = Color.White;
         renderer.SortingOrder = SHADOW_ORDER;
         return renderer;
     }
