@@ -74,6 +74,10 @@ public class ChapterTests
         Assert.False(world.Saves.HasKey("chapter_1_Time"));
         Assert.False(world.Saves.HasKey("chapter_1_Comp"));
         Assert.False(chapter.IsCompleted);
+        // the session still remembers the time: the end popup shows it as the best, and a shorter run is no record
+        Assert.Equal("1m 30s", chapter.SurvivedTime);
+        Assert.False(chapter.NewRecordTime(80));
+        Assert.True(chapter.NewRecordTime(91));
     }
 
     [Theory]

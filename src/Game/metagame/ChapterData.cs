@@ -58,9 +58,10 @@ public class ChapterData : Asset
 
     public void SaveSurvivedTime(int newSurvivedTime)
     {
-        // A run scene started on its own has no metagame that initialised the chapter: nothing is stored.
-        if (!m_Initialized) return;
+        // A run scene started on its own has no metagame that initialised the chapter: nothing is stored, but the
+        // time is kept for the session, so the end popup does not call a run a record while showing a best of 0s.
         m_SurvivedTime = newSurvivedTime;
+        if (!m_Initialized) return;
         Saves.Save(m_SurvivedTimeKey, newSurvivedTime);
     }
 

@@ -188,13 +188,14 @@ public static partial class GameplayScene
         var rt = UIBuilder.Node(parent, "Frame" + name).Place(new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(760f, 96f));
         Sliced(UIBuilder.Image(rt, "Back", "ui_panel_dark", Color.Black.WithAlpha(0.3f))).RectTransform.Stretch();
         UIBuilder.Image(rt, "Icon", icon).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(70f, 70f));
+        // A caption and its value meet at the middle, so the line reads as one centred phrase like the lines without one.
         if (caption != null)
         {
-            var c = UIBuilder.Label(rt, "Caption", caption, 46f, Color.FromHex("#B8B4D8"), TextAnchor.MiddleLeft);
-            c.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(200f, 80f));
+            var c = UIBuilder.Label(rt, "Caption", caption, 46f, Color.FromHex("#B8B4D8"), TextAnchor.MiddleRight);
+            c.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-130f, 0f), new Vector2(240f, 80f));
         }
-        var value = UIBuilder.Label(rt, name, "", 52f, Color.White, caption != null ? TextAnchor.MiddleRight : TextAnchor.MiddleCenter, outline: true);
-        value.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(caption != null ? 120f : 20f, 0f), new Vector2(480f, 80f));
+        var value = UIBuilder.Label(rt, name, "", 52f, Color.White, caption != null ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter, outline: true);
+        value.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(caption != null ? 190f : 20f, 0f), new Vector2(caption != null ? 360f : 480f, 80f));
         frame = rt;
         return value;
     }
