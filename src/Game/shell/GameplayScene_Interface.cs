@@ -9,6 +9,8 @@ public static partial class GameplayScene
     private static readonly Color PanelTint = Color.FromHex("#1C1B2E");
     private static readonly Color Gold = Color.FromHex("#FFD15C");
     private static readonly Color BossRed = Color.FromHex("#FF4D4D");
+    private static readonly Color BossBand = Color.FromHex("#5C0D14");
+    private const float ALERT_HEIGHT = 0.69f;
 
     private static void BuildInterface(GameplaySceneParts scene)
     {
@@ -69,11 +71,14 @@ public static partial class GameplayScene
         var alert = UIBuilder.Group(root, "Alert", 0f);
         alert.Interactable = false;
         alert.BlocksRaycasts = false;
-        var band = Sliced(UIBuilder.Image(alert.Transform, "Band", "ui_panel_dark", BossRed.WithAlpha(0.55f)));
-        band.RectTransform.Place(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1080f, 260f));
-        UIBuilder.Image(alert.Transform, "Icon", "icon_boss").RectTransform.Place(new Vector2(0.5f, 0.62f), new Vector2(-330f, 0f), new Vector2(150f, 150f));
-        var warning = UIBuilder.Label(alert.Transform, "Warning", "BOSS INCOMING", 92f, Color.White, TextAnchor.MiddleCenter, outline: true);
-        warning.RectTransform.Place(new Vector2(0.5f, 0.62f), new Vector2(70f, 0f), new Vector2(800f, 140f));
+        // A deep red band edged in bright red, above the hero (who stands at the centre) so it hides nothing of the fight.
+        var band = UIBuilder.Image(alert.Transform, "Band", "white", BossBand.WithAlpha(0.82f));
+        band.RectTransform.Place(new Vector2(0.5f, ALERT_HEIGHT), Vector2.Zero, new Vector2(1080f, 240f));
+        foreach (var edge in new[] { 120f, -120f })
+            UIBuilder.Image(band.RectTransform, "Edge", "white", BossRed).RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, edge), new Vector2(1080f, 8f));
+        UIBuilder.Image(alert.Transform, "Icon", "icon_boss").RectTransform.Place(new Vector2(0.5f, ALERT_HEIGHT), new Vector2(-385f, 0f), new Vector2(150f, 150f));
+        var warning = UIBuilder.Label(alert.Transform, "Warning", "BOSS INCOMING", 80f, Color.White, TextAnchor.MiddleCenter, outline: true);
+        warning.RectTransform.Place(new Vector2(0.5f, ALERT_HEIGHT), new Vector2(75f, 0f), new Vector2(760f, 140f));
         warning.Bold = true;
         popup.ThisObject = alert;
 
