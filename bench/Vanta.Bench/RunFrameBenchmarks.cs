@@ -7,7 +7,10 @@ namespace Vanta.Bench;
 /// <summary>
 /// One simulated frame of the real run scene (logic and physics, no drawing) with a crowd of live enemies around the
 /// hero and 1000 gems lying on the field. The hero is invincible and does not attack, so the crowd stays the same
-/// size from frame to frame; spawning is stopped for the same reason. Allocated bytes are per frame.
+/// size from frame to frame; spawning is stopped for the same reason. With <see cref="Projectiles"/> above zero, that
+/// many of the hero's shots are kept in flight in every direction (each ended shot is fired again from the pool
+/// before the next frame), striking enemies too tough to die, so hits, damage texts and impact bursts are measured
+/// as well. Allocated bytes are per frame.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -17,9 +20,16 @@ public class RunFrameBenchmarks
     [Params(500, 1000)]
     public int Enemies;
 
+    [Params(0, 100)]
+    public int Projectiles;
+
     public const int PICKUPS = 1000;
 
     private HeadlessHost _host = null!;
+    private Hero _hero = null!;
+    private Template _shot = null!;
+    private readonly List<PlayerProjectile> _flying = new(128);
+    private Random _aim = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -37,6 +47,11 @@ public class RunFrameBenchmarks
 
         var kinds = survival.ChapterData.m_Enemies.Where(e => e.AIType == AIData.e_AIType.Normal && !e.IsCharger).ToArray();
         for (var i = 0; i < Enemies; i++) GameManager.SpawnManager.SpawnAI(kinds[i % kinds.Length], 1, 1);
+        // Too tough to die in the measured frames, so the crowd stays the same size under fire.
+        foreach (var enemy in GameManager.SpawnManager.EnemiesInGameplay) enemy.CurrentHealth = 1e9f;
+        _hero = hero;
+        _shot = ((SpellDataSingleShot)hero.HeroData.AutoAttack!.SpellData!).PlayerProjectileTemplate;
+        _aim = new Random(11);
 
         // Gems in a wide ring, out of the hero's reach, so none is collected while measuring.
         var random = new Random(7);
@@ -49,17 +64,38 @@ public class RunFrameBenchmarks
         }
         // Twenty seconds on: the crowd has closed in and presses round the hero, striking it, so the frames measured
         // are the steady worst case.
-        _host.Step(1200);
+        for (var i = 0; i < 1200; i++) Frame();
     }
 
     [Benchmark]
-    public void Frame() => _host.Step();
+    public void Frame()
+    {
+        KeepShotsInFlight();
+        _host.Step();
+    }
+
+    private void KeepShotsInFlight()
+    {
+        for (var i = _flying.Count - 1; i >= 0; i--)
+            if (_flying[i].IsEnded) _flying.RemoveAt(i);
+        var pool = TemplatePool.Of(_host.World);
+        var from = _hero.FirePosition.Position;
+        while (_flying.Count < Projectiles)
+        {
+            var go = pool.Take(_shot, from, (float)(_aim.NextDouble() * 360.0), null);
+            var shot = go?.GetComponent<PlayerProjectile>();
+            if (shot == null) return;
+            shot.InitializeProjectile(_hero, 1f, 12f, 1.2f, null, false, false, 0f);
+            _flying.Add(shot);
+        }
+    }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         var hero = GameManager.SpawnManager.PlayerInGameplay!.Transform.Position;
         var near = GameManager.SpawnManager.EnemiesInGameplay.Count(e => System.Numerics.Vector2.Distance(e.Transform.Position, hero) < 4f);
-        Console.WriteLine($"// live enemies {GameManager.SpawnManager.EnemiesInGameplay.Count} ({near} within 4 units of the hero), pickups {GameManager.PickUpManager.PickUpsInGameplay.Count}");
+        Console.WriteLine($"// live enemies {GameManager.SpawnManager.EnemiesInGameplay.Count} ({near} within 4 units of the hero), " +
+                          $"pickups {GameManager.PickUpManager.PickUpsInGameplay.Count}, shots in flight {_flying.Count}");
     }
 }
