@@ -90,7 +90,7 @@ public partial class Survival : Behaviour
         var whole = (int)LevelTimer;
         if (whole == m_ShownTimerSeconds) return;
         m_ShownTimerSeconds = whole;
-        GameManager.UIManager.Timer.Text = string.Format("{0:00}:{1:00}", (int)(LevelTimer / 60f), (int)(LevelTimer % 60f));
+        GameManager.UIManager.Timer.Text = NumberText.Clock((int)(LevelTimer / 60f), (int)(LevelTimer % 60f));
     }
 
     private IEnumerator SpawningRoutine()
@@ -141,7 +141,7 @@ public partial class Survival : Behaviour
     public void AIDied(AIData data)
     {
         EnemiesKilled += 1;
-        GameManager.UIManager.KilledEnemies.Text = EnemiesKilled.ToString();
+        GameManager.UIManager.KilledEnemies.Text = NumberText.Count(EnemiesKilled);
         if (data.AIType == AIData.e_AIType.Boss) BossDefeated();
     }
 

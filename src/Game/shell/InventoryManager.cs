@@ -12,6 +12,6 @@ public class InventoryManager : Behaviour
         Gold += amount;
         // Set-ups without the run interface (a manager on its own) have no label to refresh.
         var label = GameManager.UIManager?.GoldValueText;
-        if (label != null) label.Text = Gold.ToString();
+        if (label != null) label.Text = NumberText.Count(Gold);
     }
 }

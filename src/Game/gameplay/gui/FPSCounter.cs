@@ -38,7 +38,8 @@ public class FPSCounter : Behaviour
     public static int AverageShown(float total, float frames)
     {
         var average = Math.Clamp(total / frames, 0f, 60f);
-        return int.Parse(average.ToString("F0", System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture);
+        // Rounded as "F0" writes it (a half to the even neighbour), without making the text.
+        return (int)MathF.Round(average, MidpointRounding.ToEven);
     }
 
     private static string[] BuildTexts()
