@@ -4,7 +4,7 @@ namespace Korrin.Engine.Tests;
 
 public class UITweenTests
 {
-    public enum Kind { ImageFade, ImageFill, ImageColor, LabelFade, GroupAlpha, SliderValue, AnchorPosX, AnchorMax }
+    public enum Kind { ImageFade, ImageFill, ImageColor, LabelFade, LabelColor, GroupAlpha, SliderValue, AnchorPosX, AnchorMax }
 
     // Each helper reaches its end value after its duration, also while the game is paused when unscaled,
     // and is found again by killing its component.
@@ -13,6 +13,7 @@ public class UITweenTests
     [InlineData(Kind.ImageFill, 0.25f)]
     [InlineData(Kind.ImageColor, 0f)]
     [InlineData(Kind.LabelFade, 0f)]
+    [InlineData(Kind.LabelColor, 0.2f)]
     [InlineData(Kind.GroupAlpha, 0f)]
     [InlineData(Kind.SliderValue, 0.75f)]
     [InlineData(Kind.AnchorPosX, 300f)]
@@ -37,6 +38,7 @@ public class UITweenTests
             case Kind.ImageFill: read = () => image.FillAmount; start = t => image.TweenFill(t, 0.5f); owner = image; break;
             case Kind.ImageColor: read = () => image.Color.G; start = t => image.TweenColor(new Color(1, t, t), 0.5f); owner = image; break;
             case Kind.LabelFade: read = () => label.Color.A; start = t => label.TweenFade(t, 0.5f); owner = label; break;
+            case Kind.LabelColor: read = () => label.Color.G; start = t => label.TweenColor(new Color(1, t, t), 0.5f); owner = label; break;
             case Kind.GroupAlpha: read = () => group.Alpha; start = t => group.TweenAlpha(t, 0.5f); owner = group; break;
             case Kind.SliderValue: read = () => slider.Value; start = t => slider.TweenValue(t, 0.5f); owner = slider; break;
             case Kind.AnchorPosX: read = () => rect.AnchoredPosition.X; start = t => rect.TweenAnchorPosX(t, 0.5f); owner = rect; break;

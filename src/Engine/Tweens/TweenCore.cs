@@ -86,7 +86,7 @@ internal sealed class TweenCore
     internal int Dimensions => Property switch
     {
         TweenProperty.CustomVector2 or TweenProperty.Position or TweenProperty.LocalPosition or TweenProperty.Scale => 2,
-        TweenProperty.CustomColor or TweenProperty.SpriteColor => 4,
+        TweenProperty.CustomColor or TweenProperty.SpriteColor or TweenProperty.ImageColor or TweenProperty.LabelColor => 4,
         _ => 1,
     };
 
@@ -100,6 +100,13 @@ internal sealed class TweenCore
             case TweenProperty.SpriteColor: return FromColor(((SpriteRenderer)Target!).Color);
             case TweenProperty.SpriteAlpha: return new Vector4(((SpriteRenderer)Target!).Color.A, 0, 0, 0);
             case TweenProperty.MaterialFloat: return new Vector4(((Material)Target!).GetFloat(PropertyName!), 0, 0, 0);
+            case TweenProperty.ImageColor: return FromColor(((Image)Target!).Color);
+            case TweenProperty.ImageAlpha: return new Vector4(((Image)Target!).Color.A, 0, 0, 0);
+            case TweenProperty.ImageFill: return new Vector4(((Image)Target!).FillAmount, 0, 0, 0);
+            case TweenProperty.LabelColor: return FromColor(((Label)Target!).Color);
+            case TweenProperty.LabelAlpha: return new Vector4(((Label)Target!).Color.A, 0, 0, 0);
+            case TweenProperty.GroupAlpha: return new Vector4(((CanvasGroup)Target!).Alpha, 0, 0, 0);
+            case TweenProperty.SliderValue: return new Vector4(((Slider)Target!).Value, 0, 0, 0);
         }
         var t = (Transform)Target!;
         return Property switch
@@ -134,6 +141,23 @@ internal sealed class TweenCore
                 return;
             }
             case TweenProperty.MaterialFloat: ((Material)Target!).SetFloat(PropertyName!, v.X); return;
+            case TweenProperty.ImageColor: ((Image)Target!).Color = new Color(v.X, v.Y, v.Z, v.W); return;
+            case TweenProperty.ImageAlpha:
+            {
+                var image = (Image)Target!;
+                image.Color = image.Color with { A = v.X };
+                return;
+            }
+            case TweenProperty.ImageFill: ((Image)Target!).FillAmount = v.X; return;
+            case TweenProperty.LabelColor: ((Label)Target!).Color = new Color(v.X, v.Y, v.Z, v.W); return;
+            case TweenProperty.LabelAlpha:
+            {
+                var label = (Label)Target!;
+                label.Color = label.Color with { A = v.X };
+                return;
+            }
+            case TweenProperty.GroupAlpha: ((CanvasGroup)Target!).Alpha = v.X; return;
+            case TweenProperty.SliderValue: ((Slider)Target!).Value = v.X; return;
         }
         var t = (Transform)Target!;
         switch (Property)

@@ -10,4 +10,5 @@ internal enum TweenProperty
     Rotation, LocalRotation,
     SpriteColor, SpriteAlpha,
     MaterialFloat,
+    ImageColor, ImageAlpha, ImageFill, LabelColor, LabelAlpha, GroupAlpha, SliderValue,
 }

@@ -3,34 +3,35 @@ using System.Numerics;
 namespace Korrin.Engine;
 
 /// <summary>
-/// Tweens of UI elements, built on <see cref="TweenManager.To(Func{float}, Action{float}, float, float, object?)"/>.
-/// Each tween's target is the component (or rect transform) it changes, so <c>world.Tweens.Kill(image)</c>
+/// Tweens of UI elements. Colours, fades, fills, group alpha and slider values are built-in tween targets (no
+/// closure per tween: they run with every hit's floating text); the rest are built on
+/// <see cref="TweenManager.To(Func{float}, Action{float}, float, float, object?)"/>. Each tween's target is the component (or rect transform) it changes, so <c>world.Tweens.Kill(image)</c>
 /// stops it and destroying the object ends it. Scale tweens of a rect are the transform's own
 /// (<see cref="TransformTweens.TweenScale(Transform, Vector2, float)"/>).
 /// </summary>
 public static class UITweens
 {
     public static Tween TweenColor(this Image image, Color to, float duration) =>
-        image.World.Tweens.To(() => image.Color, c => image.Color = c, to, duration, image);
+        image.World.Tweens.Create(TweenProperty.ImageColor, image, new Vector4(to.R, to.G, to.B, to.A), duration);
 
     /// <summary>Tweens only the alpha; the colour may change meanwhile.</summary>
     public static Tween TweenFade(this Image image, float alpha, float duration) =>
-        image.World.Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, alpha, duration, image);
+        image.World.Tweens.Create(TweenProperty.ImageAlpha, image, new Vector4(alpha, 0, 0, 0), duration);
 
     public static Tween TweenFill(this Image image, float fillAmount, float duration) =>
-        image.World.Tweens.To(() => image.FillAmount, f => image.FillAmount = f, fillAmount, duration, image);
+        image.World.Tweens.Create(TweenProperty.ImageFill, image, new Vector4(fillAmount, 0, 0, 0), duration);
 
     public static Tween TweenColor(this Label label, Color to, float duration) =>
-        label.World.Tweens.To(() => label.Color, c => label.Color = c, to, duration, label);
+        label.World.Tweens.Create(TweenProperty.LabelColor, label, new Vector4(to.R, to.G, to.B, to.A), duration);
 
     public static Tween TweenFade(this Label label, float alpha, float duration) =>
-        label.World.Tweens.To(() => label.Color.A, a => label.Color = label.Color with { A = a }, alpha, duration, label);
+        label.World.Tweens.Create(TweenProperty.LabelAlpha, label, new Vector4(alpha, 0, 0, 0), duration);
 
     public static Tween TweenAlpha(this CanvasGroup group, float alpha, float duration) =>
-        group.World.Tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, duration, group);
+        group.World.Tweens.Create(TweenProperty.GroupAlpha, group, new Vector4(alpha, 0, 0, 0), duration);
 
     public static Tween TweenValue(this Slider slider, float value, float duration) =>
-        slider.World.Tweens.To(() => slider.Value, v => slider.Value = v, value, duration, slider);
+        slider.World.Tweens.Create(TweenProperty.SliderValue, slider, new Vector4(value, 0, 0, 0), duration);
 
     public static Tween TweenAnchorPos(this RectTransform rect, Vector2 to, float duration) =>
         rect.GameObject.World.Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, to, duration, rect);

@@ -155,8 +155,13 @@ public partial class Hero : Behaviour
     {
         if (m_CastGlow == null) return;
         var glow = m_CastGlow.Transform;
-        glow.TweenScale(1.5f, 0.25f).SetEase(Ease.InCirc).OnComplete(() => glow.TweenScale(0f, 0.15f));
+        glow.TweenScale(1.5f, 0.25f).SetEase(Ease.InCirc).OnComplete(m_ShrinkCastGlow ??= ShrinkCastGlow);
     }
+
+    // Made once: a lambda per shot would allocate.
+    private Action? m_ShrinkCastGlow;
+
+    private void ShrinkCastGlow() => m_CastGlow?.Transform.TweenScale(0f, 0.15f);
 
     private void OnAnimationEvent(string eventName)
     {

@@ -45,7 +45,7 @@ public class LevelingManager : Behaviour
 
     private void RefreshInterface()
     {
-        LevelText.Text = Level.ToString(CultureInfo.InvariantCulture);
+        LevelText.Text = NumberText.Count(Level);
         World.Tweens.Kill(m_ExpSlider);
         m_ExpSlider.TweenValue(CurrentExp / RequiredExp, 0.15f).SetEase(Ease.OutBounce).SetUnscaled();
         World.Tweens.Kill(m_ExpSliderFill);
