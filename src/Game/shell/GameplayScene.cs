@@ -59,7 +59,9 @@ public static partial class GameplayScene
         var gameplay = new GameObject("CM Gameplay").AddComponent<VirtualCamera>();
         gameplay.Priority = 10;
         gameplay.OrthographicSize = settings.CameraSize;
-        gameplay.Damping = 0.12f;
+        // Just enough lag to smooth the hero's starts and stops: the hero's bar hangs at a fixed place below the screen's
+        // centre, and a longer lag lets a hero walking down slide over its own bar.
+        gameplay.Damping = 0.05f;
         var menu = new GameObject("CM Menu").AddComponent<VirtualCamera>();
         menu.Priority = 0;
         menu.OrthographicSize = settings.CameraSize;
