@@ -137,8 +137,8 @@ internal sealed partial class PhysicsBody
 
     private void RemoveLibraryBodies()
     {
-        if (_main != null) _physics.Aether.Remove(_main);
-        if (_host != null) _physics.Aether.Remove(_host);
+        if (_main != null) _physics.RemoveLibraryBody(_main);
+        if (_host != null) _physics.RemoveLibraryBody(_host);
         _main = _host = null;
     }
 
@@ -186,7 +186,7 @@ internal sealed partial class PhysicsBody
         }
         if (_host != null && _host.FixtureList.Count == 0)
         {
-            _physics.Aether.Remove(_host);
+            _physics.RemoveLibraryBody(_host);
             _host = null;
         }
     }
@@ -208,7 +208,7 @@ internal sealed partial class PhysicsBody
     {
         var pose = _main != null ? _main.Position : _bodyPosition;
         var angle = _main != null ? _main.Rotation : _bodyRotation;
-        var body = _physics.Aether.CreateBody(pose, angle, type);
+        var body = _physics.CreateLibraryBody(pose, angle, type);
         body.Tag = this;
         // Top-down and slow: no tunnelling to guard against, and the sweep is costly in crowds.
         body.IgnoreCCD = true;

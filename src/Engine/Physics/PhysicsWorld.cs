@@ -68,6 +68,33 @@ public sealed partial class PhysicsWorld
     /// <summary>Physics steps run so far.</summary>
     public int StepCount { get; private set; }
 
+    // Library bodies left by deactivated objects, added again for the next activation: pooled objects switch
+    // on and off many times a second, and a new library body each time would allocate.
+    private readonly Stack<Body> _spareBodies = new();
+
+    internal Body CreateLibraryBody(AVector2 position, float rotation, BodyType type)
+    {
+        if (!_spareBodies.TryPop(out var body)) return Aether.CreateBody(position, rotation, type);
+        Aether.Add(body);
+        body.BodyType = type;
+        body.SetTransform(position, rotation);
+        // Velocities, and forces a removed body may still hold from the step it left in.
+        body.ResetDynamics();
+        body.LinearDamping = 0f;
+        body.AngularDamping = 0f;
+        body.FixedRotation = false;
+        body.Enabled = true;
+        body.Awake = true;
+        return body;
+    }
+
+    internal void RemoveLibraryBody(Body body)
+    {
+        Aether.Remove(body);
+        body.Tag = null;
+        if (body.FixtureList.Count == 0) _spareBodies.Push(body);
+    }
+
     internal void Step(float dt)
     {
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].PreStep(dt);
