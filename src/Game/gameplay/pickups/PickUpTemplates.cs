@@ -47,7 +47,8 @@ public static class PickUpTemplates
 
         var visual = new GameObject("Visual", parent: root);
         pickup.m_Visual = visual.Transform;
-        pickup.m_Glow = Look(visual, "Glow", "circle", 0.9f, GLOW_ORDER, Color.FromHex("#FFF6C8").WithAlpha(0.2f), active: true);
+        // A soft light that fades out from the pickup: a flat disc made every gem sit on a coaster.
+        pickup.m_Glow = Look(visual, "Glow", "glow", 1.4f, GLOW_ORDER, Color.FromHex("#FFF6C8").WithAlpha(0.4f), active: true);
         pickup.m_Glow.Transform.LocalScale = new Vector2(GEM_GLOW_SCALE, GEM_GLOW_SCALE);
         pickup.m_StarVFX = Look(visual, "Star", "fx_spark", 0.42f, STAR_ORDER, Color.FromHex("#FFF6C8").WithAlpha(0.5f), active: true);
 
