@@ -88,7 +88,8 @@ public static class HudBuilder
         UIBuilder.Joystick(controls, "Joystick", 150f);
 
         var buttons = new GUISpellButton[SPELL_BUTTON_COUNT];
-        Vector2[] places = [new(-150f, 200f), new(-150f, 420f), new(-370f, 200f), new(-150f, 640f)];
+        // Packed into the corner under the right thumb, a little translucent: enemies coming from that side stay in sight.
+        Vector2[] places = [new(-135f, 185f), new(-135f, 385f), new(-335f, 185f), new(-135f, 585f)];
         for (var i = 0; i < SPELL_BUTTON_COUNT; i++) buttons[i] = SpellButton(controls, i, places[i]);
         scene.ControlsManager.m_SpellButtons = buttons;
         return controls;
@@ -96,13 +97,13 @@ public static class HudBuilder
 
     private static GUISpellButton SpellButton(RectTransform parent, int index, Vector2 place)
     {
-        var button = UIBuilder.Button(parent, "SpellButton" + index, null, null, "ui_button_round", 40f, Color.FromHex("#31415E"));
-        button.RectTransform.Place(new Vector2(1f, 0f), place, new Vector2(190f, 190f), new Vector2(0.5f, 0.5f));
+        var button = UIBuilder.Button(parent, "SpellButton" + index, null, null, "ui_button_round", 40f, Color.FromHex("#31415E").WithAlpha(0.85f));
+        button.RectTransform.Place(new Vector2(1f, 0f), place, new Vector2(172f, 172f), new Vector2(0.5f, 0.5f));
         var ready = UIBuilder.Image(button.RectTransform, "Icon", "icon_single_shot");
         ready.PreserveAspect = true;
-        ready.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f), MID);
+        ready.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f), MID);
         var cooldown = UIBuilder.FilledImage(button.RectTransform, "Cooldown", "circle", FillMethod.Radial360, s_Dim.WithAlpha(0.6f), 2);
-        cooldown.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176f, 176f), MID);
+        cooldown.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160f, 160f), MID);
         cooldown.FillAmount = 0f;
         var value = UIBuilder.Label(button.RectTransform, "CooldownValue", "", 44f, s_Text, outline: true);
         value.RectTransform.Stretch();
