@@ -15,6 +15,12 @@ internal static partial class SpriteArt
         list.Add(new("ui_bar_bg", 256, 32, BarBackground, SliceBorder.All(15)));
         list.Add(new("ui_bar_fill", 256, 32, BarFill, SliceBorder.All(15)));
         list.Add(new("ui_frame", 96, 96, Frame, SliceBorder.All(30)));
+        // Full at the top, gone at the bottom: a shade that lets a bar of text read over a busy scene.
+        list.Add(new("ui_shade", 16, 64, c => c.Pattern(Sdf.Box(0, 0, 2, 5), p =>
+        {
+            var t = Math.Clamp((p.Y + c.HalfHeight) / (2 * c.HalfHeight), 0f, 1f);
+            return White.WithAlpha((1 - t) * (1 - t));
+        })));
         list.Add(new("ui_card", 128, 160, Card, new SliceBorder(36, 52, 36, 36)));
         list.Add(new("ui_star", 96, 96, c =>
         {

@@ -39,6 +39,12 @@ public static partial class GameplayScene
     private static void BuildTopBar(GameplaySceneParts scene, Transform canvas)
     {
         var ui = scene.UIManager;
+        // The counts, the clock and the experience bar sit over the busy field: a soft shade behind them keeps them readable.
+        var shade = UIBuilder.Image(canvas, "TopShade", "ui_shade", Color.Black.WithAlpha(0.5f)).RectTransform;
+        shade.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        shade.Pivot = new Vector2(0.5f, 1f);
+        shade.SizeDelta = new Vector2(0f, 340f);
+        shade.AnchoredPosition = Vector2.Zero;
         var bar = UIBuilder.Node(canvas, "TopBar").Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(1040f, 110f));
 
         var kills = UIBuilder.Node(bar, "Kills").Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(260f, 90f), new Vector2(0f, 0.5f));
