@@ -8,9 +8,10 @@ namespace Vanta.Bench;
 /// One simulated frame of the real run scene (logic and physics, no drawing) with a crowd of live enemies around the
 /// hero and 1000 gems lying on the field. The hero is invincible and does not attack, so the crowd stays the same
 /// size from frame to frame; spawning is stopped for the same reason. With <see cref="Projectiles"/> above zero, that
-/// many of the hero's shots are kept in flight in every direction (each ended shot is fired again from the pool
-/// before the next frame), striking enemies too tough to die, so hits, damage texts and impact bursts are measured
-/// as well. Allocated bytes are per frame.
+/// many of the hero's shots are kept in flight: each starts 16 units out from the hero and flies outward across the
+/// gem ring (gems and shots never touch), striking the stragglers of a crowd too tough to die, and an ended shot is
+/// fired again from the pool before the next frame. Hits at the rate of real play are measured by
+/// <see cref="RunAllocationBenchmarks"/>. Allocated bytes are per frame.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -24,6 +25,7 @@ public class RunFrameBenchmarks
     public int Projectiles;
 
     public const int PICKUPS = 1000;
+    private const float SHOT_START_DISTANCE = 16f;
 
     private HeadlessHost _host = null!;
     private Hero _hero = null!;
@@ -79,10 +81,13 @@ public class RunFrameBenchmarks
         for (var i = _flying.Count - 1; i >= 0; i--)
             if (_flying[i].IsEnded) _flying.RemoveAt(i);
         var pool = TemplatePool.Of(_host.World);
-        var from = _hero.FirePosition.Position;
+        var hero = _hero.Transform.Position;
         while (_flying.Count < Projectiles)
         {
-            var go = pool.Take(_shot, from, (float)(_aim.NextDouble() * 360.0), null);
+            var angle = _aim.NextDouble() * Math.Tau;
+            var outward = new Vector2((float)Math.Cos(angle), (float)Math.Sin(angle));
+            // A shot's up is its flight direction: rotation 0 flies along +y.
+            var go = pool.Take(_shot, hero + outward * SHOT_START_DISTANCE, (float)(angle * 180.0 / Math.PI) - 90f, null);
             var shot = go?.GetComponent<PlayerProjectile>();
             if (shot == null) return;
             shot.InitializeProjectile(_hero, 1f, 12f, 1.2f, null, false, false, 0f);
