@@ -68,6 +68,25 @@ public class EndPopupTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_end_of_a_boss_fight_takes_the_bosss_nameplate_and_bar_away_and_brings_the_clock_back(bool victory)
+    {
+        using var f = Run();
+        var alert = GameManager.UIManager.BossAlertPopup;
+        alert.InitializeBossAlertPopup("Morvane the Lich");
+        f.StepGameSeconds(2.5f);
+        Assert.Equal(1f, alert.BossNameplate.Alpha);
+
+        f.Survival.Stage = 1;
+        GameManager.GameModeManager.GameplayEnded(victory);
+
+        Assert.Equal(0f, alert.BossNameplate.Alpha);
+        Assert.Equal(0f, alert.BossHealthBar.m_CanvasGroup.Alpha);
+        Assert.Equal(1f, alert.TimeFrame.Alpha);
+    }
+
+    [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
     public void The_record_badge_shows_only_for_a_new_record(bool record, bool shown)

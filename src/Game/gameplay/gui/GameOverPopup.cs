@@ -44,6 +44,8 @@ public class GameOverPopup : Popup
     {
         m_Victory = victory;
         m_TimeSurvived = timeSurvived;
+        // The fight is over either way: the boss's nameplate would otherwise hang above the window.
+        GameManager.UIManager.BossAlertPopup.HideBossFightUI();
         m_LabelText.Text = victory ? "Victory!" : "Game Over";
         m_VictoryGroup.ShowGroupImmediately(victory);
         m_DefeatGroup.ShowGroup(!victory);
