@@ -134,7 +134,8 @@ public static partial class GameplayScene
         window.Place(new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(900f, 1040f));
         popup.m_MainWindow = window;
 
-        var vfx = UIBuilder.Image(window, "VictoryVFX", "ui_star", Gold.WithAlpha(0.18f));
+        // Grows into a golden light behind the title (a faint giant star read as a brown stain on the dark window).
+        var vfx = UIBuilder.Image(window, "VictoryVFX", "glow", Gold.WithAlpha(0.3f));
         vfx.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(22f, 22f));
         popup.VictoryVFX = vfx.Transform;
 
