@@ -61,4 +61,24 @@ public class PhysicsBodyReuseTests
         Assert.Equal(3, sensor.Log.Count("exit", "visitor"));
         Assert.NotNull(Physics2D.OverlapCircle(new Vector2(0.9f, 0), 0.05f));
     }
+
+    [Fact]
+    public void A_collider_resized_or_moved_while_switched_off_comes_back_with_its_new_shape()
+    {
+        var host = Host();
+        var unit = Circle("unit", Vector2.Zero, radius: 0.5f, body: RigidbodyType2D.Kinematic);
+        host.Step(1);
+        Assert.NotNull(Physics2D.OverlapCircle(new Vector2(0.45f, 0), 0.01f));
+
+        unit.Go.SetActive(false);
+        unit.Collider.Radius = 2f;
+        unit.Go.Transform.Position = new Vector2(10, 0);
+        unit.Go.SetActive(true);
+        host.Step(1);
+
+        Assert.Null(Physics2D.OverlapCircle(new Vector2(0.45f, 0), 0.01f));
+        Assert.NotNull(Physics2D.OverlapCircle(new Vector2(11.9f, 0), 0.01f));
+        Assert.Null(Physics2D.OverlapCircle(new Vector2(12.2f, 0), 0.01f));
+        Assert.Equal(2f, unit.Collider.WorldRadius, 4);
+    }
 }

@@ -29,6 +29,9 @@ public abstract class Collider2D : Component
     internal readonly long Id = Interlocked.Increment(ref s_nextId);
     internal PhysicsBody? Body;
     internal Fixture? Fixture;
+    // The library fixture the collider last left the simulation with, added again (its shape refitted) when it
+    // comes back: pooled objects switch on and off many times a second, and a new fixture each time would allocate.
+    internal Fixture? SpareFixture;
     internal readonly List<TriggerPair> Pairs = new();
     /// <summary>Sort key of the query that is filling a result list.</summary>
     internal float QueryKey;

@@ -15,8 +15,15 @@ internal sealed partial class PhysicsBody
     {
         if (!_active || c.Fixture != null) return;
         c.ComputePlacement(Anchor, out var centre, out var scale);
-        var shape = c.CreateShape(centre, scale);
-        var fixture = TargetFor(c).CreateFixture(shape);
+        Fixture fixture;
+        if (c.SpareFixture is { } spare)
+        {
+            c.SpareFixture = null;
+            c.UpdateShape(spare.Shape, centre, scale);
+            TargetFor(c).Add(spare);
+            fixture = spare;
+        }
+        else fixture = TargetFor(c).CreateFixture(c.CreateShape(centre, scale));
         fixture.Tag = c;
         // Triggers are ordinary shapes whose contacts are switched off before the solver sees them
         // (PhysicsWorld.OnPreSolve): the library's sensor test allocates on every step.
@@ -37,6 +44,7 @@ internal sealed partial class PhysicsBody
             _physics.ForgetContacts(fixture);
             fixture.Body.Remove(fixture);
             c.Fixture = null;
+            c.SpareFixture = fixture;
             _massDirty = true;
         }
         if (exits) _physics.EndPairs(c);
