@@ -55,25 +55,9 @@ public sealed class PreferenceStore
         _file.Changed();
     }
 
-    private void Put(string key, StoredValue value)
-    {
-        _file.Entries[Checked(key)] = value;
-        _file.Changed();
-    }
+    private void Put(string key, StoredValue value) => _file.Put(key, value);
 
-    private bool TryGet(string key, StoredKind kind, out StoredValue value)
-    {
-        if (!_file.Entries.TryGetValue(Checked(key), out value)) return false;
-        if (value.Kind == kind) return true;
-        Log.Warning($"Preference '{key}' is {StoredValue.Describe(value.Kind)}, not {StoredValue.Describe(kind)}; the default is used.");
-        return false;
-    }
+    private bool TryGet(string key, StoredKind kind, out StoredValue value) => _file.TryGet(key, kind, "Preference", out value);
 
-    private static string Checked(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        // A key is a JSON property name in the file, which cannot carry a lone surrogate.
-        if (!StoreFile.IsWellFormed(key)) throw new ArgumentException("the key holds a lone UTF-16 surrogate", nameof(key));
-        return key;
-    }
+    private static string Checked(string key) => StoreFile.CheckedKey(key);
 }

@@ -50,6 +50,33 @@ internal sealed class StoreFile
         if (_batchDepth == 0) Flush();
     }
 
+    /// <summary>Stores the value under the key and writes the file, unless a batch holds writes back.</summary>
+    public void Put(string key, StoredValue value)
+    {
+        Entries[CheckedKey(key)] = value;
+        Changed();
+    }
+
+    /// <summary>
+    /// The value under the key when it is of the asked kind. A value of another kind is reported (as
+    /// "<paramref name="what"/> 'key' is ...") and treated as absent, so the caller's default is used.
+    /// </summary>
+    public bool TryGet(string key, StoredKind kind, string what, out StoredValue value)
+    {
+        if (!Entries.TryGetValue(CheckedKey(key), out value)) return false;
+        if (value.Kind == kind) return true;
+        Log.Warning($"{what} '{key}' is {StoredValue.Describe(value.Kind)}, not {StoredValue.Describe(kind)}; the default is used.");
+        return false;
+    }
+
+    public static string CheckedKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        // A key is a JSON property name in the file, which cannot carry a lone surrogate.
+        if (!IsWellFormed(key)) throw new ArgumentException("the key holds a lone UTF-16 surrogate", nameof(key));
+        return key;
+    }
+
     public IDisposable Batch()
     {
         _batchDepth++;
