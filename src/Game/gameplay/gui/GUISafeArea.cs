@@ -1,25 +1,7 @@
-using System.Numerics;
-using Korrin.Engine;
-
-/// <summary>Fits its rectangle to the screen's safe area once, when created.</summary>
-public class GUISafeArea : Behaviour
+/// <summary>
+/// The game's safe-area fitter. It behaves exactly like the toolkit's (fits its rectangle to the screen's
+/// safe area once, when created), so it only gives the run interface its own name for it.
+/// </summary>
+public class GUISafeArea : Korrin.Core.GUI.GUISafeArea
 {
-    public bool m_FixTop;
-    public bool m_FixBottom;
-    public Rect m_SafeArea;
-    public Vector2 m_MinAnchor, m_MaxAnchor;
-    public RectTransform? m_RectTransform;
-
-    protected override void Awake()
-    {
-        m_RectTransform ??= Transform as RectTransform;
-        var input = World.Input;
-        m_SafeArea = input.SafeArea;
-        var screen = input.ScreenSize;
-        m_MinAnchor = m_SafeArea.Min / screen;
-        m_MaxAnchor = m_SafeArea.Max / screen;
-        if (m_RectTransform == null) return;
-        if (m_FixBottom) m_RectTransform.AnchorMin = m_MinAnchor;
-        if (m_FixTop) m_RectTransform.AnchorMax = m_MaxAnchor;
-    }
 }
