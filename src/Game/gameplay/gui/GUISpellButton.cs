@@ -14,20 +14,8 @@ public class GUISpellButton : Behaviour
     {
         SpellData = spellData;
         ID = id;
-        if (m_ReadyImage != null) m_ReadyImage.Sprite = Sprite.Get(IconFor(spellData.GetSpellType()));
+        if (m_ReadyImage != null) m_ReadyImage.Sprite = Sprite.Get(spellData.ButtonIcon);
     }
-
-    /// <summary>The button picture of a spell kind.</summary>
-    public static string IconFor(SpellData.e_SpellType kind) => kind switch
-    {
-        SpellData.e_SpellType.SingleShot => "icon_single_shot",
-        SpellData.e_SpellType.SingleHomingShot => "icon_homing",
-        SpellData.e_SpellType.MultiShot => "icon_multi",
-        SpellData.e_SpellType.RocketLauncher => "icon_rocket",
-        SpellData.e_SpellType.ChainShot => "icon_chain",
-        SpellData.e_SpellType.RicochetShot => "icon_ricochet",
-        _ => "icon_perk",
-    };
 
     public void ActivateSpell()
     {

@@ -30,16 +30,7 @@ public class SpellManager : Behaviour
         var kind = spellData.GetSpellType();
         var go = new GameObject($"Spell {kind}", parent: owner.GameObject);
         go.Transform.LocalPosition = System.Numerics.Vector2.Zero;
-        Spell? spell = kind switch
-        {
-            SpellData.e_SpellType.SingleShot => go.AddComponent<SpellSingleShot>(),
-            SpellData.e_SpellType.MultiShot => go.AddComponent<SpellMultiShot>(),
-            SpellData.e_SpellType.SingleHomingShot => go.AddComponent<SpellHomingSingleShot>(),
-            SpellData.e_SpellType.RicochetShot => go.AddComponent<SpellRicochetShot>(),
-            SpellData.e_SpellType.ChainShot => go.AddComponent<SpellChainShot>(),
-            SpellData.e_SpellType.RocketLauncher => go.AddComponent<SpellRocketLauncher>(),
-            _ => null,
-        };
+        var spell = spellData.AddSpellTo(go);
         if (spell == null)
         {
             // None and Boost make no ability by design; the other kinds belong to abilities this game

@@ -2,16 +2,12 @@ using System.Collections;
 using Korrin.Engine;
 
 /// <summary>Fires a chain shot every period, the first one at once.</summary>
-public class SpellChainShot : Spell
+public class SpellChainShot : Spell<SpellDataChainShot>
 {
-    public SpellDataChainShot? Data;
-
     private readonly WaitSeconds m_Period = new(1f);
 
-    public override void InitializeSpell(PerkData? perkData, Transform owner)
+    protected override void OnInitialize()
     {
-        base.InitializeSpell(perkData, owner);
-        Data = SpellData as SpellDataChainShot;
         if (Data != null) StartCoroutine(CastShot());
     }
 

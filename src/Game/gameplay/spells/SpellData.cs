@@ -1,4 +1,5 @@
 using System.Reflection;
+using Korrin.Engine;
 using Korrin.Engine.Content;
 
 /// <summary>
@@ -21,6 +22,12 @@ public class SpellData : Asset
 
     public virtual e_SpellType GetSpellType() => e_SpellType.None;
 
+    /// <summary>The sprite of the kind's ability button.</summary>
+    public virtual string ButtonIcon => "icon_perk";
+
+    /// <summary>Adds the ability component of this kind; kinds without one (None, Boost) add nothing.</summary>
+    public virtual Spell? AddSpellTo(GameObject go) => null;
+
     public override void Validate(ContentProblems problems)
     {
         foreach (var property in GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
@@ -30,5 +37,28 @@ public class SpellData : Asset
             if (length < LEVEL_COUNT)
                 problems.Error(property.Name, $"a per-level table needs {LEVEL_COUNT} entries, one for each level 0 to 4, but has {length}");
         }
+    }
+}
+
+/// <summary>
+/// The definition of an ability kind whose class is <typeparamref name="TSpell"/>. The kind is the class's
+/// [ContentKind] name, which must be an <see cref="SpellData.e_SpellType"/> name (see <see cref="Spell{TData}"/>).
+/// </summary>
+public abstract class SpellData<TSpell> : SpellData where TSpell : Spell, new()
+{
+    private e_SpellType? m_Kind;
+
+    public sealed override e_SpellType GetSpellType() =>
+        m_Kind ??= KindNamed(GetType().GetCustomAttribute<ContentKindAttribute>()?.Name, GetType().Name);
+
+    public sealed override Spell AddSpellTo(GameObject go) => go.AddComponent<TSpell>();
+
+    internal static e_SpellType KindNamed(string? contentKind, string className)
+    {
+        // By name only: Enum.TryParse would also take "14" or "SingleShot, MultiShot".
+        if (contentKind is not (null or nameof(e_SpellType.None)) && Enum.GetNames<e_SpellType>().Contains(contentKind))
+            return Enum.Parse<e_SpellType>(contentKind);
+        throw new InvalidOperationException(
+            $"{className} needs [ContentKind(...)] with the name of its {nameof(e_SpellType)}, but has {(contentKind == null ? "none" : $"\"{contentKind}\"")}");
     }
 }

@@ -3,7 +3,7 @@ using Korrin.Engine.Content;
 
 /// <summary>A shot that jumps from enemy to enemy a number of times.</summary>
 [ContentKind("ChainShot")]
-public class SpellDataChainShot : SpellData
+public class SpellDataChainShot : SpellData<SpellChainShot>
 {
     public float Period { get; set; }
     public float Lifetime { get; set; }
@@ -17,5 +17,5 @@ public class SpellDataChainShot : SpellData
     public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Chain(Projectile);
     private Template? m_Template;
 
-    public override e_SpellType GetSpellType() => e_SpellType.ChainShot;
+    public override string ButtonIcon => "icon_chain";
 }

@@ -3,7 +3,7 @@ using Korrin.Engine.Content;
 
 /// <summary>A shot that homes on an enemy; its damage multiplies the hero's damage stat.</summary>
 [ContentKind("SingleHomingShot")]
-public class SpellDataHomingSingleShot : SpellData
+public class SpellDataHomingSingleShot : SpellData<SpellHomingSingleShot>
 {
     public ProjectileLook Projectile { get; set; } = new();
     public float Damage { get; set; }
@@ -15,5 +15,5 @@ public class SpellDataHomingSingleShot : SpellData
     public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Player(Projectile);
     private Template? m_Template;
 
-    public override e_SpellType GetSpellType() => e_SpellType.SingleHomingShot;
+    public override string ButtonIcon => "icon_homing";
 }

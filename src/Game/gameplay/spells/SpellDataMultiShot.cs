@@ -3,7 +3,7 @@ using Korrin.Engine.Content;
 
 /// <summary>Several shots per cast: a fan (shotgun) or a sequence spaced in real time (burst).</summary>
 [ContentKind("MultiShot")]
-public class SpellDataMultiShot : SpellData
+public class SpellDataMultiShot : SpellData<SpellMultiShot>
 {
     public enum e_FireMode { Shotgun = 0, Burst = 1 }
 
@@ -18,5 +18,5 @@ public class SpellDataMultiShot : SpellData
     public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Player(Projectile);
     private Template? m_Template;
 
-    public override e_SpellType GetSpellType() => e_SpellType.MultiShot;
+    public override string ButtonIcon => "icon_multi";
 }

@@ -3,7 +3,7 @@ using Korrin.Engine.Content;
 
 /// <summary>Lasting shots that fly out and turn back toward the hero beyond a distance.</summary>
 [ContentKind("RicochetShot")]
-public class SpellDataRicochetShot : SpellData
+public class SpellDataRicochetShot : SpellData<SpellRicochetShot>
 {
     public ProjectileLook Projectile { get; set; } = new();
     public float Speed { get; set; }
@@ -13,5 +13,5 @@ public class SpellDataRicochetShot : SpellData
     public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Ricochet(Projectile);
     private Template? m_Template;
 
-    public override e_SpellType GetSpellType() => e_SpellType.RicochetShot;
+    public override string ButtonIcon => "icon_ricochet";
 }

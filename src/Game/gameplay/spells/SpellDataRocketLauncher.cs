@@ -3,7 +3,7 @@ using Korrin.Engine.Content;
 
 /// <summary>A launcher that fires an exploding rocket at a random enemy in range every period.</summary>
 [ContentKind("RocketLauncher")]
-public class SpellDataRocketLauncher : SpellData
+public class SpellDataRocketLauncher : SpellData<SpellRocketLauncher>
 {
     [PerLevel] public float[] Period { get; set; } = [];
     [PerLevel] public float[] Damage { get; set; } = [];
@@ -16,5 +16,5 @@ public class SpellDataRocketLauncher : SpellData
     public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Player(Projectile);
     private Template? m_Template;
 
-    public override e_SpellType GetSpellType() => e_SpellType.RocketLauncher;
+    public override string ButtonIcon => "icon_rocket";
 }

@@ -3,7 +3,7 @@ using Korrin.Engine.Content;
 
 /// <summary>A straight shot; the single-shot ability also runs the hero's target search.</summary>
 [ContentKind("SingleShot")]
-public class SpellDataSingleShot : SpellData
+public class SpellDataSingleShot : SpellData<SpellSingleShot>
 {
     /// <summary>Look of the projectile fired; <see cref="PlayerProjectileTemplate"/> is built from it.</summary>
     public ProjectileLook PlayerProjectile { get; set; } = new();
@@ -19,5 +19,5 @@ public class SpellDataSingleShot : SpellData
     public Template PlayerProjectileTemplate => m_Template ??= ProjectileTemplates.Player(PlayerProjectile);
     private Template? m_Template;
 
-    public override e_SpellType GetSpellType() => e_SpellType.SingleShot;
+    public override string ButtonIcon => "icon_single_shot";
 }

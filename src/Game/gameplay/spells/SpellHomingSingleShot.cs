@@ -5,17 +5,9 @@ using Korrin.Engine;
 /// A shot that homes on the hero's current target, or, without one, on the nearest enemy within half the
 /// hero's Range stat. With neither, the launch ends at once.
 /// </summary>
-public class SpellHomingSingleShot : Spell
+public class SpellHomingSingleShot : Spell<SpellDataHomingSingleShot>
 {
-    public SpellDataHomingSingleShot? Data;
-
     private readonly List<Collider2D> m_Results = new(64);
-
-    public override void InitializeSpell(PerkData? perkData, Transform owner)
-    {
-        base.InitializeSpell(perkData, owner);
-        Data = SpellData as SpellDataHomingSingleShot;
-    }
 
     public override void CastSpell()
     {

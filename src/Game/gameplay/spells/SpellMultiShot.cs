@@ -2,16 +2,8 @@ using System.Collections;
 using Korrin.Engine;
 
 /// <summary>Several shots per cast: a fan around the aim, or a burst spaced in real time (it goes on during a pause).</summary>
-public class SpellMultiShot : Spell
+public class SpellMultiShot : Spell<SpellDataMultiShot>
 {
-    public SpellDataMultiShot? Data;
-
-    public override void InitializeSpell(PerkData? perkData, Transform owner)
-    {
-        base.InitializeSpell(perkData, owner);
-        Data = SpellData as SpellDataMultiShot;
-    }
-
     public override void CastSpell()
     {
         if (Data == null) return;

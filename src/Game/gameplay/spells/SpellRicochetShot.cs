@@ -2,15 +2,12 @@ using System.Collections.Generic;
 using Korrin.Engine;
 
 /// <summary>Keeps one lasting ricochet shot per time the perk was taken, all at the current level.</summary>
-public class SpellRicochetShot : Spell
+public class SpellRicochetShot : Spell<SpellDataRicochetShot>
 {
-    public SpellDataRicochetShot? Data;
     public List<RicochetShot> Projectiles = new(5);
 
-    public override void InitializeSpell(PerkData? perkData, Transform owner)
+    protected override void OnInitialize()
     {
-        base.InitializeSpell(perkData, owner);
-        Data = SpellData as SpellDataRicochetShot;
         Projectiles = new List<RicochetShot>(5);
         SpawnShot();
     }

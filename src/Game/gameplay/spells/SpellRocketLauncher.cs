@@ -3,17 +3,13 @@ using System.Collections.Generic;
 using Korrin.Engine;
 
 /// <summary>Every period, fires an exploding rocket at a random enemy within range; with none in range it waits for the next period.</summary>
-public class SpellRocketLauncher : Spell
+public class SpellRocketLauncher : Spell<SpellDataRocketLauncher>
 {
-    public SpellDataRocketLauncher? Data;
-
     private readonly List<Collider2D> m_Results = new(64);
     private readonly WaitSeconds m_Period = new(1f);
 
-    public override void InitializeSpell(PerkData? perkData, Transform owner)
+    protected override void OnInitialize()
     {
-        base.InitializeSpell(perkData, owner);
-        Data = SpellData as SpellDataRocketLauncher;
         if (Data != null) StartCoroutine(RocketLaunching());
     }
 

@@ -7,17 +7,13 @@ using Korrin.Engine;
 /// The hero's basic shot. Besides firing, it runs the hero's target search every 0.1 s: the nearest enemy
 /// within half the hero's Range stat becomes <see cref="Hero.TargetEnemy"/>; none clears it.
 /// </summary>
-public class SpellSingleShot : Spell
+public class SpellSingleShot : Spell<SpellDataSingleShot>
 {
-    public SpellDataSingleShot? Data;
-
     private readonly List<Collider2D> m_Results = new(64);
     private readonly WaitSeconds m_SearchInterval = new(0.1f);
 
-    public override void InitializeSpell(PerkData? perkData, Transform owner)
+    protected override void OnInitialize()
     {
-        base.InitializeSpell(perkData, owner);
-        Data = SpellData as SpellDataSingleShot;
         StartCoroutine(TargetSearch());
     }
 
