@@ -2,12 +2,20 @@ using Korrin.Engine;
 
 namespace Korrin.Core.GUI;
 
-/// <summary>A part of the interface shown and hidden as one: a short unscaled fade of its canvas group.</summary>
+/// <summary>
+/// A part of the interface shown and hidden as one: a short unscaled fade of its canvas group, or a slide in from
+/// the side on game time. The logical state changes when a transition completes.
+/// </summary>
 public class GUIGroup : Behaviour
 {
     public const float c_TransitionDuration = 0.08f;
 
+    /// <summary>Width of the enclosing canvas, measured by the first group that initialises; slides move this far.</summary>
+    public static float m_ScreenWidth;
+
     public float m_TransitionDelay;
+    public Canvas? m_Canvas;
+    public bool m_HasCanvas;
     public CanvasGroup m_CanvasGroup = null!;
     public bool m_IsVisible;
     public bool m_Interactable = true;
@@ -20,8 +28,12 @@ public class GUIGroup : Behaviour
     {
         get
         {
+            if (m_ScreenWidth == 0 && GameObject.GetComponentInParent<Canvas>() is { } canvas && canvas.RootCanvas.Transform is RectTransform rect)
+                m_ScreenWidth = rect.Size.X;
             if (m_Init) return true;
             m_CanvasGroup ??= GetComponent<CanvasGroup>()!;
+            m_Canvas ??= GetComponent<Canvas>();
+            m_HasCanvas = m_Canvas != null;
             if (m_CanvasGroup == null) return false;
             if (m_CanvasGroup.Alpha == 1f)
             {
@@ -40,6 +52,7 @@ public class GUIGroup : Behaviour
         m_CanvasGroup.Alpha = state ? 1f : 0f;
         m_CanvasGroup.Interactable = state && m_Interactable;
         m_CanvasGroup.BlocksRaycasts = state && m_BlocksRaycast;
+        if (m_HasCanvas) m_Canvas!.Enabled = state;
     }
 
     public void HideGroupImmediately() => ShowGroupImmediately(false);
@@ -55,6 +68,21 @@ public class GUIGroup : Behaviour
     }
 
     public void HideGroup() => ShowGroup(false);
+
+    /// <summary>Slides the group in from (or out to) one side over the canvas width; with instant it stays in place and only its state changes.</summary>
+    public void ShowGroupSlideTransition(bool state, bool fromLeft, bool instant)
+    {
+        if (!m_IsInitialized) return;
+        var side = fromLeft ? -m_ScreenWidth : m_ScreenWidth;
+        var position = Transform.LocalPosition;
+        Transform.LocalPosition = new System.Numerics.Vector2(side, position.Y);
+        var start = state ? side : 0f;
+        var end = state ? 0f : side;
+        if (instant) start = end = 0f;
+        Transform.LocalPosition = new System.Numerics.Vector2(start, position.Y);
+        Transform.TweenLocalMoveX(end, c_TransitionDuration).SetEase(Ease.OutQuad).OnComplete(() => ShowGroupImmediately(state));
+        if (!m_IsVisible) ShowGroupImmediately(true);
+    }
 
     public void EnableGroupInteractions(bool state)
     {

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Korrin.Engine;
+
+namespace Korrin.Core.GUI;
+
+/// <summary>A menu window on a <see cref="GUIGroup"/>: pops open, closes from its close buttons, and can wait its turn in a shared queue.</summary>
+public class GUIPopupWindow : Behaviour
+{
+    private static List<GUIPopupWindow>? m_PopupQueue;
+
+    public RectTransform? m_WindowTransform;
+    public Button[] m_CloseButtons = [];
+    protected GUIGroup m_Group = null!;
+    private bool m_Init;
+
+    public bool IsVisible => m_Group != null && m_Group.IsVisible;
+
+    private void InitializeIfNeeded()
+    {
+        if (m_Init) return;
+        m_Group ??= GetComponent<GUIGroup>()!;
+        foreach (var button in m_CloseButtons)
+            if (button != null) GUICore.AddOnClick(button, ClosePopup);
+        m_Init = true;
+    }
+
+    public void ShowPopup()
+    {
+        InitializeIfNeeded();
+        OpenPopupWindow();
+    }
+
+    public virtual void ClosePopup()
+    {
+        InitializeIfNeeded();
+        m_Group.ShowGroup(false);
+        if (m_PopupQueue != null) ShowNextPopupInQueue();
+    }
+
+    public virtual void OpenPopupWindow()
+    {
+        if (m_WindowTransform != null)
+        {
+            m_WindowTransform.LocalScale = new Vector2(0.9f);
+            m_WindowTransform.TweenScale(1.2f, 0.07f).SetEase(Ease.InQuad).SetUnscaled();
+            m_WindowTransform.TweenScale(1f, 0.02f).SetDelay(0.07f).SetEase(Ease.OutQuad).SetUnscaled();
+        }
+        m_Group.ShowGroup(true);
+    }
+
+    /// <summary>Adds the window to the shared queue and opens it at once when it is the only one waiting.</summary>
+    public void QueuePopup()
+    {
+        m_PopupQueue ??= new List<GUIPopupWindow>(10);
+        m_PopupQueue.Add(this);
+        if (m_PopupQueue.Count == 1) ShowNextPopupInQueue();
+    }
+
+    private static void ShowNextPopupInQueue()
+    {
+        // Windows of an unloaded scene may still wait in the queue; they are dropped.
+        m_PopupQueue!.RemoveAll(w => !w.GameObject.IsAlive);
+        if (m_PopupQueue.Count == 0) return;
+        var next = m_PopupQueue[0];
+        m_PopupQueue.RemoveAt(0);
+        next.ShowPopup();
+    }
+}

@@ -1,0 +1,82 @@
+using Korrin.Core.Systems;
+using Korrin.Engine;
+
+public sealed class SaveSystemTests : IDisposable
+{
+    private readonly string m_Folder = Path.Combine(Path.GetTempPath(), "vanta-savesystem-" + Guid.NewGuid().ToString("N"));
+
+    public sealed class Progress
+    {
+        public string Name = "";
+        public int Level;
+        public List<float> Scores = new();
+    }
+
+    private World NewWorld() => new(new WorldOptions { DataDirectory = m_Folder });
+
+    [Fact]
+    public void A_saved_object_loads_back_equal_and_survives_a_new_world_on_the_same_folder()
+    {
+        NewWorld();
+        SaveSystem.SaveData("progress", new Progress { Name = "Ada", Level = 3, Scores = { 1.5f, 2f } });
+        NewWorld();
+        var loaded = SaveSystem.LoadData<Progress>("progress");
+        Assert.NotNull(loaded);
+        Assert.Equal(("Ada", 3), (loaded.Name, loaded.Level));
+        Assert.Equal(new[] { 1.5f, 2f }, loaded.Scores);
+    }
+
+    [Fact]
+    public void A_name_never_saved_logs_the_folder_the_name_and_not_found_and_returns_nothing()
+    {
+        var world = NewWorld();
+        Assert.Null(SaveSystem.LoadData<Progress>("never-saved"));
+        Assert.True(Log.Contains(world.DataFolder.Path + "/never-saved not found!"));
+    }
+
+    [Theory]
+    [InlineData("/etc/passwd")]
+    [InlineData("../outside")]
+    [InlineData("sub/inner")]
+    [InlineData("saves.json")]
+    public void Rooted_escaping_or_reserved_names_are_refused_and_nothing_is_written(string name)
+    {
+        NewWorld();
+        SaveSystem.SaveData(name, new Progress { Name = "x" });
+        Assert.Null(SaveSystem.LoadData<Progress>(name));
+        Assert.True(!Directory.Exists(m_Folder) || Directory.GetFileSystemEntries(m_Folder).Length == 0);
+        Assert.True(Log.Contains("was not saved"));
+    }
+
+    [Fact]
+    public void A_file_of_another_type_fails_the_cast_and_a_damaged_file_is_logged_and_returns_nothing()
+    {
+        var world = NewWorld();
+        SaveSystem.SaveData("numbers", new List<int> { 1, 2 });
+        Assert.Throws<InvalidCastException>(() => SaveSystem.LoadData<Progress>("numbers"));
+        File.WriteAllText(Path.Combine(m_Folder, "broken"), "{ not json");
+        Assert.Null(SaveSystem.LoadData<Progress>("broken"));
+        Assert.True(Log.Contains(world.DataFolder.Path + "/broken is not a saved object"));
+    }
+
+    [Fact]
+    public void Preference_values_return_the_null_value_until_stored()
+    {
+        NewWorld();
+        Assert.Equal(5, SaveSystem.LoadDataPPInt("count", 5));
+        SaveSystem.SaveDataPP("count", 7);
+        Assert.Equal(7, SaveSystem.LoadDataPPInt("count", 5));
+        Assert.Equal(0.5f, SaveSystem.LoadDataPPFloat("ratio", 0.5f));
+        SaveSystem.SaveDataPP("ratio", 2.25f);
+        Assert.Equal(2.25f, SaveSystem.LoadDataPPFloat("ratio", 0.5f));
+        Assert.Equal("none", SaveSystem.LoadDataPPString("name", "none"));
+        SaveSystem.SaveDataPP("name", "Ada");
+        NewWorld();
+        Assert.Equal("Ada", SaveSystem.LoadDataPPString("name", "none"));
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(m_Folder)) Directory.Delete(m_Folder, true);
+    }
+}
