@@ -59,6 +59,21 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void A_repeated_flag_keeps_its_last_value()
+    {
+        var r = CommandLineParser.Parse(["--seed=7", "--data-dir", "a", "--seed", "8", "--data-dir=b"]);
+        Assert.True(r.Ok, r.Error);
+        Assert.Equal((8, "b"), (r.Options!.Seed, r.Options.DataDir));
+    }
+
+    [Theory]
+    [InlineData("unknown flag '--fullscreen'", "--fullscreen", "--seed", "x")]
+    [InlineData("--seed expects an integer, got 'x'", "--seed", "x", "--fullscreen")]
+    [InlineData("--autoplay takes no value", "--autoplay=1", "--json")]
+    public void Of_several_faults_the_first_given_is_reported(string expected, params string[] args) =>
+        Assert.Equal(expected, CommandLineParser.Parse(args).Error);
+
+    [Fact]
     public void Help_wins_over_other_flags()
     {
         Assert.True(CommandLineParser.Parse(["--seed", "3", "--help"]).Options!.ShowHelp);
@@ -96,6 +111,16 @@ public class CommandLineParserTests
     [InlineData("--headless takes no value", "--headless=yes", "--simulate", "3")]
     [InlineData("cannot be combined with --headless", "--headless", "--simulate", "3", "--screenshot", "a.png")]
     [InlineData("--scene showcase needs the window", "--headless", "--simulate", "3", "--scene", "showcase")]
+    [InlineData("unknown flag '--seed:3'", "--seed:3")]
+    [InlineData("unknown flag '--'", "--", "--seed", "3")]
+    [InlineData("unknown flag '-x'", "-x")]
+    [InlineData("unexpected argument '[diagram]'", "[diagram]")]
+    [InlineData("unexpected argument '@flags.txt'", "@flags.txt")]
+    [InlineData("unexpected argument '4'", "--seed", "3", "4")]
+    [InlineData("unexpected argument 'on'", "--autoplay", "on")]
+    [InlineData("--seed needs a value", "--seed", "3", "--seed")]
+    [InlineData("--help takes no value", "--help=all")]
+    [InlineData("unknown flag '--version'", "--version")]
     public void Bad_command_lines_are_refused_with_a_reason(string expected, params string[] args)
     {
         var r = CommandLineParser.Parse(args);

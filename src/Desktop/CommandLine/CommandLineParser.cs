@@ -1,3 +1,5 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace Vanta.Desktop.CommandLine;
@@ -8,7 +10,11 @@ public readonly record struct ParseResult(DesktopOptions? Options, string? Error
     public bool Ok => Options != null;
 }
 
-/// <summary>Reads the desktop's flags. Accepts "--flag value" and "--flag=value".</summary>
+/// <summary>
+/// Reads the desktop's flags through System.CommandLine. Accepts "--flag value" and "--flag=value"; a repeated
+/// flag keeps its last value. A new flag is one entry of <see cref="FLAGS"/> (name, value, usage line, what it
+/// sets); the usage text is made from that table.
+/// </summary>
 public static class CommandLineParser
 {
     /// <summary>Process exit code for bad flags.</summary>
@@ -16,121 +22,48 @@ public static class CommandLineParser
 
     public static readonly string[] SceneNames = ["gameplay", "showcase"];
 
-    public const string Usage =
-        """
-        usage: Vanta [options]
-          --data-dir DIR        keep saves and preferences in DIR (default: $XDG_DATA_HOME/vanta or ~/.local/share/vanta)
-          --seed N              seed of the random service (integer)
-          --scene NAME          start in a scene: gameplay (the run on its own) or showcase (every sprite and widget)
-          --font FILE           use this TTF font (else the "font" preference, else a font found on the machine)
-          --window WxH          open the window at this size in pixels, e.g. 1080x1920 (default 540x960)
-          --screenshot FILE     save a PNG of the window, then exit
-          --after SECONDS       when to take the screenshot (default 1)
-          --headless            run without a window; needs --simulate
-          --simulate SECONDS    play the run scene for this many game seconds and print a summary
-          --autoplay            let a simple bot steer the hero and choose the perks (headless, the hero
-                                otherwise stands still; in the window, the player otherwise steers)
-          --invincible          the hero takes no damage (headless or in the window's run)
-          --json                print the summary as JSON (headless)
-          --help                show this message
-        """;
+    private static readonly Flag[] FLAGS =
+    [
+        Flag.Text("--data-dir", "DIR", "keep saves and preferences in DIR (default: $XDG_DATA_HOME/vanta or ~/.local/share/vanta)",
+            (o, dir) => o with { DataDir = dir }),
+        Flag.Value<int>("--seed", "N", "seed of the random service (integer)", "an integer", Integer,
+            (o, seed) => o with { Seed = seed }),
+        Flag.Value<string>("--scene", "NAME", "start in a scene: gameplay (the run on its own) or showcase (every sprite and widget)",
+            $"one of {string.Join(", ", SceneNames)}", Scene, (o, scene) => o with { Scene = scene }),
+        Flag.Text("--font", "FILE", "use this TTF font (else the \"font\" preference, else a font found on the machine)",
+            (o, font) => o with { FontFile = font }),
+        Flag.Value<(int, int)>("--window", "WxH", "open the window at this size in pixels, e.g. 1080x1920 (default 540x960)",
+            "WIDTHxHEIGHT in pixels (each 100 to 8192)", WindowSize, (o, size) => o with { WindowSize = size }),
+        Flag.Text("--screenshot", "FILE", "save a PNG of the window, then exit", (o, file) => o with { ScreenshotFile = file }),
+        Flag.Value<float>("--after", "SECONDS", "when to take the screenshot (default 1)", "a number of seconds (0 or more)", Seconds,
+            (o, after) => o with { ScreenshotAfter = after }),
+        Flag.Switch("--headless", "run without a window; needs --simulate", o => o with { Headless = true }),
+        Flag.Value<float>("--simulate", "SECONDS", "play the run scene for this many game seconds and print a summary",
+            "a positive number of seconds", PositiveSeconds, (o, seconds) => o with { SimulateSeconds = seconds }),
+        Flag.Switch("--autoplay", "let a simple bot steer the hero and choose the perks (headless, the hero\n" +
+            "otherwise stands still; in the window, the player otherwise steers)", o => o with { Autoplay = true }),
+        Flag.Switch("--invincible", "the hero takes no damage (headless or in the window's run)", o => o with { Invincible = true }),
+        Flag.Switch("--json", "print the summary as JSON (headless)", o => o with { Json = true }),
+        Flag.Switch("--help", "show this message", o => o with { ShowHelp = true }, "-h"),
+    ];
+
+    public static readonly string Usage = MakeUsage();
+
+    // Files named with @ are not read as more flags, and [name] is no directive: both are plain, refused arguments.
+    private static readonly ParserConfiguration CONFIGURATION = new() { ResponseFileTokenReplacer = null, EnablePosixBundling = false };
+
+    private static readonly RootCommand ROOT = MakeRoot();
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
+        var parsed = ROOT.Parse(args, CONFIGURATION);
+        if (FirstError(parsed, args) is { } error) return Fail(error);
+
         var o = new DesktopOptions();
-        var afterGiven = false;
-        for (var i = 0; i < args.Count; i++)
-        {
-            var arg = args[i];
-            string? inline = null;
-            var eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                inline = arg[(eq + 1)..];
-                arg = arg[..eq];
-            }
-
-            switch (arg)
-            {
-                case "--help" or "-h":
-                    o = o with { ShowHelp = true };
-                    break;
-                case "--data-dir":
-                    if (!Value(out var dir)) return Missing(arg, "DIR");
-                    o = o with { DataDir = dir };
-                    break;
-                case "--seed":
-                    if (!Value(out var seedText)) return Missing(arg, "N");
-                    if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
-                        return Fail($"--seed expects an integer, got '{seedText}'");
-                    o = o with { Seed = seed };
-                    break;
-                case "--scene":
-                    if (!Value(out var scene)) return Missing(arg, "NAME");
-                    var name = scene.ToLowerInvariant();
-                    if (Array.IndexOf(SceneNames, name) < 0)
-                        return Fail($"--scene expects one of {string.Join(", ", SceneNames)}, got '{scene}'");
-                    o = o with { Scene = name };
-                    break;
-                case "--font":
-                    if (!Value(out var font)) return Missing(arg, "FILE");
-                    o = o with { FontFile = font };
-                    break;
-                case "--window":
-                    if (!Value(out var sizeText)) return Missing(arg, "WxH");
-                    if (!WindowSize(sizeText, out var size)) return Fail($"--window expects WIDTHxHEIGHT in pixels (each 100 to 8192), got '{sizeText}'");
-                    o = o with { WindowSize = size };
-                    break;
-                case "--screenshot":
-                    if (!Value(out var shot)) return Missing(arg, "FILE");
-                    o = o with { ScreenshotFile = shot };
-                    break;
-                case "--after":
-                    if (!Value(out var afterText)) return Missing(arg, "SECONDS");
-                    if (!Seconds(afterText, out var after)) return Fail($"--after expects a number of seconds (0 or more), got '{afterText}'");
-                    o = o with { ScreenshotAfter = after };
-                    afterGiven = true;
-                    break;
-                case "--headless":
-                    if (inline != null) return Fail("--headless takes no value");
-                    o = o with { Headless = true };
-                    break;
-                case "--simulate":
-                    if (!Value(out var simText)) return Missing(arg, "SECONDS");
-                    if (!Seconds(simText, out var sim) || sim <= 0) return Fail($"--simulate expects a positive number of seconds, got '{simText}'");
-                    o = o with { SimulateSeconds = sim };
-                    break;
-                case "--autoplay":
-                    if (inline != null) return Fail("--autoplay takes no value");
-                    o = o with { Autoplay = true };
-                    break;
-                case "--invincible":
-                    if (inline != null) return Fail("--invincible takes no value");
-                    o = o with { Invincible = true };
-                    break;
-                case "--json":
-                    if (inline != null) return Fail("--json takes no value");
-                    o = o with { Json = true };
-                    break;
-                default:
-                    return Fail(arg.StartsWith('-') ? $"unknown flag '{arg}'" : $"unexpected argument '{arg}'");
-            }
-
-            bool Value(out string value)
-            {
-                if (inline != null) { value = inline; return inline.Length > 0; }
-                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                {
-                    value = args[++i];
-                    return value.Length > 0;
-                }
-                value = "";
-                return false;
-            }
-        }
+        foreach (var flag in FLAGS) o = flag.Apply(o, parsed);
 
         if (o.ShowHelp) return new ParseResult(o, null);
-        if (afterGiven && o.ScreenshotFile == null) return Fail("--after needs --screenshot FILE");
+        if (parsed.GetResult(Flag.Named("--after").Option) != null && o.ScreenshotFile == null) return Fail("--after needs --screenshot FILE");
         if (o.Headless)
         {
             if (o.SimulateSeconds == null) return Fail("--headless needs --simulate SECONDS");
@@ -145,6 +78,77 @@ public static class CommandLineParser
             if ((o.Autoplay || o.Invincible) && o.Scene == "showcase") return Fail("--autoplay and --invincible play the run; they cannot be combined with --scene showcase");
         }
         return new ParseResult(o, null);
+    }
+
+    /// <summary>The first fault in the order the arguments were given, as the message the player sees.</summary>
+    private static string? FirstError(System.CommandLine.ParseResult parsed, IReadOnlyList<string> args)
+    {
+        var tokens = parsed.Tokens;
+        var reported = new HashSet<Flag>();
+        var arg = 0;
+        for (var i = 0; i < tokens.Count; i++, arg++)
+        {
+            var token = tokens[i];
+            switch (token.Type)
+            {
+                case TokenType.Option:
+                    var flag = Flag.Named(token.Value);
+                    // "--flag=value" is one argument and two tokens.
+                    var inline = arg < args.Count && args[arg].Length > token.Value.Length + 1;
+                    // The library also splits "--flag:value"; the game's flags never took that form.
+                    if (inline && args[arg][token.Value.Length] != '=') return $"unknown flag '{args[arg]}'";
+                    if (flag.ValueName == null)
+                    {
+                        if (inline) return $"{flag.Name} takes no value";
+                    }
+                    else if (i + 1 < tokens.Count && tokens[i + 1].Type == TokenType.Argument)
+                    {
+                        i++;
+                        if (!inline) arg++;
+                    }
+                    if (reported.Add(flag) && parsed.GetResult(flag.Option)?.Errors.FirstOrDefault() is { } fault) return fault.Message;
+                    break;
+                case TokenType.DoubleDash:
+                    return $"unknown flag '{token.Value}'";
+                case TokenType.Directive:
+                    return $"unexpected argument '{token.Value}'";
+                default:
+                    return token.Value.StartsWith('-') ? $"unknown flag '{token.Value}'" : $"unexpected argument '{token.Value}'";
+            }
+        }
+        return parsed.Errors.FirstOrDefault()?.Message;
+    }
+
+    private static RootCommand MakeRoot()
+    {
+        var root = new RootCommand { TreatUnmatchedTokensAsErrors = false };
+        // Our own --help and usage text; no version flag and no directives.
+        root.Options.Clear();
+        root.Directives.Clear();
+        foreach (var flag in FLAGS) root.Options.Add(flag.Option);
+        return root;
+    }
+
+    private static string MakeUsage()
+    {
+        var text = new System.Text.StringBuilder("usage: Vanta [options]\n");
+        foreach (var flag in FLAGS)
+        {
+            var lines = flag.Help.Split('\n');
+            var head = flag.ValueName == null ? flag.Name : $"{flag.Name} {flag.ValueName}";
+            text.Append("  ").Append(head.PadRight(21)).Append(' ').Append(lines[0]).Append('\n');
+            foreach (var line in lines.Skip(1)) text.Append(' ', 24).Append(line).Append('\n');
+        }
+        return text.ToString().TrimEnd('\n');
+    }
+
+    private static bool Integer(string text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
+    private static bool Scene(string text, out string name)
+    {
+        name = text.ToLowerInvariant();
+        return Array.IndexOf(SceneNames, name) >= 0;
     }
 
     private static bool WindowSize(string text, out (int, int) size)
@@ -162,7 +166,66 @@ public static class CommandLineParser
     private static bool Seconds(string text, out float seconds) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && float.IsFinite(seconds) && seconds >= 0;
 
-    private static ParseResult Missing(string flag, string what) => Fail($"{flag} needs a value ({what})");
+    private static bool PositiveSeconds(string text, out float seconds) => Seconds(text, out seconds) && seconds > 0;
 
     private static ParseResult Fail(string message) => new(null, message);
+
+    private delegate bool Reader<T>(string text, out T value);
+
+    /// <summary>One flag: its System.CommandLine option, its usage line and how its value lands in the options.</summary>
+    private abstract class Flag
+    {
+        public abstract string Name { get; }
+        /// <summary>The placeholder of its value in the usage; null for a switch, which takes none.</summary>
+        public abstract string? ValueName { get; }
+        public abstract string Help { get; }
+        public abstract Option Option { get; }
+
+        /// <summary>The options with this flag's value set, when it was given.</summary>
+        public abstract DesktopOptions Apply(DesktopOptions options, System.CommandLine.ParseResult parsed);
+
+        public static Flag Named(string nameOrAlias) => Array.Find(FLAGS, f => f.Option.Name == nameOrAlias || f.Option.Aliases.Contains(nameOrAlias))!;
+
+        public static Flag Switch(string name, string help, Func<DesktopOptions, DesktopOptions> set, params string[] aliases) =>
+            new Typed<bool>(name, null, help, new Option<bool>(name, aliases) { Arity = ArgumentArity.Zero }, (o, _) => set(o));
+
+        public static Flag Text(string name, string valueName, string help, Func<DesktopOptions, string, DesktopOptions> set) =>
+            Value<string>(name, valueName, help, "", (string text, out string value) => { value = text; return true; }, set);
+
+        public static Flag Value<T>(string name, string valueName, string help, string expects, Reader<T> read,
+            Func<DesktopOptions, T, DesktopOptions> set)
+        {
+            var option = new Option<T>(name)
+            {
+                // One value per time the flag is given; the last one counts.
+                Arity = ArgumentArity.ZeroOrMore,
+                AllowMultipleArgumentsPerToken = false,
+                CustomParser = result =>
+                {
+                    var given = ((OptionResult)result.Parent!).IdentifierTokenCount;
+                    var text = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
+                    // A following flag is never taken as the value ("--seed --headless").
+                    if (result.Tokens.Count < given || text.Length == 0 || text.StartsWith("--", StringComparison.Ordinal))
+                        result.AddError($"{name} needs a value ({valueName})");
+                    else if (!read(text, out var value))
+                        result.AddError($"{name} expects {expects}, got '{text}'");
+                    else return value;
+                    return default!;
+                },
+            };
+            return new Typed<T>(name, valueName, help, option, set);
+        }
+    }
+
+    private sealed class Typed<T>(string name, string? valueName, string help, Option<T> option,
+        Func<DesktopOptions, T, DesktopOptions> set) : Flag
+    {
+        public override string Name => name;
+        public override string? ValueName => valueName;
+        public override string Help => help;
+        public override Option Option => option;
+
+        public override DesktopOptions Apply(DesktopOptions options, System.CommandLine.ParseResult parsed) =>
+            parsed.GetResult(option) is { Implicit: false } ? set(options, parsed.GetValue(option)!) : options;
+    }
 }
