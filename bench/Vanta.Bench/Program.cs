@@ -1,4 +1,8 @@
 using BenchmarkDotNet.Running;
 
 // Runs the benchmarks named on the command line (or offers a menu): dotnet run -c Release --project bench/Vanta.Bench -- --filter '*Frame*'
+// "stress N [FRAMES]" instead times the stress scene in this process, as the game's --headless --stress does.
+if (args.Length >= 2 && args[0] == "stress")
+    return Vanta.StressRunner.Run(int.Parse(args[1]), args.Length > 2 ? int.Parse(args[2]) : 600, 1, null, json: false, Console.Out);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

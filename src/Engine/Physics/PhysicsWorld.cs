@@ -112,6 +112,15 @@ public sealed partial class PhysicsWorld
         DeliverTriggers();
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every collider taking part in the simulation.</summary>
+    public void GetSimulatedColliders(List<Collider2D> results)
+    {
+        results.Clear();
+        for (var i = 0; i < _bodies.Count; i++)
+            foreach (var c in _bodies[i].Colliders)
+                if (c.IsSimulated) results.Add(c);
+    }
+
     /// <summary>Moves every body whose transform was moved by code since the last step to its transform now.</summary>
     public void SyncTransforms()
     {

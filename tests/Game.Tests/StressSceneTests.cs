@@ -1,0 +1,73 @@
+using Korrin.Engine;
+using Vanta;
+
+public class StressSceneTests
+{
+    private static int s_PickupsAtStart;
+
+    private static (HeadlessHost host, StressScene scene) Settled(int enemies)
+    {
+        var world = GameBoot.CreateWorld(new GameBootOptions { Seed = 1 });
+        var host = new HeadlessHost(world);
+        host.LoadScene(GameplayScene.NAME);
+        var scene = StressScene.Begin(world, enemies);
+        s_PickupsAtStart = GameManager.PickUpManager.PickUpsInGameplay.Count;
+        host.Step(StressScene.SETTLE_FRAMES);
+        return (host, scene);
+    }
+
+    [Fact]
+    public void A_settled_stress_scene_is_live_play_and_stays_so_until_something_pauses_it()
+    {
+        var (host, scene) = Settled(60);
+        Assert.Null(scene.LiveProblem());
+        Assert.Equal(StressScene.SHOTS, scene.ShotsInFlight);
+        Assert.Equal(60, GameManager.SpawnManager.EnemiesInGameplay.Count);
+        Assert.True(scene.EnemiesTouchingHero() >= 3, $"{scene.EnemiesTouchingHero()} touching");
+        // The hero is held where it stands and nothing it could pick up lies in reach.
+        Assert.Equal(System.Numerics.Vector2.Zero, GameManager.SpawnManager.PlayerInGameplay!.Transform.Position);
+        Assert.True(s_PickupsAtStart >= StressScene.GEMS);
+        Assert.Equal(s_PickupsAtStart, GameManager.PickUpManager.PickUpsInGameplay.Count);
+
+        host.Step(120);
+        Assert.Null(scene.LiveProblem());
+
+        GameManager.UIManager.PerkSelectionPopup.ShowPopup();
+        Assert.NotNull(scene.LiveProblem());
+    }
+
+    [Theory]
+    [InlineData("time scale")]
+    [InlineData("enemy gone")]
+    [InlineData("crowd away")]
+    public void Frames_that_are_not_live_play_are_named(string fault)
+    {
+        var (host, scene) = Settled(60);
+        switch (fault)
+        {
+            case "time scale": Time.TimeScale = 0.5f; break;
+            case "enemy gone": GameManager.SpawnManager.EnemiesInGameplay[0].GettingDamage(2e9f); break;
+            case "crowd away":
+                foreach (var enemy in GameManager.SpawnManager.EnemiesInGameplay) enemy.Rb.Position += new System.Numerics.Vector2(40f, 0f);
+                break;
+        }
+        host.Step(1);
+        Assert.NotNull(scene.LiveProblem());
+    }
+
+    [Fact]
+    public void The_bare_yardstick_has_the_scenes_enemies_and_one_sensor_per_trigger()
+    {
+        var (host, scene) = Settled(60);
+        var triggers = new List<Collider2D>();
+        host.World.Physics.GetSimulatedColliders(triggers);
+        var sensorCount = triggers.Count(c => c.IsTrigger);
+
+        var stick = scene.MakeYardstick();
+
+        Assert.Equal(60 + sensorCount, stick.BodyCount);
+        Assert.True(sensorCount >= StressScene.GEMS + StressScene.SHOTS, $"{sensorCount} triggers");
+        stick.Step(TimeState.FixedStep);
+        Assert.True(stick.ContactCount > 60, $"{stick.ContactCount} contacts");
+    }
+}
