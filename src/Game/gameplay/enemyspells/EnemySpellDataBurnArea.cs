@@ -1,0 +1,27 @@
+using Korrin.Engine;
+using Korrin.Engine.Content;
+
+/// <summary>A burning patch on the ground: it burns the hero on entering and every <see cref="BurnPeriod"/> while inside.</summary>
+[ContentKind("EnemyBurnArea")]
+public class EnemySpellDataBurnArea : SpellData<EnemySpellBurnArea>
+{
+    /// <summary>Look of the patch; <see cref="EnemyBurnAreaTemplate"/> is built from it.</summary>
+    public HazardLook EnemyBurnArea { get; set; } = new();
+    /// <summary>Damage of one burn.</summary>
+    public float Damage { get; set; }
+    /// <summary>Seconds the patch lasts at full size.</summary>
+    public float Duration { get; set; }
+    public float BurnPeriod { get; set; }
+    /// <summary>Growth over its life: the patch grows to scale 1 + this.</summary>
+    public float ScaleBy { get; set; }
+
+    public Template EnemyBurnAreaTemplate => m_Template ??= EnemySpellTemplates.BurnArea(EnemyBurnArea);
+    private Template? m_Template;
+
+    public override void Validate(ContentProblems problems)
+    {
+        base.Validate(problems);
+        // A period of 0 would burn the hero every frame it stands inside.
+        if (!(BurnPeriod > 0)) problems.Error(nameof(BurnPeriod), $"a patch needs a burn period above 0 seconds, but has {BurnPeriod}");
+    }
+}

@@ -1,0 +1,21 @@
+using Korrin.Engine;
+using Korrin.Engine.Content;
+
+/// <summary>A blast where its enemy dies: it hurts the hero within <see cref="Range"/>, and other enemies there ten times as much.</summary>
+[ContentKind("EnemyExplosion")]
+public class EnemySpellDataExplosion : SpellData<EnemySpellExplosion>
+{
+    public EffectLook ExplosionVFX { get; set; } = new() { Sprite = "fx_explosion", Tint = "#FFB04A", Count = 14, Size = 0.9f, Speed = 4f };
+    /// <summary>Layers of the enemies the blast hurts; enemy layers only.</summary>
+    public LayerMask LayerMask { get; set; } = new(1 << 7 | 1 << 12);
+    public float Damage { get; set; }
+    public float Range { get; set; }
+
+    public override void Validate(ContentProblems problems)
+    {
+        base.Validate(problems);
+        // Any other layer would let the blast reach the hero's colliders as if they were enemies.
+        if ((LayerMask.Value & ~(1 << 7 | 1 << 12)) != 0)
+            problems.Error(nameof(LayerMask), "an explosion may only name the enemy layers (Enemy, Enemy2)");
+    }
+}

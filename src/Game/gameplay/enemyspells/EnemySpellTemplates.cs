@@ -1,0 +1,82 @@
+using System.Numerics;
+using Korrin.Engine;
+
+/// <summary>
+/// Builds the templates of the enemies' abilities from their looks: projectiles, burning patches and warning
+/// markers. Enemy shots and patches lie on their own layer, which touches only the hero and obstacles, so a crowd
+/// of enemies costs them no contacts.
+/// </summary>
+public static class EnemySpellTemplates
+{
+    public const int ENEMY_SHOT_LAYER = 13;
+    public const int OBSTACLE_LAYER = BossArena.OBSTACLE_LAYER;
+
+    public const int MARKER_ORDER = 5;
+    public const int PATCH_ORDER = 6;
+    public const int SHOT_ORDER = 21;
+
+    /// <summary>Sets the enemy shot layer's pairs in the current world's collision matrix.</summary>
+    public static void ConfigureLayers()
+    {
+        for (var layer = 0; layer < LayerMask.LayerCount; layer++)
+        {
+            var touches = layer is HeroTemplates.HERO_LAYER or OBSTACLE_LAYER;
+            if (Physics2D.GetIgnoreLayerCollision(ENEMY_SHOT_LAYER, layer) == touches)
+                Physics2D.IgnoreLayerCollision(ENEMY_SHOT_LAYER, layer, !touches);
+        }
+    }
+
+    public static Template Projectile(ProjectileLook look) => new($"AIProjectile_{look.Sprite}_{look.Tint}", () =>
+    {
+        ConfigureLayers();
+        var go = new GameObject("AIProjectile") { Layer = ENEMY_SHOT_LAYER };
+        var body = go.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        var collider = go.AddComponent<CircleCollider2D>();
+        collider.IsTrigger = true;
+        collider.Radius = look.ColliderRadius;
+
+        var visual = new GameObject("Visual", parent: go);
+        var renderer = visual.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.Get(look.Sprite);
+        renderer.Size = new Vector2(look.Size, look.Size);
+        renderer.Color = look.TintColor;
+        renderer.SortingOrder = SHOT_ORDER;
+
+        var projectile = go.AddComponent<AIProjectile>();
+        projectile.RigidBody = body;
+        projectile.Collider = collider;
+        projectile.Visual = visual.Transform;
+        projectile.ImpactVFX = string.IsNullOrEmpty(look.ImpactEffect) ? null : ProjectileTemplates.Impact(look.ImpactEffect);
+        if (look.Trail > 0)
+        {
+            var trail = go.AddComponent<TrailRenderer>();
+            trail.Time = look.Trail;
+            trail.Width = look.Size * 0.45f;
+            trail.StartColor = look.TintColor.WithAlpha(0.55f);
+            trail.EndColor = look.TintColor.WithAlpha(0f);
+            trail.SortingOrder = SHOT_ORDER - 1;
+            projectile.TrailVFX = trail;
+        }
+        return go;
+    });
+
+    public static Template BurnArea(HazardLook look) => new($"EnemyBurnArea_{look.Sprite}_{look.Size}", () =>
+    {
+        ConfigureLayers();
+        var go = new GameObject("EnemyBurnArea") { Layer = ENEMY_SHOT_LAYER };
+        var body = go.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        var collider = go.AddComponent<CircleCollider2D>();
+        collider.IsTrigger = true;
+        // A little inside the drawn edge, whose flames flicker outward.
+        collider.Radius = look.Size * 0.5f * 0.85f;
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.Get(look.Sprite);
+        renderer.Size = new Vector2(look.Size, look.Size);
+        renderer.Color = look.TintColor;
+        renderer.SortingOrder = PATCH_ORDER;
+        go.AddComponent<EnemyBurnArea>();
+        return go;
+    });
+}
