@@ -18,7 +18,8 @@ public class SpellKindTests
         var data = (SpellData)Activator.CreateInstance(dataType)!;
         var spellType = dataType.BaseType!.GetGenericArguments()[0];
         Assert.Equal(dataType.GetCustomAttribute<ContentKindAttribute>()!.Name, data.GetSpellType().ToString());
-        Assert.NotEqual("icon_perk", data.ButtonIcon);
+        // Enemy abilities never sit on a button.
+        if (!IsEnemyKind(dataType)) Assert.NotEqual("icon_perk", data.ButtonIcon);
 
         var run = new PerkFixture();
         var spell = GameManager.SpellManager.CreateSpellObject(data, run.Hero.Transform);
@@ -28,10 +29,12 @@ public class SpellKindTests
         Assert.Equal($"Spell {data.GetSpellType()}", spell.GameObject.Name);
     }
 
+    private static bool IsEnemyKind(Type dataType) => dataType.GetCustomAttribute<ContentKindAttribute>()!.Name.StartsWith("Enemy", StringComparison.Ordinal);
+
     [Fact]
     public void The_game_has_its_six_projectile_kinds() =>
         Assert.Equal(["ChainShot", "MultiShot", "RicochetShot", "RocketLauncher", "SingleHomingShot", "SingleShot"],
-            KindClasses().Select(t => t.GetCustomAttribute<ContentKindAttribute>()!.Name).Order());
+            KindClasses().Where(t => !IsEnemyKind(t)).Select(t => t.GetCustomAttribute<ContentKindAttribute>()!.Name).Order());
 
     [Fact]
     public void Initialising_sets_the_shared_fields_and_the_typed_data_before_the_kinds_own_start()
