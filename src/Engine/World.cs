@@ -69,6 +69,7 @@ public sealed partial class World
         UI = new UISystem(this);
         Cameras = new CameraSystem(this);
         InitStorage();
+        Audio = new AudioSystem(this);
     }
 
     /// <summary>The world of the running frame loop on this thread (the last one created or activated).</summary>
@@ -87,6 +88,8 @@ public sealed partial class World
     public InputState Input { get; }
     public UISystem UI { get; }
     public CameraSystem Cameras { get; }
+    /// <summary>Sound effects and music; silent until the host attaches an output.</summary>
+    public AudioSystem Audio { get; }
     internal RoutineScheduler Routines { get; }
 
     /// <summary>Game seconds as a double, so waits stay exact over long runs.</summary>

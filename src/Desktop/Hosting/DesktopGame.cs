@@ -3,6 +3,7 @@ using Korrin.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Vanta.Desktop.Art;
+using Vanta.Desktop.Audio;
 using Vanta.Desktop.CommandLine;
 using Vanta.Desktop.Fonts;
 using Vanta.Desktop.Input;
@@ -28,6 +29,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private FontLibrary _fonts = null!;
     private FrameRenderer _renderer = null!;
     private DesktopInput _input = null!;
+    private DesktopAudio? _audio;
     private RunAutopilot? _autopilot;
     private Letterbox _letterbox;
     private int _appliedFrameRate;
@@ -86,6 +88,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _renderer = new FrameRenderer(GraphicsDevice, _sprites, _fonts);
         _world = _createWorld();
         _input = new DesktopInput(_world);
+        _audio = DesktopAudio.Open(_world.Audio);
         _autopilot = RunAutopilot.For(_world, _options);
         Window.TextInput += (_, e) => _input.OnTextInput(e.Character);
         ApplyFrameRate();
@@ -220,6 +223,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        _audio?.Dispose();
         _renderer?.Dispose();
         _fonts?.Dispose();
         _sprites?.Dispose();
