@@ -10,13 +10,19 @@ internal static class VantaProcess
     public static Result Run(params string[] args) => RunWithout([], args);
 
     /// <summary>Runs with the named environment variables taken away (e.g. DISPLAY).</summary>
-    public static Result RunWithout(string[] unset, params string[] args)
+    public static Result RunWithout(string[] unset, params string[] args) => RunCore(unset, new Dictionary<string, string>(), args);
+
+    /// <summary>Runs with the given environment variables set (e.g. the sound library's configuration).</summary>
+    public static Result RunWith(IReadOnlyDictionary<string, string> env, params string[] args) => RunCore([], env, args);
+
+    private static Result RunCore(string[] unset, IReadOnlyDictionary<string, string> env, string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Vanta.dll");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         foreach (var name in unset) psi.Environment.Remove(name);
+        foreach (var (name, value) in env) psi.Environment[name] = value;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -42,17 +42,17 @@ internal static class SoundBank
     private static SynthBuffer Hit()
     {
         var b = new SynthBuffer(0.1f, seed: 7);
-        b.Noise(0, 0.07f, 5000, 700, 0.55f);
-        b.Tone(0, 0.08f, 230, 110, Sine, 0.45f, attack: 0.001f);
+        b.Noise(0, 0.07f, 5000, 700, 0.3f);
+        b.Tone(0, 0.08f, 230, 110, Sine, 0.25f, attack: 0.001f);
         return b;
     }
 
     private static SynthBuffer EnemyDeath()
     {
         var b = new SynthBuffer(0.34f, seed: 11);
-        b.Tone(0, 0.24f, 520, 70, Square, 0.25f, attack: 0.002f);
-        b.Noise(0, 0.3f, 3200, 180, 0.5f);
-        b.Tone(0, 0.14f, 170, 55, Sine, 0.45f, attack: 0.002f);
+        b.Tone(0, 0.24f, 520, 70, Square, 0.18f, attack: 0.002f);
+        b.Noise(0, 0.3f, 3200, 180, 0.35f);
+        b.Tone(0, 0.14f, 170, 55, Sine, 0.32f, attack: 0.002f);
         b.LowPass(4500);
         return b;
     }
@@ -91,10 +91,10 @@ internal static class SoundBank
         for (var i = 0; i < notes.Length; i++)
         {
             var f = Note(notes[i]);
-            b.Tone(i * 0.075f, 0.45f, f, f, Square, 0.1f, attack: 0.004f);
-            b.Tone(i * 0.075f, 0.5f, f, f, Triangle, 0.18f, attack: 0.004f);
+            b.Tone(i * 0.075f, 0.45f, f, f, Square, 0.18f, attack: 0.004f);
+            b.Tone(i * 0.075f, 0.5f, f, f, Triangle, 0.32f, attack: 0.004f);
         }
-        b.Tone(0.3f, 0.6f, Note(91), Note(91), Sine, 0.1f, attack: 0.01f);
+        b.Tone(0.3f, 0.6f, Note(91), Note(91), Sine, 0.18f, attack: 0.01f);
         b.LowPass(6000);
         b.Echo(0.12f, 0.3f, 3);
         return b;
@@ -107,11 +107,11 @@ internal static class SoundBank
         for (var i = 0; i < run.Length; i++)
         {
             var f = Note(run[i]);
-            b.Tone(i * 0.05f, 0.35f, f, f, Sine, 0.16f, attack: 0.002f);
-            b.Tone(i * 0.05f, 0.25f, f, f, Triangle, 0.08f, attack: 0.002f);
+            b.Tone(i * 0.05f, 0.35f, f, f, Sine, 0.32f, attack: 0.002f);
+            b.Tone(i * 0.05f, 0.25f, f, f, Triangle, 0.16f, attack: 0.002f);
         }
         var sparkle = new SynthBuffer(1.2f, seed: 19);
-        sparkle.Noise(0.3f, 0.6f, 12000, 9000, 0.25f, attack: 0.1f);
+        sparkle.Noise(0.3f, 0.6f, 12000, 9000, 0.4f, attack: 0.1f);
         sparkle.HighPass(5000);
         b.Mix(sparkle, 1f);
         b.Echo(0.11f, 0.3f, 3);

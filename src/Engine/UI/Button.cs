@@ -11,7 +11,9 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <summary>Clicks the button as a tap would, if it is interactable.</summary>
     public void Click()
     {
-        if (IsInteractable()) OnClick.Invoke();
+        if (!IsInteractable()) return;
+        World.UI.NotifyClicked(this);
+        OnClick.Invoke();
     }
 
     public void OnPointerClick(PointerEventData eventData) => Click();

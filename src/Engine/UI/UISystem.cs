@@ -27,6 +27,11 @@ public sealed partial class UISystem
         _layoutScreen = world.Input.ScreenSize;
     }
 
+    /// <summary>Raised before a button's own listeners whenever any button is clicked (the game's click sound).</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void NotifyClicked(Button button) => ButtonClicked?.Invoke(button);
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
     {

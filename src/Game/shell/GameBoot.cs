@@ -19,6 +19,7 @@ public static class GameBoot
         var content = LoadContent(options.ContentDirectory ?? DefaultContentDirectory);
         var world = new World(new WorldOptions { Seed = options.Seed, DataDirectory = options.DataDirectory });
         RegisterScenes(world, content);
+        world.UI.ButtonClicked += _ => world.Audio.Play(Sounds.BUTTON);
         return world;
     }
 

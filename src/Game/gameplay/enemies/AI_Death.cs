@@ -26,6 +26,7 @@ public partial class AI
     {
         GameManager.SpawnManager?.EnemiesInGameplay.Remove(this);
         GameManager.GameModeManager?.AIDied(AIData);
+        World.Audio.Play(Vanta.Sounds.ENEMY_DEATH);
         DropRandomPickup();
         CastSpellUponDeath();
         AIMovementEnabled = false;

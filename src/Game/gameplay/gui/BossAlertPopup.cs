@@ -15,6 +15,7 @@ public class BossAlertPopup : Behaviour
 
     public void InitializeBossAlertPopup(string bossName)
     {
+        World.Audio.Play(Vanta.Sounds.BOSS_ALERT);
         StartCoroutine(Alert());
         BossName.Text = bossName;
     }

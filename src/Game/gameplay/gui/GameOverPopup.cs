@@ -47,6 +47,8 @@ public class GameOverPopup : Popup
         // The fight is over either way: the boss's nameplate would otherwise hang above the window.
         GameManager.UIManager.BossAlertPopup.HideBossFightUI();
         m_LabelText.Text = victory ? "Victory!" : "Game Over";
+        World.Audio.StopMusic();
+        World.Audio.Play(victory ? Vanta.Sounds.VICTORY : Vanta.Sounds.DEFEAT);
         m_VictoryGroup.ShowGroupImmediately(victory);
         m_DefeatGroup.ShowGroup(!victory);
         if (victory)

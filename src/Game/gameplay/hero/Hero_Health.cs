@@ -17,6 +17,7 @@ public partial class Hero
         GameManager.UIManager?.SpawnFloatingText(NumberText.Amount(damage), Transform, false,
             GUIFloatingText.e_TextColor.Red, 10f, 0.5f, 0.75f, 5f, 0f, true, true, false, false);
         BloodImpactVFX?.Play();
+        if (Entity == SpawnManager.e_Entity.Player) World.Audio.Play(Vanta.Sounds.HERO_HURT);
 
         if (CurrentHealth <= 0 && IsAlive)
         {

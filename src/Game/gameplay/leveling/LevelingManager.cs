@@ -33,6 +33,7 @@ public class LevelingManager : Behaviour
         if (CurrentExp >= RequiredExp)
         {
             GameManager.SpawnManager?.PlayerInGameplay?.LevelUpVFX?.Play();
+            World.Audio.Play(Vanta.Sounds.LEVEL_UP);
             Level += 1;
             CurrentExp -= RequiredExp;
             GameManager.PerkManager.SummonPerkPopup(PerkPopup.e_PopupType.PerkSelection);

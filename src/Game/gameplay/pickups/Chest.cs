@@ -29,6 +29,7 @@ public class Chest : Behaviour
         // Content validation rejects chests without drops; this only guards a hand-made chest.
         if (PickUps.Length == 0) return;
         var type = PickUps[World.Random.Range(0, PickUps.Length)];
+        World.Audio.Play(Vanta.Sounds.CHEST);
         var manager = GameManager.PickUpManager;
         var pickup = manager.Place(PickUpPrefab, Transform.Position);
         if (pickup != null)

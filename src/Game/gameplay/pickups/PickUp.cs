@@ -188,6 +188,12 @@ public class PickUp : Behaviour
     private void ApplyEffect()
     {
         GameManager.PickUpManager.PickUpsInGameplay.Remove(this);
+        World.Audio.Play(PickupType switch
+        {
+            PickUpManager.e_PickUpType.Exp => Vanta.Sounds.GEM,
+            PickUpManager.e_PickUpType.LuckyDraw => Vanta.Sounds.CHEST,
+            _ => Vanta.Sounds.PICKUP,
+        });
         switch (PickupType)
         {
             case PickUpManager.e_PickUpType.Exp:

@@ -50,6 +50,7 @@ public class PlayerProjectile : Behaviour
         m_TemporaryStatus = null;
         m_Age = 0f;
         m_IsHoming = false;
+        World.Audio.Play(Vanta.Sounds.SHOT);
 
         Transform.LocalScale = Vector2.Zero;
         Transform.TweenScale(1f, 0.1f);

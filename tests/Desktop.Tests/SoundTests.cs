@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Globalization;
+using Vanta.Desktop.Audio;
+
+namespace Vanta.Desktop.Tests;
+
+/// <summary>
+/// The synthesised sounds, measured the way a sound engineer would: each one written to a WAV file and read back
+/// by sox, which must find it audible and unclipped; and the window playing them through a real OpenAL device
+/// (OpenAL Soft's file writer), or saying once that it cannot.
+/// </summary>
+public sealed class SoundTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("vanta-sound").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    public static TheoryData<string> AllSounds() => new(Sounds.Effects.Concat(Sounds.Music));
+
+    [Theory]
+    [MemberData(nameof(AllSounds))]
+    public void Every_sound_is_audible_and_unclipped_when_sox_measures_its_wav(string name)
+    {
+        Assert.True(SoundBank.Recipes.TryGetValue(name, out var recipe), $"no recipe for the sound '{name}'");
+        var path = Path.Combine(_dir, name + ".wav");
+        WavFile.Write(path, recipe!());
+        var stats = Sox.Stats(path);
+        // A peak at full scale means the wave was cut flat at the converter; a little headroom is kept on top.
+        Assert.True(stats["Pk lev dB"] < -1.0, $"{name} peaks at {stats["Pk lev dB"]} dBFS (clipped or too hot)");
+        Assert.True(stats["RMS lev dB"] > -40, $"{name} is too quiet to hear ({stats["RMS lev dB"]} dBFS RMS)");
+        Assert.InRange(stats["Length s"], 0.03, 30);
+    }
+
+    [Fact]
+    public void The_sounds_without_a_recipe_and_the_recipes_without_a_name_are_none()
+    {
+        Assert.Equal(Sounds.Effects.Concat(Sounds.Music).Order(), SoundBank.Recipes.Keys.Order());
+        Assert.All(Sounds.Music, m => Assert.True(SoundBank.Recipes[m]().Loops, $"{m} does not loop"));
+        Assert.All(Sounds.Effects, e => Assert.False(SoundBank.Recipes[e]().Loops, $"{e} loops"));
+    }
+
+    [Fact]
+    public void The_music_loop_runs_into_its_own_start_without_a_click()
+    {
+        var loop = MusicLoop.Render().Samples;
+        // Played round, the last sample is followed by the first: that step must be no bigger than the music's own steps.
+        var steps = new List<float>();
+        for (var i = 1; i < loop.Length; i++) steps.Add(MathF.Abs(loop[i] - loop[i - 1]));
+        steps.Sort();
+        var typicalBig = steps[(int)(steps.Count * 0.999)];
+        Assert.True(MathF.Abs(loop[0] - loop[^1]) <= typicalBig, $"the loop jumps by {MathF.Abs(loop[0] - loop[^1])} at its seam");
+    }
+
+    [Fact]
+    public void The_same_recipe_makes_the_same_sound_every_start()
+    {
+        foreach (var (name, recipe) in SoundBank.Recipes)
+            Assert.True(recipe().Samples.AsSpan().SequenceEqual(recipe().Samples), $"{name} differs between two starts");
+    }
+
+    [DisplayFact]
+    public void A_run_in_the_window_plays_its_music_and_effects_through_the_sound_device()
+    {
+        var recorded = Path.Combine(_dir, "device.wav");
+        var conf = Path.Combine(_dir, "alsoft.conf");
+        // OpenAL Soft's "wave" device writes what it plays to a file instead of the speakers.
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={recorded}\n");
+        var r = VantaProcess.RunWith(new Dictionary<string, string> { ["ALSOFT_CONF"] = conf },
+            "--scene", "gameplay", "--autoplay", "--invincible", "--screenshot", Path.Combine(_dir, "run.png"), "--after", "3", "--data-dir", _dir);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.DoesNotContain("Audio Disabled", r.Stderr);
+        var stats = Sox.Stats(recorded);
+        Assert.True(stats["RMS lev dB"] > -45, $"the device heard next to nothing ({stats["RMS lev dB"]} dBFS RMS)");
+        Assert.True(stats["Length s"] > 2, $"the device recorded only {stats["Length s"]} s");
+    }
+
+    [DisplayFact]
+    public void Without_a_sound_device_the_window_runs_silent_and_says_so_in_one_line()
+    {
+        // No driver the sound library knows: as on a machine without a sound card, whatever this one has.
+        var r = VantaProcess.RunWith(new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "alsa", ["ALSA_CONFIG_PATH"] = Path.Combine(_dir, "none.conf") },
+            "--scene", "gameplay", "--screenshot", Path.Combine(_dir, "quiet.png"), "--after", "1", "--data-dir", _dir);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var lines = r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.Contains("Audio Disabled"));
+        Assert.DoesNotContain(lines, l => l.Contains("ALSA lib"));
+    }
+
+    /// <summary>sox's "stats" effect, read into name → number (the "Overall" column).</summary>
+    private static class Sox
+    {
+        public static Dictionary<string, double> Stats(string wav)
+        {
+            var psi = new ProcessStartInfo("sox") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (var a in new[] { wav, "-n", "stats" }) psi.ArgumentList.Add(a);
+            Process p;
+            try { p = Process.Start(psi)!; }
+            catch (System.ComponentModel.Win32Exception) { throw new InvalidOperationException("sox is not installed (apt-get install sox; .ci/run installs it)"); }
+            using (p)
+            {
+                var text = p.StandardError.ReadToEnd();
+                p.WaitForExit();
+                Assert.True(p.ExitCode == 0, $"sox failed on {wav}: {text}");
+                var stats = new Dictionary<string, double>();
+                foreach (var line in text.Split('\n'))
+                {
+                    // "Pk lev dB      -5.72" : a name of words, then numbers (or -inf) in columns
+                    var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    var firstNumber = Array.FindIndex(parts, s => double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out _) || s is "-inf" or "inf");
+                    if (firstNumber <= 0) continue;
+                    var value = parts[firstNumber] switch { "-inf" => double.NegativeInfinity, "inf" => double.PositiveInfinity, var s => double.Parse(s, CultureInfo.InvariantCulture) };
+                    stats[string.Join(' ', parts[..firstNumber])] = value;
+                }
+                return stats;
+            }
+        }
+    }
+}
