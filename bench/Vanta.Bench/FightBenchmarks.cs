@@ -29,11 +29,7 @@ public class FightBenchmarks
         var managers = new GameObject("Managers");
         var spawn = managers.AddComponent<SpawnManager>();
         spawn.EnemySpawnPoint = new GameObject("Enemies").Transform;
-        GameManager.SpawnManager = spawn;
-        GameManager.SpellManager = managers.AddComponent<SpellManager>();
-        GameManager.UIManager = null!;
-        GameManager.GameModeManager = null!;
-        GameManager.PickUpManager = null!;
+        GameManager.Publish(new RunManagers { SpawnManager = spawn, SpellManager = managers.AddComponent<SpellManager>() });
 
         var shot = new SpellDataSingleShot
         {

@@ -39,9 +39,7 @@ public class PickUpFrameBenchmarks
         var hero = new GameObject("Hero") { Layer = PickUpTemplates.HERO_LAYER }.AddComponent<Hero>();
         hero.Transform.Position = new Vector2(1e7f, 0f);
         spawner.PlayerInGameplay = hero;
-        GameManager.PickUpManager = pickups;
-        GameManager.SpawnManager = spawner;
-        GameManager.SpriteData = new SpriteData();
+        GameManager.Publish(new RunManagers { PickUpManager = pickups, SpawnManager = spawner, SpriteData = new SpriteData() });
         for (var i = 0; i < Count; i++)
             pickups.SpawnPickup(PickUpManager.e_PickUpType.Exp, new Vector2(i % 40 * 0.8f - 16f, i / 40 * 0.8f - 10f), (PickUpManager.e_PickUpExpType)(i % 6));
         host.Step(60); // the spawn tweens end

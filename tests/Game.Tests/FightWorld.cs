@@ -15,18 +15,11 @@ internal sealed class FightWorld
     public FightWorld()
     {
         Host.World.Activate();
-        // Tests run one at a time but share the published managers; start from none.
-        GameManager.GameModeManager = null!;
-        GameManager.UIManager = null!;
-        GameManager.PerkManager = null!;
-        GameManager.PickUpManager = null!;
-        GameManager.SpriteData = null!;
-        GameManager.LevelingManager = null!;
+        // Tests run one at a time but share the published managers: only these two are there.
         Managers = new GameObject("Managers");
         Spawn = Managers.AddComponent<SpawnManager>();
         Spawn.EnemySpawnPoint = new GameObject("Enemies").Transform;
-        GameManager.SpawnManager = Spawn;
-        GameManager.SpellManager = Managers.AddComponent<SpellManager>();
+        GameManager.Publish(new RunManagers { SpawnManager = Spawn, SpellManager = Managers.AddComponent<SpellManager>() });
     }
 
     public World World => Host.World;

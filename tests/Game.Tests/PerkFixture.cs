@@ -61,19 +61,7 @@ internal sealed class PerkFixture
             PopupBuilder.Build(scene);
         }
 
-        GameManager.GameModeManager = scene.GameModeManager;
-        GameManager.UIManager = scene.UIManager;
-        GameManager.SpawnManager = scene.SpawnManager;
-        GameManager.PerkManager = scene.PerkManager;
-        GameManager.ControlsManager = scene.ControlsManager;
-        GameManager.PlayerDataManager = scene.PlayerDataManager;
-        GameManager.LevelingManager = scene.LevelingManager;
-        GameManager.TimeManager = scene.TimeManager;
-        GameManager.InventoryManager = scene.InventoryManager;
-        GameManager.PickUpManager = scene.PickUpManager;
-        GameManager.SpellManager = scene.SpellManager;
-        GameManager.SpriteData = scene.SpriteData;
-        GameManager.CameraManager = null!;
+        GameManager.Publish(scene);
 
         HeroData = heroData ?? NewHeroData();
         scene.SpawnManager.PlayerData = HeroData;

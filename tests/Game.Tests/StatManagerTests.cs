@@ -5,7 +5,7 @@ public class StatManagerTests
     public StatManagerTests()
     {
         // Other tests leave a run's managers published; the stat texts must not reach a stale interface.
-        GameManager.UIManager = null!;
+        GameManager.ClearPublished();
     }
 
     private static StatEffect Parse(string token)

@@ -4,55 +4,44 @@ using Vanta.Gameplay.Levels;
 /// <summary>The run scene's service locator: publishes every manager and starts the run in a fixed order.</summary>
 public class GameManager : Behaviour
 {
-    public GameModeManager m_GameModeManager = null!;
-    public UIManager m_UIManager = null!;
-    public SpawnManager m_SpawnManager = null!;
-    public PerkManager m_PerkManager = null!;
-    public ControlsManager m_ControlsManager = null!;
-    public CameraManager m_CameraManager = null!;
-    public PlayerDataManager m_PlayerDataManager = null!;
-    public LevelingManager m_LevelingManager = null!;
-    public TimeManager m_TimeManager = null!;
-    public InventoryManager m_InventoryManager = null!;
-    public PickUpManager m_PickUpManager = null!;
-    public SpellManager m_SpellManager = null!;
-    public AnalyticsManager m_AnalyticsManager = null!;
-    public SpriteData m_SpriteData = null!;
-    public TileManager TileManager = null!;
+    /// <summary>The scene's managers, set by the scene build.</summary>
+    public RunManagers m_Managers = null!;
 
-    public static GameModeManager GameModeManager = null!;
-    public static UIManager UIManager = null!;
-    public static SpawnManager SpawnManager = null!;
-    public static PerkManager PerkManager = null!;
-    public static ControlsManager ControlsManager = null!;
-    public static CameraManager CameraManager = null!;
-    public static PlayerDataManager PlayerDataManager = null!;
-    public static LevelingManager LevelingManager = null!;
-    public static TimeManager TimeManager = null!;
-    public static InventoryManager InventoryManager = null!;
-    public static PickUpManager PickUpManager = null!;
-    public static SpellManager SpellManager = null!;
-    public static AnalyticsManager AnalyticsManager = null!;
-    public static SpriteData SpriteData = null!;
+    private static RunManagers? s_Published;
+
+    // Read through the published list: one place names the managers, and clearing it clears them all.
+    public static GameModeManager GameModeManager => s_Published?.GameModeManager!;
+    public static UIManager UIManager => s_Published?.UIManager!;
+    public static SpawnManager SpawnManager => s_Published?.SpawnManager!;
+    public static PerkManager PerkManager => s_Published?.PerkManager!;
+    public static ControlsManager ControlsManager => s_Published?.ControlsManager!;
+    public static CameraManager CameraManager => s_Published?.CameraManager!;
+    public static PlayerDataManager PlayerDataManager => s_Published?.PlayerDataManager!;
+    public static LevelingManager LevelingManager => s_Published?.LevelingManager!;
+    public static TimeManager TimeManager => s_Published?.TimeManager!;
+    public static InventoryManager InventoryManager => s_Published?.InventoryManager!;
+    public static PickUpManager PickUpManager => s_Published?.PickUpManager!;
+    public static SpellManager SpellManager => s_Published?.SpellManager!;
+    public static AnalyticsManager AnalyticsManager => s_Published?.AnalyticsManager!;
+    public static SpriteData SpriteData => s_Published?.SpriteData!;
+
+    /// <summary>Makes the managers reachable from every run object (the scene's own set-up, and test worlds).</summary>
+    public static void Publish(RunManagers managers) => s_Published = managers;
+
+    /// <summary>Forgets the published managers, so nothing reaches a run object once its scene is gone.</summary>
+    public static void ClearPublished() => s_Published = null;
 
     protected override void Awake()
     {
-        GameModeManager = m_GameModeManager;
-        UIManager = m_UIManager;
-        SpawnManager = m_SpawnManager;
-        PerkManager = m_PerkManager;
-        ControlsManager = m_ControlsManager;
-        CameraManager = m_CameraManager;
-        PlayerDataManager = m_PlayerDataManager;
-        LevelingManager = m_LevelingManager;
-        TimeManager = m_TimeManager;
-        InventoryManager = m_InventoryManager;
-        PickUpManager = m_PickUpManager;
-        SpellManager = m_SpellManager;
-        AnalyticsManager = m_AnalyticsManager;
-        SpriteData = m_SpriteData;
+        Publish(m_Managers);
         World.Time.TargetFrameRate = 60;
         StartGameplay();
+    }
+
+    protected override void OnDestroy()
+    {
+        // A newer run scene may already have published its own.
+        if (s_Published == m_Managers) ClearPublished();
     }
 
     public void StartGameplay()
@@ -68,7 +57,7 @@ public class GameManager : Behaviour
         LevelingManager.InitializeLeveling();
         PickUpManager.InitializePickUpManager();
         var chapter = GameModeManager.Survival.ChapterData;
-        TileManager.InitializeTileManager(LevelBackgrounds.Get(chapter.m_LevelTile), SpawnManager.PlayerInGameplay!.Transform);
+        m_Managers.TileManager.InitializeTileManager(LevelBackgrounds.Get(chapter.m_LevelTile), SpawnManager.PlayerInGameplay!.Transform);
         TimeManager.ResumeGame();
         World.Audio.PlayMusic(Vanta.Sounds.RUN_MUSIC);
     }

@@ -31,22 +31,7 @@ public static partial class GameplayScene
         BuildManagers(scene, settings, content);
         BuildInterface(scene);
 
-        var gameManager = scene.Managers.AddComponent<GameManager>();
-        gameManager.m_GameModeManager = scene.GameModeManager;
-        gameManager.m_UIManager = scene.UIManager;
-        gameManager.m_SpawnManager = scene.SpawnManager;
-        gameManager.m_PerkManager = scene.PerkManager;
-        gameManager.m_ControlsManager = scene.ControlsManager;
-        gameManager.m_CameraManager = scene.CameraManager;
-        gameManager.m_PlayerDataManager = scene.PlayerDataManager;
-        gameManager.m_LevelingManager = scene.LevelingManager;
-        gameManager.m_TimeManager = scene.TimeManager;
-        gameManager.m_InventoryManager = scene.InventoryManager;
-        gameManager.m_PickUpManager = scene.PickUpManager;
-        gameManager.m_SpellManager = scene.SpellManager;
-        gameManager.m_AnalyticsManager = scene.AnalyticsManager;
-        gameManager.m_SpriteData = scene.SpriteData;
-        gameManager.TileManager = scene.TileManager;
+        scene.Managers.AddComponent<GameManager>().m_Managers = scene;
     }
 
     private static void BuildCameras(GameplaySceneParts scene, GameplaySettings settings)

@@ -4,8 +4,8 @@ using Vanta.Gameplay.Levels;
 
 namespace Vanta;
 
-/// <summary>The objects of the run scene while <see cref="GameplayScene"/> builds it; the builders pass it along.</summary>
-public sealed class GameplaySceneParts
+/// <summary>The objects of the run scene while <see cref="GameplayScene"/> builds it, its managers among them; the builders pass it along.</summary>
+public sealed class GameplaySceneParts : RunManagers
 {
     /// <summary>The loaded content the scene is built from.</summary>
     public ContentLibrary Content = null!;
@@ -24,20 +24,5 @@ public sealed class GameplaySceneParts
     public Transform BossArenaParent = null!;
     public Transform[] StartPickupPoints = [];
 
-    public GameModeManager GameModeManager = null!;
     public Survival Survival = null!;
-    public UIManager UIManager = null!;
-    public SpawnManager SpawnManager = null!;
-    public PerkManager PerkManager = null!;
-    public ControlsManager ControlsManager = null!;
-    public CameraManager CameraManager = null!;
-    public PlayerDataManager PlayerDataManager = null!;
-    public LevelingManager LevelingManager = null!;
-    public TimeManager TimeManager = null!;
-    public InventoryManager InventoryManager = null!;
-    public PickUpManager PickUpManager = null!;
-    public SpellManager SpellManager = null!;
-    public AnalyticsManager AnalyticsManager = null!;
-    public SpriteData SpriteData = null!;
-    public TileManager TileManager = null!;
 }
