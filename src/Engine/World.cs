@@ -577,6 +577,9 @@ public sealed partial class World
         _pendingStart.RemoveAll(c => c.GameObject.IsDestroyed);
         Cameras.OnSceneUnloaded();
         Tweens.OnSceneUnloaded();
+        DropSceneServices();
+        // The next scene's fixed steps count from its own start, not from the phase the old scene left.
+        Time.Accumulator = 0f;
     }
 
     /// <summary>Finds an active object by name among all objects (slow; for tests and set-up only).</summary>

@@ -202,6 +202,23 @@ public class WorldLifecycleTests
     }
 
     [Fact]
+    public void A_scene_service_is_one_per_world_and_a_scene_load_starts_a_new_one()
+    {
+        var a = new HeadlessHost();
+        var b = new HeadlessHost();
+        a.World.Scenes.Register(0, "Gameplay", _ => { });
+        var made = 0;
+        List<string> Service(World w) => w.SceneService(_ => { made++; return new List<string>(); });
+
+        var first = Service(a.World);
+        Assert.Same(first, Service(a.World));
+        Assert.NotSame(first, Service(b.World));
+        a.LoadScene("Gameplay");
+        Assert.NotSame(first, Service(a.World));
+        Assert.Equal(3, made);
+    }
+
+    [Fact]
     public void Invoke_repeating_follows_game_time_and_cancels()
     {
         var host = new HeadlessHost(frameTime: 0.1f);

@@ -1,25 +1,23 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Korrin.Engine;
 
 /// <summary>
 /// Ready copies of templates for things made and ended many times a second (shots, impact bursts, floating
-/// texts, pickups), one pool per world. A copy that ends is switched off where it stands and handed out again
-/// later instead of being destroyed; whoever takes a copy sets every piece of its state anew.
+/// texts, pickups). The pool is a scene service of its world: each world has its own, and a scene change, which
+/// destroys the parked copies, starts a new one. A copy that ends is switched off where it stands and handed out
+/// again later instead of being destroyed; whoever takes a copy sets every piece of its state anew.
 /// </summary>
 public sealed class TemplatePool
 {
-    private static readonly ConditionalWeakTable<World, TemplatePool> s_Pools = new();
-
     private readonly World m_World;
     private readonly Dictionary<Template, Stack<PooledCopy>> m_Parked = new();
 
     private TemplatePool(World world) => m_World = world;
 
-    /// <summary>The pool of the world.</summary>
-    public static TemplatePool Of(World world) => s_Pools.GetValue(world, static w => new TemplatePool(w));
+    /// <summary>The pool of the world's loaded scene.</summary>
+    public static TemplatePool Of(World world) => world.SceneService(static w => new TemplatePool(w));
 
-    /// <summary>Copies of the template waiting to be handed out (destroyed ones, left by a scene change, not counted).</summary>
+    /// <summary>Copies of the template waiting to be handed out (destroyed ones not counted).</summary>
     public int ParkedCount(Template template)
     {
         if (!m_Parked.TryGetValue(template, out var stack)) return 0;
@@ -82,7 +80,7 @@ public sealed class TemplatePool
         while (stack.Count > 0)
         {
             var copy = stack.Pop();
-            // A scene change destroys parked copies along with everything else.
+            // A parked copy goes when the parent it was parked under is destroyed.
             if (copy.GameObject.IsDestroyed || copy.GameObject.IsPendingDestroy) continue;
             copy.IsParked = false;
             return copy;
