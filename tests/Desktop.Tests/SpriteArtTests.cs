@@ -11,6 +11,8 @@ public class SpriteArtTests
         "enemy_slime", "enemy_bat", "enemy_golem", "enemy_boar", "boss_ogre", "boss_lich",
         "gem_xs", "gem_s", "gem_m", "gem_l", "gem_xl", "gem_xxl", "potion_s", "potion_m", "bomb", "magnet", "coin", "chest", "chicken",
         "proj_bolt", "proj_homing", "proj_multi", "proj_rocket", "proj_chain", "proj_ricochet", "proj_enemy",
+        "proj_knife", "proj_firebomb", "burn_ground", "fx_flame", "aura_ring", "fx_lightning", "fx_lightning_flash", "orb",
+        "fx_slash", "fx_dash", "fx_heal", "companion", "minion",
         "fx_hit", "fx_explosion", "fx_spark", "fx_smoke", "range_circle", "arena_ring",
         "tile_ground", "tile_deco_a", "tile_deco_b",
         "ui_panel", "ui_panel_dark", "ui_button", "ui_button_round", "ui_bar_bg", "ui_bar_fill", "ui_frame", "ui_card", "ui_star", "ui_shade",
@@ -18,6 +20,8 @@ public class SpriteArtTests
         "icon_single_shot", "icon_homing", "icon_multi", "icon_rocket", "icon_chain", "icon_ricochet", "icon_health", "icon_speed",
         "icon_damage", "icon_attack_speed", "icon_range", "icon_projectile_speed", "icon_pickup", "icon_gold", "icon_skull",
         "icon_clock", "icon_boss", "icon_lucky", "icon_perk",
+        "icon_burn", "icon_aura", "icon_lightning", "icon_orbs", "icon_melee", "icon_dash", "icon_heal", "icon_regen",
+        "icon_companion", "icon_minion", "icon_knives",
     ];
 
     private static readonly Lazy<AtlasImage> Atlas = new(() => AtlasImage.Build(SpriteArt.Catalogue));

@@ -19,18 +19,25 @@ public class PerkContentTests : IDisposable
     private static ContentLibrary Real() => ContentLibrary.Load(SpellContentTests.RepositoryContent(), TYPES);
 
     [Fact]
-    public void Every_stat_has_a_stat_perk_and_every_projectile_ability_a_perk()
+    public void Every_stat_has_a_stat_perk_and_every_ability_a_perk()
     {
         var perks = Real().All<PerkData>();
         foreach (var stat in Enum.GetValues<StatEffect.e_StatType>().Where(s => s != StatEffect.e_StatType.None))
             Assert.Contains(perks, p => p.Stat.Stat == stat && p.Stat.Calculation == StatEffect.e_Cal.Multiply);
         var kinds = perks.Where(p => p.SpellData != null).Select(p => p.SpellData!.GetSpellType()).ToHashSet();
-        Assert.Superset(kinds, new HashSet<SpellData.e_SpellType>
-        {
-            SpellData.e_SpellType.SingleShot, SpellData.e_SpellType.SingleHomingShot, SpellData.e_SpellType.MultiShot,
-            SpellData.e_SpellType.RocketLauncher, SpellData.e_SpellType.ChainShot, SpellData.e_SpellType.RicochetShot,
-        });
+        Assert.Superset(kinds, SpellKindTests.HERO_KINDS.ToHashSet());
         Assert.Contains(perks, p => p.IsGoldPerk && p.GoldAmount > 0);
+    }
+
+    [Fact]
+    public void Every_ability_perk_is_offered_and_shows_a_picture_of_its_own()
+    {
+        var library = Real();
+        var offered = library.All<ProgressionSettings>().Single().PerkList;
+        var abilities = library.All<PerkData>().Where(p => p.SpellData != null).ToList();
+        Assert.All(abilities, p => Assert.True(offered.Contains(p) || p.SpellData!.GetSpellType() == SpellData.e_SpellType.SingleShot, $"{p.Name} is never offered"));
+        Assert.Equal(abilities.Count, abilities.Select(p => p.Image).Distinct().Count());
+        Assert.All(abilities, p => Assert.Equal(p.SpellData!.ButtonIcon, p.Image));
     }
 
     [Fact]

@@ -32,9 +32,19 @@ public class SpellKindTests
     private static bool IsEnemyKind(Type dataType) => dataType.GetCustomAttribute<ContentKindAttribute>()!.Name.StartsWith("Enemy", StringComparison.Ordinal);
 
     [Fact]
-    public void The_game_has_its_six_projectile_kinds() =>
-        Assert.Equal(["ChainShot", "MultiShot", "RicochetShot", "RocketLauncher", "SingleHomingShot", "SingleShot"],
-            KindClasses().Where(t => !IsEnemyKind(t)).Select(t => t.GetCustomAttribute<ContentKindAttribute>()!.Name).Order());
+    public void Every_ability_kind_of_the_hero_has_its_definition_class() =>
+        Assert.Superset(HERO_KINDS.Select(k => k.ToString()).ToHashSet(),
+            KindClasses().Select(t => t.GetCustomAttribute<ContentKindAttribute>()!.Name).ToHashSet());
+
+    /// <summary>Every kind the hero can learn: the projectiles, the areas, the self abilities and the summons.</summary>
+    internal static readonly SpellData.e_SpellType[] HERO_KINDS =
+    [
+        SpellData.e_SpellType.SingleShot, SpellData.e_SpellType.MultiShot, SpellData.e_SpellType.SingleHomingShot,
+        SpellData.e_SpellType.RicochetShot, SpellData.e_SpellType.ChainShot, SpellData.e_SpellType.RocketLauncher,
+        SpellData.e_SpellType.BurnArea, SpellData.e_SpellType.DamageAura, SpellData.e_SpellType.LightningStrike,
+        SpellData.e_SpellType.SpinningOrbs, SpellData.e_SpellType.Melee, SpellData.e_SpellType.Movement,
+        SpellData.e_SpellType.HealInstant, SpellData.e_SpellType.HealPeriodical,
+    ];
 
     [Fact]
     public void Initialising_sets_the_shared_fields_and_the_typed_data_before_the_kinds_own_start()

@@ -38,9 +38,11 @@ internal static partial class SpriteArt
         AddPickups(list);
         AddProjectiles(list);
         AddEffects(list);
+        AddAbilities(list);
         AddGround(list);
         AddInterface(list);
         AddIcons(list);
+        AddAbilityIcons(list);
         return list;
     }
 

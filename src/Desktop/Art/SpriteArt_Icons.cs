@@ -35,7 +35,6 @@ internal static partial class SpriteArt
             c.Fill(Sdf.Intersect(r, Sdf.Rotate(Sdf.Box(0, -0.6f, 1, 0.25f), V(0, 0), 45)), Hex("#e23b3b"));
             c.Fill(Sdf.Circle(0.07f, -0.07f, 0.1f), Hex("#4fb6ff"), Ink, 0.04f);
         });
-        Icon("icon_chain", c => c.Fill(LightningShape(), Shaded("#8fd0ff", V(0, 0), 0.9f, 0.5f), Ink, IconOutline));
         Icon("icon_ricochet", c =>
         {
             var path = Sdf.Union(Sdf.Capsule(V(-0.75f, -0.55f), V(-0.2f, 0.5f), 0.08f), Sdf.Capsule(V(-0.2f, 0.5f), V(0.3f, -0.35f), 0.08f));
@@ -134,9 +133,6 @@ internal static partial class SpriteArt
     private static Shape HeartShape(Vector2 c, float s) => Sdf.SmoothUnion(
         Sdf.Union(Sdf.Circle(c + new Vector2(-0.42f, -0.28f) * s, 0.46f * s), Sdf.Circle(c + new Vector2(0.42f, -0.28f) * s, 0.46f * s)),
         Sdf.Polygon(c + new Vector2(-0.85f, -0.12f) * s, c + new Vector2(0.85f, -0.12f) * s, c + new Vector2(0, 0.9f) * s), 0.1f * s);
-
-    private static Shape LightningShape() => Sdf.Polygon(
-        V(0.2f, -0.9f), V(-0.5f, 0.1f), V(-0.05f, 0.1f), V(-0.25f, 0.9f), V(0.5f, -0.2f), V(0.05f, -0.2f), V(0.3f, -0.9f));
 
     private static void Sword(SpriteCanvas c, float degrees, Vector4 blade)
     {

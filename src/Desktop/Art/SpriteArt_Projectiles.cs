@@ -11,6 +11,7 @@ internal static partial class SpriteArt
         list.Add(new("proj_bolt", 64, 64, c => Bolt(c, Hex("#ffe45c"))));
         list.Add(new("proj_homing", 64, 64, Homing));
         list.Add(new("proj_multi", 64, 64, Shard));
+        list.Add(new("proj_knife", 64, 64, Knife));
         list.Add(new("proj_rocket", 64, 64, Rocket));
         list.Add(new("proj_chain", 64, 64, ChainOrb));
         list.Add(new("proj_ricochet", 64, 64, Ricochet));
@@ -41,6 +42,16 @@ internal static partial class SpriteArt
         c.Soft(shard, cyan.WithAlpha(0.5f), 0.4f);
         c.Fill(shard, Shaded(cyan, V(0, 0), 0.8f, 0.5f), Darken(cyan, 0.55f), 0.06f);
         c.Fill(Sdf.Polygon(V(0, -0.75f), V(0.1f, 0.05f), V(0, 0.5f)), White.WithAlpha(0.85f));
+    }
+
+    // A spinning-free throwing knife: steel blade up, wrapped grip, a cyan glint so the fan reads as one volley.
+    private static void Knife(SpriteCanvas c)
+    {
+        c.Soft(KnifeShape(), Hex("#5cf2ff").WithAlpha(0.45f), 0.3f);
+        c.Fill(KnifeShape(), Shaded("#e8f6ff", V(0, -0.2f), 0.7f, 0.5f), Ink, 0.07f);
+        c.Fill(Sdf.Capsule(V(0, -0.7f), V(0, 0.3f), 0.025f), Hex("#9fb8d0"));
+        c.Fill(Sdf.Box(0, 0.5f, 0.22f, 0.05f, 0.03f), Hex("#ffcc40"), Ink, 0.04f);
+        c.Fill(Sdf.Box(0, 0.72f, 0.07f, 0.16f, 0.03f), Hex("#7a4a2a"), Ink, 0.05f);
     }
 
     private static void Rocket(SpriteCanvas c)

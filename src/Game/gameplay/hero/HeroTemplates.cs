@@ -69,7 +69,13 @@ public static class HeroTemplates
         hero.PickupCollider.Radius = data.PickupRadius;
 
         hero.BloodImpactVFX = CharacterParts.AddBurst(root, "BloodImpact", "fx_hit", Color.FromHex("#D0302A"), 10);
-        hero.HealPS = CharacterParts.AddBurst(root, "Heal", "fx_spark", Color.FromHex("#5CE36A"), 14);
+        hero.HealPS = CharacterParts.AddBurst(root, "Heal", "fx_heal", Color.FromHex("#5CE36A"), 14);
+        // Heal sparkles rise from the body, unlike the spray of a hit.
+        hero.HealPS.Direction = 90f;
+        hero.HealPS.Spread = 70f;
+        hero.HealPS.ShapeRadius = look.Size * 0.35f;
+        hero.HealPS.StartLifetime = new FloatRange(0.5f, 0.9f);
+        hero.HealPS.StartSize = new FloatRange(0.2f, 0.35f);
         hero.LevelUpVFX = CharacterParts.AddBurst(root, "LevelUp", "fx_spark", Color.FromHex("#FFD84A"), 24);
         hero.BurningPS = CharacterParts.AddLoop(root, "Burning", "fx_smoke", Color.FromHex("#FF7A2A"));
         hero.FrozenPS = CharacterParts.AddLoop(root, "Frozen", "fx_spark", Color.FromHex("#7FD8FF"));

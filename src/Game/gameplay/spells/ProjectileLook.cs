@@ -12,8 +12,13 @@ public sealed class ProjectileLook
     public string Tint { get; set; } = "#FFFFFF";
     /// <summary>Seconds of trail behind the projectile; 0 for none.</summary>
     public float Trail { get; set; }
+    /// <summary>Colour of the trail ("#RRGGBB"); empty takes the tint, which is white for most sprites.</summary>
+    public string TrailColor { get; set; } = "";
+    /// <summary>Width of the trail at the projectile, as a share of <see cref="Size"/>.</summary>
+    public float TrailWidth { get; set; } = 0.5f;
     /// <summary>Layers an explosion damages (rockets).</summary>
     public LayerMask ExplosionLayers { get; set; } = new(1 << 7 | 1 << 12);
 
     public Color TintColor => Color.FromHex(Tint);
+    public Color TrailTint => string.IsNullOrEmpty(TrailColor) ? TintColor : Color.FromHex(TrailColor);
 }

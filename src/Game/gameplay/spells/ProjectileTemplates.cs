@@ -52,13 +52,7 @@ public static class ProjectileTemplates
     public static Template Impact(string sprite) => s_Impacts.GetOrAdd(sprite, name => new Template($"Impact_{name}", () =>
     {
         var go = new GameObject("Impact_" + name);
-        var fx = go.AddComponent<ParticleEffect>();
-        fx.Sprite = Sprite.Get(name);
-        fx.PlayOnAwake = false;
-        fx.Loop = false;
-        fx.Duration = 0.1f;
-        fx.EmissionRate = 0f;
-        fx.Bursts.Add(new ParticleBurst(0f, 8));
+        var fx = AbilityTemplates.OneShotBurst(go, name, 8, 0.1f);
         fx.StartLifetime = new FloatRange(0.2f, 0.35f);
         fx.StartSpeed = new FloatRange(1.5f, 3f);
         fx.StartSize = new FloatRange(0.15f, 0.3f);
@@ -84,15 +78,7 @@ public static class ProjectileTemplates
         renderer.Color = look.TintColor;
         renderer.SortingOrder = 20;
 
-        if (look.Trail > 0)
-        {
-            var trail = go.AddComponent<TrailRenderer>();
-            trail.Time = look.Trail;
-            trail.Width = look.Size * 0.5f;
-            trail.StartColor = look.TintColor.WithAlpha(0.6f);
-            trail.EndColor = look.TintColor.WithAlpha(0f);
-            trail.SortingOrder = 19;
-        }
+        if (look.Trail > 0) AbilityTemplates.Trail(go, look, order: 19);
         return go;
     }
 }

@@ -18,5 +18,5 @@ public class SpellDataMultiShot : SpellData<SpellMultiShot>
     public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Player(Projectile);
     private Template? m_Template;
 
-    public override string ButtonIcon => "icon_multi";
+    public override string ButtonIcon => "icon_knives";
 }

@@ -1,0 +1,54 @@
+using System.Collections;
+using Korrin.Engine;
+
+/// <summary>
+/// Burning ground: lights its flames one after another, burns for the definition's duration, then shrinks
+/// away. Every burn period it strikes the enemies standing in it, also while it shrinks.
+/// </summary>
+public class BurnArea : Behaviour
+{
+    public ParticleEffect[] FlamePS = [];
+    public SpellDataBurnArea Data = null!;
+    public int Level;
+    public float Timer;
+    public EnemiesInside ListOfEnemies = new(30);
+
+    private static readonly WaitSeconds s_FlameDelay = new(0.05f);
+
+    public void InitializeBurnArea(SpellDataBurnArea data, int level)
+    {
+        Data = data;
+        Level = level;
+        ListOfEnemies = new EnemiesInside(30);
+        StartCoroutine(Lifetime());
+        Transform.Rotation = 0f;
+        Transform.TweenScale(Data.BurnRadius[Level], 0.25f);
+    }
+
+    private IEnumerator Lifetime()
+    {
+        foreach (var flame in FlamePS)
+        {
+            flame.Play();
+            yield return s_FlameDelay;
+        }
+        yield return new WaitSeconds(Data.BurnDuration);
+        foreach (var flame in FlamePS) flame.Stop();
+        Transform.TweenScale(0f, 0.5f).OnComplete(() => World.Destroy(GameObject));
+    }
+
+    protected override void Update()
+    {
+        if (Data == null) return;
+        Timer += Time.DeltaTime;
+        if (Timer < Data.BurnPeriod) return;
+        Timer = 0f;
+        DealDamage();
+    }
+
+    public void DealDamage() => ListOfEnemies.Strike(Data.Damage[Level]);
+
+    protected override void OnTriggerEnter2D(Collider2D other) => ListOfEnemies.Enter(other);
+
+    protected override void OnTriggerExit2D(Collider2D other) => ListOfEnemies.Exit(other);
+}

@@ -1,0 +1,50 @@
+using System.Collections.Generic;
+using Korrin.Engine;
+
+/// <summary>
+/// The enemies standing in an area's trigger, kept by its contacts instead of a search every tick: every
+/// entering enemy collider adds an entry (an enemy with two colliders is listed twice) and every leaving one
+/// removes one. A tick strikes each entry that is still a live enemy.
+/// </summary>
+public sealed class EnemiesInside
+{
+    private readonly List<AI> m_Enemies;
+    // A strike can end contacts (a death turns colliders off), so a tick walks a copy.
+    private AI[] m_Tick = new AI[16];
+
+    public EnemiesInside(int capacity) => m_Enemies = new List<AI>(capacity);
+
+    public List<AI> List => m_Enemies;
+    public int Count => m_Enemies.Count;
+
+    public void Enter(Collider2D other)
+    {
+        if (!SpellTargeting.IsEnemyLayer(other.GameObject.Layer)) return;
+        var enemy = AI.FromCollider(other);
+        if (enemy != null) m_Enemies.Add(enemy);
+    }
+
+    public void Exit(Collider2D other)
+    {
+        if (!SpellTargeting.IsEnemyLayer(other.GameObject.Layer)) return;
+        var enemy = AI.FromCollider(other);
+        if (enemy != null) m_Enemies.Remove(enemy);
+    }
+
+    public void Clear() => m_Enemies.Clear();
+
+    /// <summary>Deals the damage once to every listed entry that is still a live enemy in the scene.</summary>
+    public void Strike(float damage)
+    {
+        var n = m_Enemies.Count;
+        if (n == 0) return;
+        if (m_Tick.Length < n) m_Tick = new AI[Math.Max(n, m_Tick.Length * 2)];
+        m_Enemies.CopyTo(m_Tick);
+        for (var i = 0; i < n; i++)
+        {
+            var enemy = m_Tick[i];
+            m_Tick[i] = null!;
+            if (AI.Exists(enemy)) enemy.GettingDamage(damage);
+        }
+    }
+}

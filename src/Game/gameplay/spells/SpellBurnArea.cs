@@ -1,0 +1,58 @@
+using System.Collections;
+using Korrin.Engine;
+
+/// <summary>Every cooldown, throws fire bombs at random landing points of its pattern; each bomb leaves burning ground.</summary>
+public class SpellBurnArea : Spell<SpellDataBurnArea>
+{
+    public Transform[] Areas = [];
+
+    private readonly WaitSeconds m_Cooldown = new(1f);
+
+    protected override void OnInitialize()
+    {
+        SpawnPattern();
+        StartCoroutine(SpawnBurningAreas());
+    }
+
+    public void SpawnPattern()
+    {
+        var pattern = World.Instantiate(Data.PatternTemplate, Transform.Position, 0f, Transform);
+        Areas = pattern?.GetComponent<BurnPattern>()?.Areas ?? [];
+    }
+
+    private IEnumerator SpawnBurningAreas()
+    {
+        while (true)
+        {
+            CastBurn();
+            m_Cooldown.Duration = Data.Cooldown;
+            yield return m_Cooldown;
+        }
+    }
+
+    public void CastBurn()
+    {
+        if (Areas.Length == 0) return;
+        var from = Hero != null ? Hero.Transform : Owner;
+        var count = Data.NumberOfProjectiles[Level];
+        for (var i = 0; i < count; i++)
+        {
+            var bomb = World.Instantiate(Data.BombTemplate, from.Position, from.Rotation);
+            if (bomb == null) continue;
+            var landing = Areas[World.Random.Range(0, Areas.Length)].Position;
+            bomb.Transform.TweenMove(landing, 2f).OnComplete(() => SpawnBurnArea(bomb));
+            // The picture arcs over the straight path, so the bomb reads as thrown.
+            bomb.Transform.Find("Visual")?.TweenLocalJump(System.Numerics.Vector2.Zero, 1.2f, 1, 2f);
+        }
+    }
+
+    public void SpawnBurnArea(GameObject projectile)
+    {
+        if (projectile.IsDestroyed) return;
+        projectile.Transform.TweenScale(0f, 0.25f).OnComplete(() => World.Destroy(projectile));
+        var area = World.Instantiate(Data.BurnAreaTemplate, projectile.Transform.Position, 0f);
+        if (area == null) return;
+        area.Transform.LocalScale = new System.Numerics.Vector2(0.1f, 0.1f);
+        area.GetComponent<BurnArea>()?.InitializeBurnArea(Data, Level);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Korrin.Engine;
+using Korrin.Engine.Content;
+
+/// <summary>Fire bombs thrown onto the landing points carried around the hero; each leaves a burning area.</summary>
+[ContentKind("BurnArea")]
+public class SpellDataBurnArea : SpellData<SpellBurnArea>
+{
+    public float Cooldown { get; set; } = 4f;
+    public float BurnPeriod { get; set; } = 0.5f;
+    public float BurnDuration { get; set; } = 3f;
+    /// <summary>Bombs per cast; the counter stops at the first whole number not below the value (2.5 throws 3).</summary>
+    [PerLevel] public float[] NumberOfProjectiles { get; set; } = [];
+    /// <summary>Final uniform scale of a burning area.</summary>
+    [PerLevel] public float[] BurnRadius { get; set; } = [];
+    [PerLevel] public float[] Damage { get; set; } = [];
+    public AreaLook BurnArea { get; set; } = new() { Sprite = "burn_ground", Particles = "fx_flame", ParticleCount = 5 };
+    public BurnPatternLook TargetPattern { get; set; } = new();
+    public ProjectileLook Projectile { get; set; } = new() { Sprite = "proj_firebomb" };
+
+    public Template BurnAreaTemplate => m_BurnArea ??= AbilityTemplates.BurnArea(BurnArea);
+    public Template PatternTemplate => m_Pattern ??= AbilityTemplates.BurnPattern(TargetPattern);
+    public Template BombTemplate => m_Bomb ??= AbilityTemplates.Thrown(Projectile);
+    private Template? m_BurnArea, m_Pattern, m_Bomb;
+
+    public override string ButtonIcon => "icon_burn";
+
+    public override void Validate(ContentProblems problems)
+    {
+        base.Validate(problems);
+        if (TargetPattern.Points.Length == 0) problems.Error($"{nameof(TargetPattern)}.{nameof(BurnPatternLook.Points)}", "a landing pattern needs at least one point");
+        if (!(Cooldown > 0)) problems.Error(nameof(Cooldown), $"must be positive, got {Cooldown}");
+        if (!(BurnPeriod > 0)) problems.Error(nameof(BurnPeriod), $"must be positive, got {BurnPeriod}");
+    }
+}
+
+/// <summary>Template data of a landing pattern: its points around the hero, in world units.</summary>
+public sealed class BurnPatternLook
+{
+    public Vector2[] Points { get; set; } = [];
+}

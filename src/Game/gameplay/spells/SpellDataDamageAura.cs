@@ -1,0 +1,25 @@
+using Korrin.Engine;
+using Korrin.Engine.Content;
+
+/// <summary>A ring around the hero that strikes every enemy inside it each aura period.</summary>
+[ContentKind("DamageAura")]
+public class SpellDataDamageAura : SpellData<SpellDamageAura>
+{
+    public AreaLook DamageAura { get; set; } = new() { Sprite = "aura_ring" };
+    /// <summary>Seconds between the aura's ticks.</summary>
+    public float Period { get; set; } = 0.2f;
+    [PerLevel] public float[] Damage { get; set; } = [];
+    /// <summary>The aura's scale in x and y.</summary>
+    [PerLevel] public float[] Radius { get; set; } = [];
+
+    public Template AuraTemplate => m_Aura ??= AbilityTemplates.Aura(DamageAura, Period);
+    private Template? m_Aura;
+
+    public override string ButtonIcon => "icon_aura";
+
+    public override void Validate(ContentProblems problems)
+    {
+        base.Validate(problems);
+        if (!(Period > 0)) problems.Error(nameof(Period), $"must be positive, got {Period}");
+    }
+}

@@ -1,0 +1,10 @@
+using Korrin.Engine.Content;
+
+/// <summary>Restores health once when learned, and again at the new level's value at each later pick.</summary>
+[ContentKind("HealInstant")]
+public class SpellDataHealInstant : SpellData<SpellHealInstant>
+{
+    [PerLevel] public int[] Value { get; set; } = [];
+
+    public override string ButtonIcon => "icon_heal";
+}

@@ -1,0 +1,26 @@
+using Korrin.Engine;
+using Korrin.Engine.Content;
+
+/// <summary>Every period a bolt strikes a random enemy within range and blasts the enemies around it.</summary>
+[ContentKind("LightningStrike")]
+public class SpellDataLightningStrike : SpellData<SpellLightningStrike>
+{
+    [PerLevel] public float[] Damage { get; set; } = [];
+    [PerLevel] public float[] Period { get; set; } = [];
+    [PerLevel] public float[] ExplosionRadius { get; set; } = [];
+    public float Range { get; set; } = 6f;
+    public LayerMask LayerMask { get; set; } = new(1 << 7 | 1 << 12);
+    public AreaLook LightningStrike { get; set; } = new() { Sprite = "fx_lightning", Particles = "fx_spark" };
+
+    public Template StrikeTemplate => m_Strike ??= AbilityTemplates.Lightning(LightningStrike);
+    private Template? m_Strike;
+
+    public override string ButtonIcon => "icon_lightning";
+
+    public override void Validate(ContentProblems problems)
+    {
+        base.Validate(problems);
+        foreach (var p in Period)
+            if (!(p > 0)) { problems.Error(nameof(Period), $"every period must be positive, got {p}"); break; }
+    }
+}
