@@ -1,19 +1,169 @@
+using System.Collections;
+using Korrin.Core.GUI;
 using Korrin.Engine;
 using Vanta.Metagame.Chapters;
+using Vanta.Metagame.Items;
+using Vanta.Metagame.Player;
+using Vanta.Metagame.Talents;
+using Vanta.Utilities.Currencies;
 
 namespace Vanta;
 
 /// <summary>
-/// The application's long-lived object of the metagame. The run checks <see cref="Instance"/> first, so the
-/// run scene also works on its own; until the metagame exists no instance is ever created.
+/// The application's one long-lived object, made in the metagame scene and kept across scene loads: it holds the
+/// metagame's settings and the player character, moves between the scenes behind the screen cover, sends a new
+/// player straight into a first run, saves the player character on pause and quit, and runs the once-per-second
+/// tick. The metagame scene makes a new one on every visit; the first one stays and the newcomer is discarded.
+/// Run code checks <see cref="Instance"/> first, so the run scene also works on its own.
 /// </summary>
 public class Game : Behaviour
 {
+    public const string NEW_USER_KEY = "NewUser";
+    private const float TICK_INTERVAL = 1f;
+
+    private static Game? s_Instance;
+    private static event Action? m_OnSecondTick;
+    private static readonly List<Action> m_OnSecondTickActions = new();
+
+    /// <summary>True until the metagame scene is entered a second time (a second Game made and discarded).</summary>
+    public static bool FirstStart { get; private set; } = true;
+
+    public static e_GameState GameState { get; private set; } = e_GameState.Metagame;
+
+    public ItemGeneralSettings m_ItemGeneralSettings = null!;
+    public TalentsGeneralSettings m_TalentsGeneralSettings = null!;
+    public CurrencyGeneralSettings m_CurrencyGeneralSettings = null!;
     public ChapterGeneralSettings m_ChapterGeneralSettings = null!;
+    public PlayerCharacter m_PlayerCharacter = null!;
 
-    public static Game? Instance { get; private set; }
+    // A scene load started and not yet arrived: a second start (a double tap on play) is ignored.
+    private bool m_SceneLoadPending;
 
+    /// <summary>The surviving object of the current world; null when the run scene was started on its own.</summary>
+    public static Game? Instance =>
+        s_Instance != null && s_Instance.GameObject.IsAlive && s_Instance.GameObject.World == World.Current ? s_Instance : null;
+
+    public static ItemGeneralSettings ItemSettings => Instance!.m_ItemGeneralSettings;
+    public static TalentsGeneralSettings TalentsSettings => Instance!.m_TalentsGeneralSettings;
+    public static CurrencyGeneralSettings CurrencySettings => Instance!.m_CurrencyGeneralSettings;
     public static ChapterGeneralSettings ChapterSettings => Instance!.m_ChapterGeneralSettings;
+    public static PlayerCharacter PlayerCharacter => Instance!.m_PlayerCharacter;
 
-    public void LoadMetagame() { }
+    /// <summary>True while a scene load started by this object has not arrived yet.</summary>
+    public bool IsSceneLoadPending => m_SceneLoadPending;
+
+    protected override void Awake()
+    {
+        World.Time.TargetFrameRate = 60;
+        var existing = Instance;
+        if (existing != null && existing != this)
+        {
+            InitializeAudio();
+            FirstStart = false;
+            Destroy(GameObject);
+            return;
+        }
+        if (s_Instance == null || s_Instance.GameObject.World != World.Current)
+        {
+            // A new world (a new process, in the game) starts the application's life afresh.
+            FirstStart = true;
+            m_OnSecondTick = null;
+            m_OnSecondTickActions.Clear();
+        }
+        s_Instance = this;
+        InitializeAudio();
+        World.DontDestroyOnLoad(GameObject);
+    }
+
+    /// <summary>
+    /// Starts the metagame: the player character, then talents, currencies and chapters load their state; the tick
+    /// starts on the first visit only; a new player goes straight into a run. Called by the metagame manager.
+    /// </summary>
+    public void InitializeGame()
+    {
+        GUICore.ClearGUICore();
+        DetermineGameState();
+        m_PlayerCharacter.InitializePlayerCharacter();
+        m_TalentsGeneralSettings.InitializeTalentsGeneralSettings();
+        m_CurrencyGeneralSettings.InitializeCurrencyGeneralSettings();
+        m_ChapterGeneralSettings.InitializeChapterGeneralSettings();
+        if (FirstStart) StartCoroutine(SecondTickRoutine());
+        if (World.Saves.LoadBool(NEW_USER_KEY, true)) LoadGameplayScene();
+    }
+
+    /// <summary>Starts a run from the menus: fixes the hero's health and damage, covers the screen, then loads the run scene.</summary>
+    public void LoadGameplayScene()
+    {
+        if (GameState != e_GameState.Metagame || m_SceneLoadPending) return;
+        m_PlayerCharacter.PrepareGameplayData();
+        var delay = GUIScreenTransition.Instance?.FadeIn() ?? 0f;
+        StartCoroutine(LoadSceneRoutine(delay, GameplayScene.BUILD_INDEX));
+    }
+
+    /// <summary>Leaves a run for the menus (the end popup's continue): the world nearly stops while the screen is covered.</summary>
+    public void LoadMetagame()
+    {
+        if (GameState != e_GameState.Gameplay || m_SceneLoadPending) return;
+        // Nearly frozen rather than stopped, so the fade and the real-time waits run while the world stands still.
+        Time.TimeScale = 0.00001f;
+        var delay = GUIScreenTransition.Instance?.FadeIn() ?? 0f;
+        StartCoroutine(LoadSceneRoutine(delay, MetagameScene.BUILD_INDEX));
+        if (World.Saves.LoadBool(NEW_USER_KEY, true)) World.Saves.Save(NEW_USER_KEY, false);
+    }
+
+    /// <summary>60 frames per second when true, 30 when false; an entry point for a settings control.</summary>
+    public static void SetFPS(bool state) => World.Current.Time.TargetFrameRate = state ? 60 : 30;
+
+    /// <summary>Adds the action to the once-per-second tick unless it is already there.</summary>
+    public static void RegisterOnSecondTick(Action action)
+    {
+        if (m_OnSecondTickActions.Contains(action)) return;
+        m_OnSecondTickActions.Add(action);
+        m_OnSecondTick += action;
+    }
+
+    public static void UnregisterOnSecondTick(Action action)
+    {
+        if (!m_OnSecondTickActions.Remove(action)) return;
+        m_OnSecondTick -= action;
+    }
+
+    /// <summary>The number of actions on the once-per-second tick.</summary>
+    public static int SecondTickSubscribers => m_OnSecondTickActions.Count;
+
+    /// <summary>There is no audio behind the game object; says so.</summary>
+    public void InitializeAudio() => Log.Warning("Audio Disabled");
+
+    private void DetermineGameState() =>
+        GameState = World.Scenes.ActiveSceneIndex == MetagameScene.BUILD_INDEX ? e_GameState.Metagame : e_GameState.Gameplay;
+
+    private IEnumerator LoadSceneRoutine(float delay, int sceneIndex)
+    {
+        m_SceneLoadPending = true;
+        yield return Wait.RealSeconds(delay);
+        World.Scenes.LoadScene(sceneIndex);
+        yield return null;
+        DetermineGameState();
+        m_SceneLoadPending = false;
+    }
+
+    private static IEnumerator SecondTickRoutine()
+    {
+        var second = Wait.RealSeconds(TICK_INTERVAL);
+        while (true)
+        {
+            yield return second;
+            m_OnSecondTick?.Invoke();
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && Instance == this) m_PlayerCharacter.SavePlayerCharacter();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (Instance == this) m_PlayerCharacter.SavePlayerCharacter();
+    }
 }

@@ -25,5 +25,9 @@ public static class GameBoot
 
     public static ContentLibrary LoadContent(string folder) => ContentLibrary.Load(folder, GameContent.ContentTypes);
 
-    public static void RegisterScenes(World world, ContentLibrary content) => GameplayScene.Register(world, content);
+    public static void RegisterScenes(World world, ContentLibrary content)
+    {
+        MetagameScene.Register(world, content);
+        GameplayScene.Register(world, content);
+    }
 }

@@ -26,6 +26,7 @@ public static partial class GameContent
         };
         AddFightFolders(folders);
         AddPerksFolders(folders);
+        AddMetagameFolders(folders);
         return folders;
     }
 
@@ -34,4 +35,5 @@ public static partial class GameContent
 
     static partial void AddFightFolders(List<ContentFolder> folders);
     static partial void AddPerksFolders(List<ContentFolder> folders);
+    static partial void AddMetagameFolders(List<ContentFolder> folders);
 }

@@ -12,7 +12,7 @@ public class GameModeManager : Behaviour
 
     public void InitializeGameManager()
     {
-        // TODO(metagame): fade the screen transition out once it exists
+        Korrin.Core.GUI.GUIScreenTransition.Instance?.FadeOut();
         StartGameplay();
     }
 
@@ -39,16 +39,21 @@ public class GameModeManager : Behaviour
 
     public void GameplayEnded(bool victory)
     {
-        var reward = (int)Survival.ChapterData.GetGoldReward(Survival.Stage);
-        GameManager.InventoryManager.AddGold(reward);
+        // The survived time, the completion, the selection that follows it and the gold reach the save file in one
+        // write, so a kill during the end of a run keeps all of them or none.
+        using (World.Saves.Batch())
+        {
+            var reward = (int)Survival.ChapterData.GetGoldReward(Survival.Stage);
+            GameManager.InventoryManager.AddGold(reward);
 
-        if (victory) Victory();
-        else Defeat();
+            if (victory) Victory();
+            else Defeat();
 
-        IsGameplayRunning = false;
+            IsGameplayRunning = false;
 
-        // TODO(metagame): add InventoryManager.Gold to the persistent gold currency when the Game object exists;
-        // a run scene started on its own pays nothing out.
+            // A run scene started on its own pays nothing out.
+            if (Game.Instance != null) Game.CurrencySettings.Gold.AddCurrency(GameManager.InventoryManager.Gold);
+        }
 
         GameManager.UIManager.Controlls.SetActive(false);
         GameManager.UIManager.PerkSelectionPopup.HidePopup(true);

@@ -3,6 +3,7 @@ using Korrin.Core.GUI;
 using Korrin.Core.Systems;
 using Korrin.Engine;
 using Vanta;
+using Vanta.Metagame.Items;
 
 /// <summary>The end-of-run popup for both outcomes: reveals the results step by step in real time.</summary>
 public class GameOverPopup : Popup
@@ -119,12 +120,34 @@ public class GameOverPopup : Popup
 
     private static void Grow(Transform t) => t.TweenScale(1f, GROW_DURATION).SetEase(Ease.OutQuad).SetUnscaled();
 
+    /// <summary>The items won in this run, rolled and saved during the reveal; null when none were won or without the metagame.</summary>
+    public ItemData?[]? LootedItems { get; private set; }
+
     private void GenerateLootedItems()
     {
         // Items are looted only with the metagame's Game object; a run scene started on its own loots nothing.
         if (Game.Instance == null) return;
-        // TODO(metagame): roll the chapter's items and show their cards
+        var chapter = Survival.ChapterData;
+        // A run that lasts 90 % of the chapter's nominal time wins the full count.
+        var percentage = Math.Clamp(m_TimeSurvived / (chapter.MaxChapterTime * 0.9f), 0f, 1f);
+        LootedItems = Game.PlayerCharacter.ItemInventory.GenerateDroppedItems(chapter, percentage);
+        if (LootedItems == null) return;
+        var shown = 0;
+        foreach (var item in LootedItems)
+        {
+            if (item == null) continue;
+            var card = UIBuilder.Image(m_LootContent, "Loot" + shown, "ui_panel", RarityColors[Math.Clamp((int)item.Rarity, 0, RarityColors.Length - 1)]);
+            card.RectTransform.Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2((shown - (LootedItems.Length - 1) / 2f) * 150f, 0f), new System.Numerics.Vector2(130f, 130f));
+            UIBuilder.Image(card.Transform, "Icon", item.Icon).RectTransform.Stretch(14, 14, 14, 14);
+            card.Transform.LocalScale = System.Numerics.Vector2.Zero;
+            Grow(card.Transform);
+            shown++;
+        }
     }
+
+    // Common to mythic: grey, green, blue, purple, orange, red.
+    private static readonly Color[] RarityColors =
+        [Color.FromHex("#9A9AA8"), Color.FromHex("#5CC26B"), Color.FromHex("#4F8FE8"), Color.FromHex("#A85CE8"), Color.FromHex("#F0A030"), Color.FromHex("#E84F4F")];
 
     public void OnContinueButton()
     {

@@ -11,11 +11,13 @@ public static class LevelBackgrounds
 {
     public const string GRASSLANDS = "grasslands";
     public const string CRYPT = "crypt";
+    public const string EMBERS = "embers";
 
     private static readonly Dictionary<string, (Color Ground, Color Deco)> Looks = new()
     {
         [GRASSLANDS] = (Color.FromHex("#3E6B3A"), Color.FromHex("#5C8C4E")),
         [CRYPT] = (Color.FromHex("#3B3947"), Color.FromHex("#585468")),
+        [EMBERS] = (Color.FromHex("#4A3128"), Color.FromHex("#7A4632")),
     };
 
     public static bool Exists(string name) => Looks.ContainsKey(name);

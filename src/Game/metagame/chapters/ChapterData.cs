@@ -1,11 +1,16 @@
+using Korrin.Core.RollTables;
 using Korrin.Core.Systems;
 using Korrin.Engine;
 using Korrin.Engine.Content;
 using Vanta.Gameplay.Levels;
+using Vanta.Metagame.Items;
 
 namespace Vanta.Metagame.Chapters;
 
-/// <summary>A chapter: its stage table, spawn pacing, cap, arena tile and gold per stage, and its saved progress.</summary>
+/// <summary>
+/// A chapter: its stage table, spawn pacing, cap, arena tile and gold per stage, the items it can award and how
+/// rare they come, and its saved progress (the last run's survived seconds and whether it was ever won).
+/// </summary>
 public class ChapterData : Asset
 {
     public const string SURVIVED_TIME_KEY = "_Time";
@@ -22,12 +27,25 @@ public class ChapterData : Asset
     /// <summary>Name of the arena background, one of <see cref="LevelBackgrounds"/>.</summary>
     public string m_LevelTile { get; set; } = "";
     public int m_GoldRewardPerStage { get; set; }
+    /// <summary>The table of item definitions the end of a run rolls from; none awards nothing.</summary>
+    public RollTable? m_ItemsRollTable { get; set; }
+    /// <summary>How many items a full run can win: x inclusive to y exclusive.</summary>
+    public ItemCountRange m_ItemCount { get; set; } = new();
+    public int m_CommonRarityDropRates { get; set; }
+    public int m_UncommonRarityDropRates { get; set; }
+    public int m_RareRarityDropRates { get; set; }
+    public int m_EpicRarityDropRates { get; set; }
+    public int m_LegendaryRarityDropRates { get; set; }
+    /// <summary>Kept with the others but never drawn: the rarity roll stops at legendary.</summary>
+    public int m_MythicRarityDropRates { get; set; }
 
     [ContentIgnore] public bool IsCompleted { get; set; }
     [ContentIgnore] public int m_SurvivedTime;
     [ContentIgnore] public int m_ChapterIndex;
     [ContentIgnore] public bool m_Initialized;
     [ContentIgnore] public List<AIData> m_Enemies = new(20);
+    // The chapter before this one in play order, set with the index; its completion unlocks this one.
+    [ContentIgnore] internal ChapterData? m_PreviousChapter;
 
     public string ChapterID => Id;
     public string ChapterName => (m_ChapterIndex + 1) + ". " + m_ChapterName;
@@ -37,7 +55,11 @@ public class ChapterData : Asset
     public List<AIData> Enemies => m_Enemies;
     public int GoldRewardPerStage => m_GoldRewardPerStage;
     public string LevelTile => m_LevelTile;
+    public RollTable? ItemsRollTable => m_ItemsRollTable;
     public int Index => m_ChapterIndex;
+    /// <summary>The first chapter always; any other once the chapter before it has been won.</summary>
+    public bool IsUnlocked => m_ChapterIndex == 0 || m_PreviousChapter is { IsCompleted: true };
+    public int DroppedItems => World.Current.Random.Range(m_ItemCount.x, m_ItemCount.y);
     public int MaxChapterTime => m_SpawnStages.Length * 60;
 
     public string SurvivedTime => m_SurvivedTime <= 0 ? "0s"
@@ -82,6 +104,34 @@ public class ChapterData : Asset
 
     public float GetGoldReward(int stage) => stage * m_GoldRewardPerStage;
 
+    /// <summary>
+    /// A weighted draw over common to legendary (mythic takes no part): r from 0 to the sum inclusive, walked in
+    /// order, so the first rarity with a positive weight has one chance more than its weight. All weights 0 give common.
+    /// </summary>
+    public e_ItemRarity RollItemRarity()
+    {
+        var sum = 0;
+        for (var rarity = e_ItemRarity.Common; rarity <= e_ItemRarity.Legendary; rarity++) sum += GetRarityDropRate(rarity);
+        var r = World.Current.Random.Range(0, sum + 1);
+        for (var rarity = e_ItemRarity.Common; rarity <= e_ItemRarity.Legendary; rarity++)
+        {
+            var w = GetRarityDropRate(rarity);
+            if (w > 0 && r <= w) return rarity;
+            r -= w;
+        }
+        return e_ItemRarity.Common;
+    }
+
+    private int GetRarityDropRate(e_ItemRarity rarity) => rarity switch
+    {
+        e_ItemRarity.Uncommon => m_UncommonRarityDropRates,
+        e_ItemRarity.Rare => m_RareRarityDropRates,
+        e_ItemRarity.Epic => m_EpicRarityDropRates,
+        e_ItemRarity.Legendary => m_LegendaryRarityDropRates,
+        e_ItemRarity.Mythic => m_MythicRarityDropRates,
+        _ => m_CommonRarityDropRates,
+    };
+
     public void SetupGameplayData()
     {
         m_Enemies = new List<AIData>(20);
@@ -120,6 +170,15 @@ public class ChapterData : Asset
                 "the last stage must be a boss stage: a run is won only by killing the last stage's boss");
         if (m_MaxEnemiesInGameplay <= 0)
             problems.Error(nameof(m_MaxEnemiesInGameplay), $"the live-enemy cap must be positive, got {m_MaxEnemiesInGameplay}");
+        if (m_ItemCount.x < 0 || m_ItemCount.y < m_ItemCount.x)
+            problems.Error(nameof(m_ItemCount), $"the item count runs from x (included) to y (excluded) and must not be negative, got x {m_ItemCount.x}, y {m_ItemCount.y}");
+        if (m_GoldRewardPerStage < 0)
+            problems.Error(nameof(m_GoldRewardPerStage), $"the gold per stage must not be negative, got {m_GoldRewardPerStage}");
+        var weights = new[] { m_CommonRarityDropRates, m_UncommonRarityDropRates, m_RareRarityDropRates, m_EpicRarityDropRates, m_LegendaryRarityDropRates };
+        if (weights.Concat([m_MythicRarityDropRates]).Any(w => w < 0))
+            problems.Error(nameof(m_CommonRarityDropRates), "rarity weights must not be negative");
+        else if (m_ItemsRollTable != null && weights.All(w => w == 0))
+            problems.Error(nameof(m_CommonRarityDropRates), "no rarity from common to legendary has a positive weight (mythic is never drawn), so the weights mean nothing");
         if (!LevelBackgrounds.Exists(m_LevelTile))
             problems.Error(nameof(m_LevelTile), $"unknown arena background '{m_LevelTile}'; known: {string.Join(", ", LevelBackgrounds.Names)}");
     }

@@ -1,0 +1,26 @@
+using Vanta.Metagame.Items;
+using Vanta.Metagame.Player;
+
+namespace Vanta.Metagame;
+
+/// <summary>The choices a returning player makes between runs: the strongest item in every slot, and the furthest chapter open to them.</summary>
+public static class MetagameAdvisor
+{
+    /// <summary>Equips, per slot, the known item of the highest stat value (the first won among equals); returns how many slots changed.</summary>
+    public static int EquipStrongestItems(ItemInventory inventory)
+    {
+        var changed = 0;
+        foreach (var type in Enum.GetValues<e_EquipmentType>())
+        {
+            ItemData? best = null;
+            foreach (var item in inventory.InventoryItems.Values)
+                if (item.IsKnown && item.EquipmentType == type && (best == null || item.StatValue > best.StatValue)) best = item;
+            if (best == null || best.IsEquipped) continue;
+            var current = inventory.GetItemOnSlot(type);
+            if (current != null && current.StatValue >= best.StatValue) continue;
+            best.EquipItem();
+            changed++;
+        }
+        return changed;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Collections;
+using Korrin.Engine;
+
+namespace Vanta.Metagame;
+
+/// <summary>
+/// The manager of the metagame scene: sets the time scale back to 1, starts the SDKs, has the
+/// <see cref="Game"/> load the model, builds the menus and opens the home page half a second later.
+/// </summary>
+public class MetagameManager : Behaviour
+{
+    private const float OPEN_HOME_DELAY = 0.5f;
+
+    private static MetagameManager? s_Instance;
+
+    public IMetagameGUI? m_GUI;
+
+    /// <summary>The manager of the loaded metagame scene; null in the run scene.</summary>
+    public static MetagameManager? Instance =>
+        s_Instance != null && s_Instance.GameObject.IsAlive && s_Instance.GameObject.World == World.Current ? s_Instance : null;
+
+    /// <summary>The menus of the loaded metagame scene; null in the run scene.</summary>
+    public static IMetagameGUI? GUI => Instance?.m_GUI;
+
+    protected override void Awake() => StartCoroutine(InitializeMetagameManager());
+
+    private IEnumerator InitializeMetagameManager()
+    {
+        Time.TimeScale = 1f;
+        s_Instance = this;
+        SocialSdk.Initialize();
+        AnalyticsSdk.Initialize();
+        yield return null;
+        Game.Instance?.InitializeGame();
+        m_GUI?.InitializeGUIMenuManager();
+        yield return Wait.Seconds(OPEN_HOME_DELAY);
+        m_GUI?.OpenHomeView();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_Instance == this) s_Instance = null;
+    }
+}

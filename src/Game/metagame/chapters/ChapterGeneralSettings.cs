@@ -1,0 +1,62 @@
+using Korrin.Engine;
+using Korrin.Engine.Content;
+
+namespace Vanta.Metagame.Chapters;
+
+/// <summary>The chapters in play order and the one the next run uses (saved under "SelectedChapter").</summary>
+public class ChapterGeneralSettings : IValidatable
+{
+    public const string SELECTED_CHAPTER_KEY = "SelectedChapter";
+
+    public ChapterData[] m_Chapters { get; set; } = [];
+    [ContentIgnore] public ChapterData CurrentChapter { get; set; } = null!;
+    [ContentIgnore] public string m_SelectedChapterID = "";
+
+    public ChapterData[] AllChapters => m_Chapters;
+
+    /// <summary>Loads every chapter's progress and the saved selection; a selection that names no chapter falls back to the first.</summary>
+    public void InitializeChapterGeneralSettings()
+    {
+        m_SelectedChapterID = World.Current.Saves.LoadString(SELECTED_CHAPTER_KEY, m_Chapters[0].ChapterID);
+        ChapterData? selected = null;
+        for (var i = 0; i < m_Chapters.Length; i++)
+        {
+            var chapter = m_Chapters[i];
+            chapter.m_PreviousChapter = i > 0 ? m_Chapters[i - 1] : null;
+            chapter.InitializeChapterData(i);
+            if (chapter.ChapterID == m_SelectedChapterID) selected = chapter;
+        }
+        if (selected == null)
+        {
+            m_SelectedChapterID = m_Chapters[0].ChapterID;
+            selected = m_Chapters[0];
+        }
+        CurrentChapter = selected;
+    }
+
+    /// <summary>Selects the chapter at the index when it exists and is unlocked, saves the choice and refreshes the play view.</summary>
+    public void SetCurrentChapter(int index)
+    {
+        if (index < 0 || index >= m_Chapters.Length) return;
+        var chapter = m_Chapters[index];
+        if (!chapter.IsUnlocked) return;
+        CurrentChapter = chapter;
+        m_SelectedChapterID = chapter.ChapterID;
+        World.Current.Saves.Save(SELECTED_CHAPTER_KEY, m_SelectedChapterID);
+        if (Game.GameState == e_GameState.Metagame) MetagameManager.GUI?.UpdateChapterInfo();
+    }
+
+    /// <summary>Moves the selection to the chapter after the current one, if there is one.</summary>
+    public void TrySwitchToNextChapter()
+    {
+        if (CurrentChapter.Index < m_Chapters.Length - 1) SetCurrentChapter(CurrentChapter.Index + 1);
+    }
+
+    public void Validate(ContentProblems problems)
+    {
+        if (m_Chapters.Length == 0) problems.Error(nameof(m_Chapters), "the game needs at least one chapter: the first is selected on a first launch");
+        for (var i = 0; i < m_Chapters.Length; i++)
+            if (Array.IndexOf(m_Chapters, m_Chapters[i]) != i)
+                problems.Error($"{nameof(m_Chapters)}[{i}]", $"'{m_Chapters[i].Id}' is listed twice; its progress keys would be shared and the play order would loop");
+    }
+}

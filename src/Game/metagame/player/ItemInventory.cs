@@ -1,0 +1,157 @@
+using Korrin.Engine;
+using Vanta.Metagame.Chapters;
+using Vanta.Metagame.Items;
+
+namespace Vanta.Metagame.Player;
+
+/// <summary>
+/// Every owned item in the order it was won, and the six equipment slots. Saved under "Inv" (the items) and
+/// "Equip" (the ids of the equipped ones), always together.
+/// </summary>
+public class ItemInventory
+{
+    public const string INVENTORY_ITEMS_PATH = "Inv";
+    public const string EQUIPPED_ITEMS_PATH = "Equip";
+
+    public OrderedDictionary<string, ItemData> InventoryItems { get; set; } = new(100, StringComparer.Ordinal);
+    public List<ItemData> EquippedItems { get; private set; } = new(6);
+    // Equipping what "Equip" lists while loading writes nothing back.
+    private bool m_Loading;
+    private ItemData? m_WeaponSlotItem, m_NecklaceSlotItem, m_GlovesSlotItem, m_BodySlotItem, m_BeltSlotItem, m_BootsSlotItem;
+
+    private static SaveStore Saves => World.Current.Saves;
+
+    /// <summary>
+    /// Loads the items and equips those listed in "Equip", in saved order (of two listed items of one slot, the later
+    /// one stays equipped). Items whose definition is unknown are kept as they are and saved back, but not equipped.
+    /// </summary>
+    public void InitializeItemInventory()
+    {
+        m_WeaponSlotItem = m_NecklaceSlotItem = m_GlovesSlotItem = m_BodySlotItem = m_BeltSlotItem = m_BootsSlotItem = null;
+        EquippedItems = new List<ItemData>(6);
+        var records = Saves.LoadItemRecords(INVENTORY_ITEMS_PATH, null);
+        var equipped = new HashSet<string>(Saves.LoadStringList(EQUIPPED_ITEMS_PATH, new List<string>()), StringComparer.Ordinal);
+        InventoryItems = new OrderedDictionary<string, ItemData>(100, StringComparer.Ordinal);
+        if (records == null || records.Count == 0) return;
+        foreach (var (id, record) in records)
+        {
+            // A rarity this version does not know keeps its stored number (and the common multiplier), so saving it back changes nothing.
+            var item = new ItemData(record.m_SettingsID, record.m_ItemLevel, (e_ItemRarity)record.m_Rarity, id);
+            InventoryItems.Add(id, item);
+            if (!item.IsKnown || !equipped.Contains(id)) continue;
+            m_Loading = true;
+            try { item.EquipItem(); }
+            finally { m_Loading = false; }
+        }
+    }
+
+    /// <summary>Adds a new item of the definition; does not save.</summary>
+    public ItemData AddItem(ItemSettings item, float itemLevel, e_ItemRarity rarity)
+    {
+        var data = new ItemData(item.ItemID, itemLevel, rarity);
+        InventoryItems.Add(data.ItemID, data);
+        return data;
+    }
+
+    /// <summary>Saves "Inv" and then "Equip" (the equipped ids in inventory order) as one write.</summary>
+    public void SaveInventoryItems()
+    {
+        var equipped = new List<string>(6);
+        var records = new List<KeyValuePair<string, ItemRecord>>(InventoryItems.Count);
+        foreach (var (id, item) in InventoryItems)
+        {
+            records.Add(new(id, item.ToRecord()));
+            if (item.IsEquipped) equipped.Add(id);
+        }
+        using (Saves.Batch())
+        {
+            Saves.Save(INVENTORY_ITEMS_PATH, records);
+            Saves.Save(EQUIPPED_ITEMS_PATH, equipped);
+        }
+    }
+
+    public void RemoveAllItems()
+    {
+        foreach (var item in EquippedItems.ToArray()) item.UnequipItem();
+        InventoryItems.Clear();
+        SaveInventoryItems();
+    }
+
+    public ItemData? GetItemOnSlot(e_EquipmentType equipmentType) => GetEquipmentSlot(equipmentType);
+
+    /// <summary>Empties the slot and saves; its item is unequipped and the player character recomputes its stats.</summary>
+    public void ClearEquipSlot(e_EquipmentType equipmentType)
+    {
+        var item = GetEquipmentSlot(equipmentType);
+        if (item == null) return;
+        EquippedItems.Remove(item);
+        SetEquipmentSlot(equipmentType, null);
+        item.SetEquippedState(false);
+        if (!m_Loading) SaveInventoryItems();
+    }
+
+    /// <summary>
+    /// Puts the item in its slot (the previous occupant is unequipped first) and saves, so an item equipped in the
+    /// menus is still equipped after the game is killed without a pause.
+    /// </summary>
+    public void EquipItem(ItemData item)
+    {
+        if (!EquippedItems.Contains(item)) EquippedItems.Add(item);
+        var type = item.EquipmentType;
+        var previous = GetEquipmentSlot(type);
+        if (previous != null && previous != item)
+        {
+            EquippedItems.Remove(previous);
+            SetEquipmentSlot(type, null);
+            previous.SetEquippedState(false);
+        }
+        SetEquipmentSlot(type, item);
+        item.SetEquippedState(true);
+        if (!m_Loading) SaveInventoryItems();
+    }
+
+    /// <summary>
+    /// The items won at the end of a run: n from the chapter's count range, scaled by how much of the chapter was
+    /// played and rounded half to even; each rolled from the chapter's table with a rarity of its own. Saves the
+    /// inventory. Null without the metagame or when nothing is won; entries the table gave no item for stay null.
+    /// </summary>
+    public ItemData?[]? GenerateDroppedItems(ChapterData chapter, float percentage)
+    {
+        if (Game.Instance == null) return null;
+        var n = chapter.DroppedItems;
+        var k = (int)MathF.Round(n * percentage, MidpointRounding.ToEven);
+        if (k <= 0) return null;
+        var items = new ItemData?[k];
+        var seed = new List<int>(10);
+        for (var i = 0; i < k; i++)
+        {
+            if (chapter.ItemsRollTable?.Roll(0, seed) is ItemSettings result)
+                items[i] = AddItem(result, 1, chapter.RollItemRarity());
+        }
+        SaveInventoryItems();
+        return items;
+    }
+
+    private ItemData? GetEquipmentSlot(e_EquipmentType type) => type switch
+    {
+        e_EquipmentType.Necklace => m_NecklaceSlotItem,
+        e_EquipmentType.Gloves => m_GlovesSlotItem,
+        e_EquipmentType.Body => m_BodySlotItem,
+        e_EquipmentType.Belt => m_BeltSlotItem,
+        e_EquipmentType.Boots => m_BootsSlotItem,
+        _ => m_WeaponSlotItem,
+    };
+
+    private void SetEquipmentSlot(e_EquipmentType type, ItemData? item)
+    {
+        switch (type)
+        {
+            case e_EquipmentType.Necklace: m_NecklaceSlotItem = item; break;
+            case e_EquipmentType.Gloves: m_GlovesSlotItem = item; break;
+            case e_EquipmentType.Body: m_BodySlotItem = item; break;
+            case e_EquipmentType.Belt: m_BeltSlotItem = item; break;
+            case e_EquipmentType.Boots: m_BootsSlotItem = item; break;
+            default: m_WeaponSlotItem = item; break;
+        }
+    }
+}

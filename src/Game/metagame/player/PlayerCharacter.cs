@@ -1,0 +1,56 @@
+using Vanta.Metagame.Items;
+using Vanta.Metagame.Talents;
+
+namespace Vanta.Metagame.Player;
+
+/// <summary>
+/// The persistent hero between runs: owns the inventory and turns the hero definition's starting values, the
+/// equipped items and the bought talents into the health and damage the next run starts with.
+/// </summary>
+public class PlayerCharacter
+{
+    public HeroData m_PlayerData;
+    public ItemInventory ItemInventory { get; } = new();
+    public int Health { get; private set; }
+    public int Damage { get; private set; }
+
+    public PlayerCharacter(HeroData playerData) => m_PlayerData = playerData;
+
+    /// <summary>Loads the inventory, then computes the stats. The first step of the model's start-up.</summary>
+    public void InitializePlayerCharacter()
+    {
+        ItemInventory.InitializeItemInventory();
+        CalculateStats();
+    }
+
+    /// <summary>Starting values plus every equipped item's stat value and every bought talent's value; plain integer sums.</summary>
+    public void CalculateStats()
+    {
+        var health = m_PlayerData.StartingHealth;
+        var damage = m_PlayerData.StartingDamage;
+        foreach (var item in ItemInventory.EquippedItems)
+        {
+            if (item.MainStat == e_MainStat.HP) health += item.StatValue;
+            else if (item.MainStat == e_MainStat.Atk) damage += item.StatValue;
+        }
+        if (Game.Instance != null)
+            foreach (var talent in Game.TalentsSettings.SimpleTalents)
+            {
+                if (talent.TalentState != e_TalentState.Aquired) continue;
+                if (talent.TalentType == e_TalentType.Health) health += talent.Value;
+                else if (talent.TalentType == e_TalentType.Attack) damage += talent.Value;
+            }
+        Health = health;
+        Damage = damage;
+        MetagameManager.GUI?.UpdatePlayerStats();
+    }
+
+    public void SavePlayerCharacter() => ItemInventory.SaveInventoryItems();
+
+    /// <summary>Saves the inventory and hands the health and damage to the hero definition the run reads.</summary>
+    public void PrepareGameplayData()
+    {
+        ItemInventory.SaveInventoryItems();
+        m_PlayerData.SetMainStats(Health, Damage);
+    }
+}
