@@ -58,7 +58,8 @@ public sealed class WindowTests : IDisposable
     public void The_window_opens_on_the_game_and_writes_a_screenshot()
     {
         var shot = Path.Combine(_dir, "start.png");
-        var r = VantaProcess.Run("--screenshot", shot, "--after", "0.3", "--data-dir", Path.Combine(_dir, "data"));
+        // A new player goes straight into a first run behind the screen cover: by 1.5 s the run is in view.
+        var r = VantaProcess.Run("--screenshot", shot, "--after", "1.5", "--data-dir", Path.Combine(_dir, "data"));
         Assert.True(r.ExitCode == 0, r.Stderr);
         var png = PngFile.Read(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
