@@ -15,6 +15,13 @@ internal static partial class SpriteArt
         list.Add(new("ui_bar_bg", 256, 32, BarBackground, SliceBorder.All(15)));
         list.Add(new("ui_bar_fill", 256, 32, BarFill, SliceBorder.All(15)));
         list.Add(new("ui_frame", 96, 96, Frame, SliceBorder.All(30)));
+        // The keyboard focus: a white ring with a soft glow outside it, tinted and pulsed by the renderer.
+        list.Add(new("ui_focus", 96, 96, c =>
+        {
+            var box = Sdf.Box(0, 0, c.HalfWidth - 0.3f, c.HalfHeight - 0.3f, 0.45f);
+            c.Soft(Sdf.Subtract(Sdf.Offset(box, 0.22f), box), White.WithAlpha(0.55f), 0.2f);
+            c.Fill(Sdf.Subtract(box, Sdf.Offset(box, -0.1f)), White);
+        }, SliceBorder.All(36)));
         // Full at the top, gone at the bottom: a shade that lets a bar of text read over a busy scene.
         list.Add(new("ui_shade", 16, 64, c => c.Pattern(Sdf.Box(0, 0, 2, 5), p =>
         {

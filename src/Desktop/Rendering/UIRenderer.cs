@@ -33,8 +33,25 @@ internal sealed class UIRenderer
     public void DrawScreen(World world, DrawSurface surface, float windowScale)
     {
         world.UI.CollectGraphics(_graphics);
-        DrawAll(surface, new Space(world.UI, default, world: false), windowScale);
+        var space = new Space(world.UI, default, world: false);
+        DrawAll(surface, space, windowScale);
+        if (world.UI.Navigation is { FocusVisible: true, Current: { } focused }) DrawFocus(surface, world, focused, space);
     }
+
+    /// <summary>A pulsing ring just outside the control the keys have focused, drawn over everything.</summary>
+    private static void DrawFocus(DrawSurface surface, World world, Selectable focused, Space space)
+    {
+        if (focused.Transform is not RectTransform rt) return;
+        var r = rt.CanvasRect;
+        const float outset = 22f;
+        var tl = space.ToScreen(new Vector2(r.X - outset, r.YMax + outset));
+        var br = space.ToScreen(new Vector2(r.XMax + outset, r.Y - outset));
+        var pulse = 0.75f + 0.25f * MathF.Sin(world.Time.UnscaledTime * 6f);
+        var colour = DrawSurface.Premultiply(FocusColour.WithAlpha(pulse * UISystem.GroupAlpha(rt)));
+        surface.DrawSliced(surface.Sprites.Resolve("ui_focus"), tl.X, tl.Y, br.X - tl.X, br.Y - tl.Y, space.UnitPixels / surface.Sprites.Scale, colour);
+    }
+
+    private static readonly Color FocusColour = Color.FromHex("#FFF3A0");
 
     public void DrawWorldCanvases(World world, DrawSurface surface, in ViewTransform view, float windowScale)
     {

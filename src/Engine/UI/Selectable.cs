@@ -10,6 +10,12 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>False keeps the keyboard and gamepad focus off this control (see <see cref="UINavigation"/>).</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>True while the keyboard or gamepad focus is on this control and shown.</summary>
+    public bool HasVisibleFocus => World.UI.Navigation is { FocusVisible: true } n && n.Current == this;
+
     /// <summary>True from a press on the control until its release (drawn darker).</summary>
     public bool IsPressed { get; private set; }
 

@@ -25,12 +25,16 @@ public sealed partial class UISystem
     {
         _world = world;
         _layoutScreen = world.Input.ScreenSize;
+        Navigation = new UINavigation(world);
     }
 
     /// <summary>Raised before a button's own listeners whenever any button is clicked (the game's click sound).</summary>
     public event Action<Button>? ButtonClicked;
 
     internal void NotifyClicked(Button button) => ButtonClicked?.Invoke(button);
+
+    /// <summary>Keyboard and gamepad focus over the controls of the top navigation scope.</summary>
+    public UINavigation Navigation { get; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
@@ -97,7 +101,9 @@ public sealed partial class UISystem
         }
         UpdateLayout();
         RoutePointers();
+        var editing = Focused != null;
         Focused?.ProcessKeyboard(_world.Input);
+        Navigation.Process(_world.Input, editing);
         _world.Input.KeyboardCaptured = Focused != null;
     }
 
