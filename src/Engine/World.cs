@@ -104,6 +104,9 @@ public sealed partial class World
     public event Action<bool>? ApplicationPaused;
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Whether the game wants the whole screen; a windowed host follows it, the headless host ignores it.</summary>
+    public bool FullScreen { get; set; }
+
     // ---------------------------------------------------------------- the frame
 
     /// <summary>Runs one frame that took <paramref name="realDeltaTime"/> real seconds.</summary>

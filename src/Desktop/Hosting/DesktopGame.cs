@@ -137,6 +137,16 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
     }
 
+    private void ApplyFullScreen()
+    {
+        if (_world.FullScreen == _graphics.IsFullScreen) return;
+        // Borderless: the desktop's own resolution, so the letterbox simply refits.
+        _graphics.HardwareModeSwitch = false;
+        _graphics.IsFullScreen = _world.FullScreen;
+        _graphics.ApplyChanges();
+        OnResize();
+    }
+
     /// <summary>True once the window has been told to close (the world asked to quit, or a screenshot is done).</summary>
     public bool ExitRequested { get; private set; }
 
@@ -171,6 +181,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _autopilot?.BeforeFrame(real);
         _world.Frame(real);
         ApplyFrameRate();
+        ApplyFullScreen();
         if (_world.QuitRequested && !ExitRequested)
         {
             DeliverQuit();

@@ -35,6 +35,8 @@ public class GameManager : Behaviour
     {
         Publish(m_Managers);
         World.Time.TargetFrameRate = 60;
+        // The player's stored frame rate and window mode hold in the run too.
+        Vanta.PlayerSettings.Apply();
         StartGameplay();
     }
 

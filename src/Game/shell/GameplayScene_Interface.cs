@@ -24,6 +24,7 @@ public static partial class GameplayScene
         BuildBossAlert(scene, canvas.Transform);
         BuildEndPopup(scene, canvas.Transform);
         BuildDebugPopup(scene, canvas.Transform);
+        PauseMenuBuilder.Build(scene);
     }
 
     /// <summary>An empty popup for debugging controls; nothing in the run opens it.</summary>
@@ -185,6 +186,8 @@ public static partial class GameplayScene
         tap.RectTransform.Stretch();
         tap.Interactable = false;
         popup.TapToContinueButton = tap;
+        // Enter or the pad's A continues once the reveal is done, like a tap.
+        root.GameObject.AddComponent<NavigationScope>().DefaultSelection = tap;
     }
 
     /// <summary>Panels and bands are drawn at many sizes: their corners keep their shape instead of stretching into ovals.</summary>

@@ -49,7 +49,7 @@ public partial class AI
         if (AIData.AIType == AIData.e_AIType.Boss) UpdateHealthBar((int)Health, (int)CurrentHealth);
 
         if (IsAlive) World.Audio.Play(Vanta.Sounds.HIT);
-        if (IsAlive)
+        if (IsAlive && Vanta.PlayerSettings.DamageNumbers)
             GameManager.UIManager?.SpawnFloatingText(NumberText.Amount(damage), Transform, false,
                 GUIFloatingText.e_TextColor.Yellow, 8f, 1f, 0.75f, 2.5f, 0f, true, true, false, true);
 

@@ -43,6 +43,8 @@ public static class PopupBuilder
         group.Transform.LocalScale = Vector2.Zero;
         var popup = group.GameObject.AddComponent<T>();
         popup.m_CanvasGroup = group;
+        // While open, the keys and the pad move between its cards and buttons and nothing behind it.
+        group.GameObject.AddComponent<NavigationScope>();
         return popup;
     }
 
@@ -177,6 +179,8 @@ public static class PopupBuilder
         overlay.RectTransform.Stretch();
         overlay.Interactable = false;
         popup.ButtonOverlay = overlay;
+        // Space stops the light on its own; a focus on the overlay would press it a second time.
+        overlay.Navigable = false;
         return popup;
     }
 

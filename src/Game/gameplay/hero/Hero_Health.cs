@@ -14,7 +14,8 @@ public partial class Hero
         }
 
         // Shown also while invincible, so the player sees what would have landed.
-        GameManager.UIManager?.SpawnFloatingText(NumberText.Amount(damage), Transform, false,
+        if (Vanta.PlayerSettings.DamageNumbers)
+            GameManager.UIManager?.SpawnFloatingText(NumberText.Amount(damage), Transform, false,
             GUIFloatingText.e_TextColor.Red, 10f, 0.5f, 0.75f, 5f, 0f, true, true, false, false);
         BloodImpactVFX?.Play();
         if (Entity == SpawnManager.e_Entity.Player) World.Audio.Play(Vanta.Sounds.HERO_HURT);
@@ -52,7 +53,7 @@ public partial class Hero
 
     private void ShakeCamera()
     {
-        if (CameraTarget == null) return;
+        if (CameraTarget == null || !Vanta.PlayerSettings.ScreenShake) return;
         CameraTarget.LocalPosition = Vector2.Zero;
         if (CameraTargetShakeAnimation == null) return;
         CameraTargetShakeAnimation.Rewind();

@@ -1,0 +1,95 @@
+using Korrin.Engine;
+using Vanta.Metagame.GUI;
+
+/// <summary>
+/// The run's pause menu: Escape, P, the pad's start button, the pause button or the window losing focus stop
+/// the world under it; from it the player resumes, changes settings, reads how to play or leaves the run, which
+/// ends it as a defeat at the current time with the usual end popup.
+/// </summary>
+public class PauseMenu : Behaviour
+{
+    public CanvasGroup m_Group = null!;
+    public CanvasGroup m_MainPanel = null!;
+    public CanvasGroup m_SettingsPanel = null!;
+    public CanvasGroup m_HelpPanel = null!;
+    public CanvasGroup m_LeavePanel = null!;
+    public Button m_ResumeButton = null!;
+    public Button m_PauseButton = null!;
+    public GUISettingsPage m_Settings = null!;
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Only a run in play pauses: not under a perk or end popup, not once it is over.</summary>
+    public static bool CanPause =>
+        GameManager.GameModeManager?.IsGameplayRunning == true && GameManager.UIManager?.IsUIActive != true;
+
+    protected override void Update()
+    {
+        var input = World.Input;
+        if (input.KeyboardCaptured) return;
+        var navigation = World.UI.Navigation;
+        var p = input.GetKeyDown(Key.P);
+        if (IsOpen)
+        {
+            if (p) Resume();
+            return;
+        }
+        var escape = input.GetKeyDown(Key.Escape) && !navigation.WasConsumed(Key.Escape);
+        // The pad's start button arrives as Enter.
+        var start = input.GetKeyDown(Key.Enter) && !navigation.WasConsumed(Key.Enter);
+        if (p || escape || start) Open(fromKeys: true);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Open(fromKeys: false);
+    }
+
+    public void OnPauseButton() => Open(fromKeys: false);
+
+    public void Open(bool fromKeys)
+    {
+        if (IsOpen || !CanPause) return;
+        IsOpen = true;
+        GameManager.TimeManager.PauseGame();
+        MenuStyle.SetShown(m_Group, true);
+        ShowPanel(m_MainPanel);
+        World.UI.Navigation.Select(m_ResumeButton, show: fromKeys);
+    }
+
+    public void Resume()
+    {
+        if (!IsOpen) return;
+        Close();
+        GameManager.TimeManager.ResumeGame();
+    }
+
+    /// <summary>Leaving is a defeat at the time on the clock: the time is saved and the end popup opens as after a death.</summary>
+    public void LeaveRun()
+    {
+        if (!IsOpen) return;
+        Close();
+        GameManager.GameModeManager.HeroDied();
+    }
+
+    private void Close()
+    {
+        IsOpen = false;
+        MenuStyle.SetShown(m_Group, false);
+        ShowPanel(null);
+    }
+
+    public void ShowMain() => ShowPanel(m_MainPanel);
+    public void ShowSettings()
+    {
+        m_Settings.Refresh();
+        ShowPanel(m_SettingsPanel);
+    }
+    public void ShowHelp() => ShowPanel(m_HelpPanel);
+    public void ShowLeave() => ShowPanel(m_LeavePanel);
+
+    private void ShowPanel(CanvasGroup? panel)
+    {
+        foreach (var p in new[] { m_MainPanel, m_SettingsPanel, m_HelpPanel, m_LeavePanel }) MenuStyle.SetShown(p, p == panel);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Korrin.Engine;
+using Vanta;
+using Vanta.Metagame.GUI;
+
+/// <summary>
+/// Builds the run's pause button, the pause menu over everything else (main, settings, how to play and the
+/// leave question, one navigation scope each) and the first-run hint on how to move.
+/// </summary>
+public static class PauseMenuBuilder
+{
+    private static readonly Vector2 ButtonSize = new(660f, 140f);
+
+    public static readonly string[] HowToPlay =
+    [
+        "Drag anywhere on the screen to move, or use WASD, the arrow keys or the left stick.",
+        "Your hero attacks the nearest enemy on its own; abilities you learn fire by themselves.",
+        "Collect the gems enemies drop to level up, then choose one of three perks.",
+        "Survive every stage and defeat the boss of the last one to clear the chapter.",
+        "Gold and items won in runs make your hero stronger between runs.",
+    ];
+
+    /// <summary>Called last by the run scene's interface builder, so the menu draws and catches taps above the rest.</summary>
+    public static PauseMenu Build(GameplaySceneParts scene)
+    {
+        var canvas = scene.Canvas.Transform;
+        BuildMoveHint(canvas);
+        // The button sits under the menu's veil, like everything else of the run.
+        var pauseButton = UIBuilder.Node(canvas, "PauseButtonSlot").Stretch();
+
+        var group = UIBuilder.Group(canvas, "PauseMenu");
+        MenuStyle.SetShown(group, false);
+        var menu = group.GameObject.AddComponent<PauseMenu>();
+        menu.m_Group = group;
+        MenuStyle.Veil(group.Transform);
+
+        menu.m_MainPanel = BuildMain(group.Transform, menu);
+        menu.m_SettingsPanel = BuildSettings(group.Transform, menu);
+        menu.m_HelpPanel = BuildHelp(group.Transform, menu);
+        menu.m_LeavePanel = BuildLeave(group.Transform, menu);
+        menu.m_PauseButton = BuildPauseButton(pauseButton, menu);
+        return menu;
+    }
+
+    private static Button BuildPauseButton(Transform canvas, PauseMenu menu)
+    {
+        var button = UIBuilder.Button(canvas, "PauseButton", null, menu.OnPauseButton, "ui_button_round", 40f, Color.FromHex("#2B2946").WithAlpha(0.85f));
+        button.RectTransform.Place(new Vector2(0f, 1f), new Vector2(96f, -340f), new Vector2(112f, 112f));
+        button.Navigable = false;
+        foreach (var x in new[] { -17f, 17f })
+            UIBuilder.Image(button.RectTransform, "Bar", "white", MenuStyle.Text).RectTransform.Place(MenuStyle.Middle, new Vector2(x, 0f), new Vector2(18f, 50f));
+        return button;
+    }
+
+    private static CanvasGroup BuildMain(Transform parent, PauseMenu menu)
+    {
+        var panel = MenuStyle.HiddenPanel(parent, "PausePanel", out var scope);
+        var window = MenuStyle.Window(panel.Transform, "Window", MenuStyle.Middle, Vector2.Zero, new Vector2(820f, 1000f));
+        MenuStyle.Title(window, "Title", "Paused", MenuStyle.Top, new Vector2(0f, -110f), 700f, 96f);
+        (string Name, string Text, Action Click, Color Colour)[] buttons =
+        [
+            ("ResumeButton", "Resume", menu.Resume, MenuStyle.Play),
+            ("SettingsButton", "Settings", menu.ShowSettings, MenuStyle.Action),
+            ("HowToPlayButton", "How to play", menu.ShowHelp, MenuStyle.Action),
+            ("LeaveButton", "Leave run", menu.ShowLeave, MenuStyle.Danger),
+        ];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var b = MenuStyle.Button(window, buttons[i].Name, buttons[i].Text, buttons[i].Click, ButtonSize, buttons[i].Colour, 58f);
+            b.RectTransform.Place(MenuStyle.Top, new Vector2(0f, -290f - i * 180f), ButtonSize);
+            if (i == 0) menu.m_ResumeButton = b;
+        }
+        scope.DefaultSelection = menu.m_ResumeButton;
+        scope.OnCancel = menu.Resume;
+        return panel;
+    }
+
+    private static CanvasGroup BuildSettings(Transform parent, PauseMenu menu)
+    {
+        var panel = MenuStyle.HiddenPanel(parent, "PauseSettingsPanel", out var scope);
+        var window = MenuStyle.Window(panel.Transform, "Window", MenuStyle.Middle, new Vector2(0f, 40f), new Vector2(1000f, 1480f));
+        MenuStyle.Title(window, "Title", "Settings", MenuStyle.Top, new Vector2(0f, -90f), 800f);
+        var body = UIBuilder.Node(window, "Body").Stretch(40f, 40f, 170f, 200f);
+        menu.m_Settings = SettingsPageBuilder.Build(body, inMenus: false);
+        Back(window, menu, scope);
+        return panel;
+    }
+
+    private static CanvasGroup BuildHelp(Transform parent, PauseMenu menu)
+    {
+        var panel = MenuStyle.HiddenPanel(parent, "HowToPlayPanel", out var scope);
+        var window = MenuStyle.Window(panel.Transform, "Window", MenuStyle.Middle, Vector2.Zero, new Vector2(1000f, 1360f));
+        MenuStyle.Title(window, "Title", "How to play", MenuStyle.Top, new Vector2(0f, -90f), 800f);
+        for (var i = 0; i < HowToPlay.Length; i++)
+        {
+            var line = UIBuilder.Label(window, "Tip" + i, HowToPlay[i], 44f, MenuStyle.Text, TextAnchor.MiddleLeft);
+            line.RectTransform.Place(MenuStyle.Top, new Vector2(30f, -250f - i * 185f), new Vector2(820f, 170f));
+            var dot = UIBuilder.Image(window, "Dot" + i, "ui_star", MenuStyle.Gold);
+            dot.RectTransform.Place(MenuStyle.Top, new Vector2(-430f, -250f - i * 185f), new Vector2(44f, 44f));
+        }
+        Back(window, menu, scope);
+        return panel;
+    }
+
+    private static CanvasGroup BuildLeave(Transform parent, PauseMenu menu)
+    {
+        var panel = MenuStyle.HiddenPanel(parent, "LeavePanel", out var scope);
+        var window = MenuStyle.Window(panel.Transform, "Window", MenuStyle.Middle, Vector2.Zero, new Vector2(900f, 620f));
+        MenuStyle.Title(window, "Title", "Leave the run?", MenuStyle.Top, new Vector2(0f, -100f), 800f, 72f);
+        var detail = UIBuilder.Label(window, "Detail", "It ends as a defeat at the current time. Gold and stages reached still pay.", 42f, MenuStyle.Muted);
+        detail.RectTransform.Place(MenuStyle.Top, new Vector2(0f, -250f), new Vector2(780f, 130f));
+        var stay = MenuStyle.Button(window, "StayButton", "Stay", menu.ShowMain, new Vector2(340f, 130f), MenuStyle.Neutral);
+        stay.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-190f, 110f), new Vector2(340f, 130f));
+        var leave = MenuStyle.Button(window, "ConfirmLeaveButton", "Leave", menu.LeaveRun, new Vector2(340f, 130f), MenuStyle.Danger);
+        leave.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(190f, 110f), new Vector2(340f, 130f));
+        scope.DefaultSelection = stay;
+        scope.OnCancel = menu.ShowMain;
+        return panel;
+    }
+
+    private static void Back(RectTransform window, PauseMenu menu, NavigationScope scope)
+    {
+        var back = MenuStyle.Button(window, "BackButton", "Back", menu.ShowMain, new Vector2(420f, 130f), MenuStyle.Neutral);
+        back.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, 130f));
+        scope.OnCancel = menu.ShowMain;
+    }
+
+    private static void BuildMoveHint(Transform canvas)
+    {
+        var group = UIBuilder.Group(canvas, "MoveHint", 0f);
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+        var hint = group.GameObject.AddComponent<GUIMoveHint>();
+        hint.m_Group = group;
+        var back = UIBuilder.Image(group.Transform, "Back", "ui_panel_dark", Color.Black.WithAlpha(0.55f));
+        back.Type = ImageType.Sliced;
+        back.RectTransform.Place(new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(880f, 170f));
+        var title = UIBuilder.Label(back.RectTransform, "Title", "Drag anywhere to move", 54f, MenuStyle.Text, outline: true);
+        title.Bold = true;
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(840f, 70f));
+        var keys = UIBuilder.Label(back.RectTransform, "Keys", "or use WASD, the arrow keys or the left stick", 38f, MenuStyle.Muted);
+        keys.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(840f, 56f));
+    }
+}

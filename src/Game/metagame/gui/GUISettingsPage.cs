@@ -1,0 +1,97 @@
+using Korrin.Engine;
+
+namespace Vanta.Metagame.GUI;
+
+/// <summary>
+/// The settings controls, shown on the menu's settings page and inside the pause menu: each button flips one
+/// stored choice and shows its new value at once. Reset progress asks first.
+/// </summary>
+public class GUISettingsPage : Behaviour
+{
+    public Label m_FrameRateValue = null!;
+    public Label m_ScreenShakeValue = null!;
+    public Label m_DamageNumbersValue = null!;
+    public Label m_FullscreenValue = null!;
+    public InputField? m_PlayerName;
+    public CanvasGroup? m_ResetConfirm;
+    public Button? m_ResetButton;
+
+    /// <summary>Wipes the saved progress; set by the menu, which knows how to reload the model.</summary>
+    public Action? OnResetProgress;
+
+    protected override void Awake()
+    {
+        m_PlayerName?.OnEndEdit.AddListener(PlayerNameChanged);
+    }
+
+    protected override void Start() => Refresh();
+
+    /// <summary>Shows every stored value (after a scene load or a reset).</summary>
+    public void Refresh()
+    {
+        m_FrameRateValue.Text = PlayerSettings.HighFrameRate ? "60 FPS" : "30 FPS";
+        m_ScreenShakeValue.Text = OnOff(PlayerSettings.ScreenShake);
+        m_DamageNumbersValue.Text = OnOff(PlayerSettings.DamageNumbers);
+        m_FullscreenValue.Text = OnOff(PlayerSettings.FullScreen);
+        m_PlayerName?.SetTextWithoutNotify(World.Preferences.GetString(PlayerDataManager.PLAYER_NAME_KEY, "Player") ?? "");
+    }
+
+    private static string OnOff(bool state) => state ? "On" : "Off";
+
+    public void OnFrameRate()
+    {
+        PlayerSettings.HighFrameRate = !PlayerSettings.HighFrameRate;
+        Refresh();
+    }
+
+    public void OnScreenShake()
+    {
+        PlayerSettings.ScreenShake = !PlayerSettings.ScreenShake;
+        Refresh();
+    }
+
+    public void OnDamageNumbers()
+    {
+        PlayerSettings.DamageNumbers = !PlayerSettings.DamageNumbers;
+        Refresh();
+    }
+
+    public void OnFullscreen()
+    {
+        PlayerSettings.FullScreen = !PlayerSettings.FullScreen;
+        Refresh();
+    }
+
+    /// <summary>The name is kept under "PN", where the run reads it; blanks around it are dropped.</summary>
+    private void PlayerNameChanged(string text)
+    {
+        var name = text.Trim();
+        if (name.Length == 0)
+        {
+            // An emptied field keeps the name it had rather than storing a blank one by accident.
+            Refresh();
+            return;
+        }
+        World.Preferences.SetString(PlayerDataManager.PLAYER_NAME_KEY, name);
+        if (name != text) m_PlayerName?.SetTextWithoutNotify(name);
+    }
+
+    public void OnResetButton()
+    {
+        if (m_ResetConfirm == null) return;
+        MenuStyle.SetShown(m_ResetConfirm, true);
+    }
+
+    public void OnResetCancelled()
+    {
+        if (m_ResetConfirm != null) MenuStyle.SetShown(m_ResetConfirm, false);
+        if (m_ResetButton != null) World.UI.Navigation.Select(m_ResetButton);
+    }
+
+    public void OnResetConfirmed()
+    {
+        if (m_ResetConfirm != null) MenuStyle.SetShown(m_ResetConfirm, false);
+        OnResetProgress?.Invoke();
+        Refresh();
+    }
+}

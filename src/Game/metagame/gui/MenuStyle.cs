@@ -1,0 +1,80 @@
+using System.Numerics;
+using Korrin.Engine;
+
+namespace Vanta.Metagame.GUI;
+
+/// <summary>The colours and the few shapes every menu page and the pause menu share, so they read as one game.</summary>
+public static class MenuStyle
+{
+    public static readonly Color Panel = Color.FromHex("#1C1B2E");
+    public static readonly Color PanelLight = Color.FromHex("#2B2946");
+    public static readonly Color Text = Color.FromHex("#FFF8E8");
+    public static readonly Color Muted = Color.FromHex("#B8B4D8");
+    public static readonly Color Gold = Color.FromHex("#FFD15C");
+    public static readonly Color Action = Color.FromHex("#3F7BE0");
+    public static readonly Color Play = Color.FromHex("#3FA66A");
+    public static readonly Color Danger = Color.FromHex("#C2413B");
+    public static readonly Color Neutral = Color.FromHex("#5A5878");
+    public static readonly Color Shade = Color.FromHex("#08080F");
+
+    public static readonly Vector2 Middle = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+
+    /// <summary>A button with a sliced face and a bold outlined caption that fills it.</summary>
+    public static Button Button(Transform parent, string name, string text, Action? onClick, Vector2 size, Color colour, float fontSize = 54f)
+    {
+        var button = UIBuilder.Button(parent, name, text, onClick, "ui_button", fontSize, colour);
+        button.RectTransform.SizeDelta = size;
+        if (button.TargetGraphic is Image face) face.Type = ImageType.Sliced;
+        var label = button.GetComponentInChildren<Label>()!;
+        label.Bold = true;
+        label.Outline = true;
+        label.Color = Text;
+        label.RectTransform.Stretch(16f, 16f, 0f, 0f);
+        return button;
+    }
+
+    /// <summary>The caption label of a button made with <see cref="Button"/>.</summary>
+    public static Label Caption(Button button) => button.GetComponentInChildren<Label>()!;
+
+    /// <summary>A dark rounded window placed at an anchor of its parent.</summary>
+    public static RectTransform Window(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = UIBuilder.Image(parent, name, "ui_panel", Panel, raycastTarget: true);
+        image.Type = ImageType.Sliced;
+        return image.RectTransform.Place(anchor, position, size);
+    }
+
+    public static Label Title(Transform parent, string name, string text, Vector2 anchor, Vector2 position, float width, float fontSize = 80f, Color? colour = null)
+    {
+        var label = UIBuilder.Label(parent, name, text, fontSize, colour ?? Text, TextAnchor.MiddleCenter, outline: true);
+        label.Bold = true;
+        label.RectTransform.Place(anchor, position, new Vector2(width, fontSize * 1.4f));
+        return label;
+    }
+
+    /// <summary>A full-screen dark veil that also catches every tap meant for what lies behind it.</summary>
+    public static Image Veil(Transform parent, float alpha = 0.72f)
+    {
+        var veil = UIBuilder.Image(parent, "Veil", "white", Shade.WithAlpha(alpha), raycastTarget: true);
+        veil.RectTransform.Stretch();
+        return veil;
+    }
+
+    /// <summary>Shows or hides a panel at once: seen and pressable, or gone and letting taps through.</summary>
+    public static void SetShown(CanvasGroup group, bool shown)
+    {
+        group.Alpha = shown ? 1f : 0f;
+        group.Interactable = shown;
+        group.BlocksRaycasts = shown;
+    }
+
+    /// <summary>A hidden panel stretched over its parent, with a navigation scope of its own.</summary>
+    public static CanvasGroup HiddenPanel(Transform parent, string name, out NavigationScope scope)
+    {
+        var group = UIBuilder.Group(parent, name, 0f);
+        SetShown(group, false);
+        scope = group.GameObject.AddComponent<NavigationScope>();
+        return group;
+    }
+}

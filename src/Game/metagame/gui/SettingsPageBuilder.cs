@@ -1,0 +1,111 @@
+using System.Numerics;
+using Korrin.Engine;
+
+namespace Vanta.Metagame.GUI;
+
+/// <summary>
+/// Lays out the settings controls from the top of a parent at least 1400 units tall and 960 wide: one row per
+/// choice (a caption and a button showing the value), the key bindings, and in the menus the player's name and
+/// reset progress with its confirmation.
+/// </summary>
+public static class SettingsPageBuilder
+{
+    public const float ROW_HEIGHT = 130f;
+    private static readonly Vector2 ValueSize = new(300f, 108f);
+
+    /// <summary>The bindings as a player reads them; the joystick and the menus take all of these.</summary>
+    public static readonly string[] KeyBindings =
+    [
+        "Move: WASD, arrow keys, left stick or drag",
+        "Menus: arrows or stick, Enter or A to press",
+        "Back: Esc or B      Pause: Esc, P or Start",
+        "Perk cards: 1, 2, 3",
+    ];
+
+    public static GUISettingsPage Build(Transform parent, bool inMenus)
+    {
+        var root = UIBuilder.Node(parent, "Settings").Stretch();
+        var page = root.GameObject.AddComponent<GUISettingsPage>();
+        var y = -70f;
+
+        if (inMenus)
+        {
+            var row = Row(root, "PlayerNameRow", "Name", y);
+            var field = UIBuilder.InputField(row, "PlayerName", "", "Your name", 48f);
+            field.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(420f, 104f), new Vector2(1f, 0.5f));
+            if (field.TargetGraphic is Image back) back.Type = ImageType.Sliced;
+            field.CharacterLimit = 14;
+            page.m_PlayerName = field;
+            y -= ROW_HEIGHT;
+        }
+
+        page.m_FrameRateValue = Toggle(root, "FrameRate", "Frame rate", y, page.OnFrameRate);
+        y -= ROW_HEIGHT;
+        page.m_ScreenShakeValue = Toggle(root, "ScreenShake", "Screen shake", y, page.OnScreenShake);
+        y -= ROW_HEIGHT;
+        page.m_DamageNumbersValue = Toggle(root, "DamageNumbers", "Damage numbers", y, page.OnDamageNumbers);
+        y -= ROW_HEIGHT;
+        page.m_FullscreenValue = Toggle(root, "Fullscreen", "Fullscreen", y, page.OnFullscreen);
+        y -= ROW_HEIGHT + 10f;
+
+        var keysHeight = 70f + KeyBindings.Length * 58f;
+        var keys = UIBuilder.Image(root, "KeyBindings", "ui_panel_dark", Color.Black.WithAlpha(0.3f));
+        keys.Type = ImageType.Sliced;
+        keys.RectTransform.Place(MenuStyle.Top, new Vector2(0f, y - 10f), new Vector2(920f, keysHeight), MenuStyle.Top);
+        var heading = UIBuilder.Label(keys.RectTransform, "Heading", "Controls", 44f, MenuStyle.Gold);
+        heading.Bold = true;
+        heading.RectTransform.Place(MenuStyle.Top, new Vector2(0f, -40f), new Vector2(860f, 60f));
+        for (var i = 0; i < KeyBindings.Length; i++)
+        {
+            var line = UIBuilder.Label(keys.RectTransform, "Binding" + i, KeyBindings[i], 38f, MenuStyle.Muted);
+            line.RectTransform.Place(MenuStyle.Top, new Vector2(0f, -100f - i * 58f), new Vector2(880f, 56f));
+        }
+        y -= keysHeight + 40f;
+
+        if (inMenus)
+        {
+            var reset = MenuStyle.Button(root, "ResetProgress", "Reset progress", page.OnResetButton, new Vector2(560f, 116f), MenuStyle.Danger, 48f);
+            reset.RectTransform.Place(MenuStyle.Top, new Vector2(0f, y - 58f), new Vector2(560f, 116f));
+            page.m_ResetButton = reset;
+            page.m_ResetConfirm = BuildResetConfirm(parent, page);
+        }
+        return page;
+    }
+
+    private static RectTransform Row(RectTransform root, string name, string caption, float y)
+    {
+        var row = UIBuilder.Node(root, name).Place(MenuStyle.Top, new Vector2(0f, y), new Vector2(920f, ROW_HEIGHT - 14f));
+        var back = UIBuilder.Image(row, "Back", "ui_panel_dark", Color.Black.WithAlpha(0.25f));
+        back.Type = ImageType.Sliced;
+        back.RectTransform.Stretch();
+        var label = UIBuilder.Label(row, "Caption", caption, 50f, MenuStyle.Text, TextAnchor.MiddleLeft);
+        label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(460f, 80f), new Vector2(0f, 0.5f));
+        return row;
+    }
+
+    private static Label Toggle(RectTransform root, string name, string caption, float y, Action onClick)
+    {
+        var row = Row(root, name + "Row", caption, y);
+        var button = MenuStyle.Button(row, name, "", onClick, ValueSize, MenuStyle.Action, 46f);
+        button.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), ValueSize, new Vector2(1f, 0.5f));
+        return MenuStyle.Caption(button);
+    }
+
+    /// <summary>A question over the whole page: the reset happens only after a second, deliberate press.</summary>
+    private static CanvasGroup BuildResetConfirm(Transform parent, GUISettingsPage page)
+    {
+        var group = MenuStyle.HiddenPanel(parent, "ResetConfirm", out var scope);
+        MenuStyle.Veil(group.Transform, 0.8f);
+        var window = MenuStyle.Window(group.Transform, "Window", MenuStyle.Middle, Vector2.Zero, new Vector2(900f, 560f));
+        MenuStyle.Title(window, "Question", "Reset all progress?", MenuStyle.Top, new Vector2(0f, -90f), 820f, 64f);
+        var detail = UIBuilder.Label(window, "Detail", "Gold, items, talents and chapters start over.", 40f, MenuStyle.Muted);
+        detail.RectTransform.Place(MenuStyle.Top, new Vector2(0f, -200f), new Vector2(820f, 60f));
+        var no = MenuStyle.Button(window, "KeepProgress", "Keep", page.OnResetCancelled, new Vector2(340f, 130f), MenuStyle.Neutral);
+        no.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-190f, 110f), new Vector2(340f, 130f));
+        var yes = MenuStyle.Button(window, "ConfirmReset", "Reset", page.OnResetConfirmed, new Vector2(340f, 130f), MenuStyle.Danger);
+        yes.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(190f, 110f), new Vector2(340f, 130f));
+        scope.DefaultSelection = no;
+        scope.OnCancel = page.OnResetCancelled;
+        return group;
+    }
+}
