@@ -11,6 +11,8 @@ internal static partial class SpriteArt
         list.Add(new("ui_panel_dark", 96, 96, c => Panel(c, Hex("#181d2e"), Hex("#3a4466")), SliceBorder.All(30)));
         list.Add(new("ui_button", 128, 72, Button, new SliceBorder(30, 30, 30, 34)));
         list.Add(new("ui_button_round", 128, 128, RoundButton));
+        // The menus' buttons: the same shape in greys, so the colour a page tints it with comes through true.
+        list.Add(new("ui_button_plain", 128, 72, PlainButton, new SliceBorder(30, 30, 30, 34)));
         // Bars are wide, so a bar stretched without slicing still keeps round ends rather than long points.
         list.Add(new("ui_bar_bg", 256, 32, BarBackground, SliceBorder.All(15)));
         list.Add(new("ui_bar_fill", 256, 32, BarFill, SliceBorder.All(15)));
@@ -74,6 +76,15 @@ internal static partial class SpriteArt
         c.Fill(lip, Hex("#b35a16"), Ink, 0.06f);
         var face = Sdf.Box(0, -0.04f, hw, hh - 0.16f, 0.65f);
         c.Fill(face, Vertical(top, bottom, -hh, hh * 0.7f));
+        c.Fill(Sdf.Box(0, -hh + 0.32f, hw - 0.4f, 0.07f, 0.07f), White.WithAlpha(0.45f));
+    }
+
+    private static void PlainButton(SpriteCanvas c)
+    {
+        var hw = c.HalfWidth - 0.06f;
+        var hh = c.HalfHeight - 0.06f;
+        c.Fill(Sdf.Box(0, 0.06f, hw, hh - 0.06f, 0.7f), Hex("#8c8c8c"), Ink, 0.06f);
+        c.Fill(Sdf.Box(0, -0.04f, hw, hh - 0.16f, 0.65f), Vertical(Hex("#ffffff"), Hex("#d2d2d2"), -hh, hh * 0.7f));
         c.Fill(Sdf.Box(0, -hh + 0.32f, hw - 0.4f, 0.07f, 0.07f), White.WithAlpha(0.45f));
     }
 

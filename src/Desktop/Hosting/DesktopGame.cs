@@ -194,6 +194,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         _renderer.Draw(_world, _letterbox);
+        if (_requestedScreenshot != null)
+        {
+            TakeScreenshot(_requestedScreenshot);
+            _requestedScreenshot = null;
+        }
         if (_options.ScreenshotFile != null && !ScreenshotWritten && _world.Time.UnscaledTime >= _options.ScreenshotAfter)
         {
             TakeScreenshot(_options.ScreenshotFile);
@@ -202,6 +207,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         base.Draw(gameTime);
     }
+
+    private string? _requestedScreenshot;
+
+    /// <summary>Saves a PNG of the next drawn frame (tests touring the screens).</summary>
+    internal void RequestScreenshot(string path) => _requestedScreenshot = path;
 
     private void TakeScreenshot(string path)
     {

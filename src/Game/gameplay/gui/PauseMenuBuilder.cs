@@ -93,10 +93,11 @@ public static class PauseMenuBuilder
         MenuStyle.Title(window, "Title", "How to play", MenuStyle.Top, new Vector2(0f, -90f), 800f);
         for (var i = 0; i < HowToPlay.Length; i++)
         {
+            var y = -300f - i * 170f;
             var line = UIBuilder.Label(window, "Tip" + i, HowToPlay[i], 44f, MenuStyle.Text, TextAnchor.MiddleLeft);
-            line.RectTransform.Place(MenuStyle.Top, new Vector2(30f, -250f - i * 185f), new Vector2(820f, 170f));
+            line.RectTransform.Place(MenuStyle.Top, new Vector2(40f, y), new Vector2(820f, 160f), MenuStyle.Middle);
             var dot = UIBuilder.Image(window, "Dot" + i, "ui_star", MenuStyle.Gold);
-            dot.RectTransform.Place(MenuStyle.Top, new Vector2(-430f, -250f - i * 185f), new Vector2(44f, 44f));
+            dot.RectTransform.Place(MenuStyle.Top, new Vector2(-420f, y), new Vector2(44f, 44f), MenuStyle.Middle);
         }
         Back(window, menu, scope);
         return panel;
@@ -134,11 +135,12 @@ public static class PauseMenuBuilder
         hint.m_Group = group;
         var back = UIBuilder.Image(group.Transform, "Back", "ui_panel_dark", Color.Black.WithAlpha(0.55f));
         back.Type = ImageType.Sliced;
-        back.RectTransform.Place(new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(880f, 170f));
+        // Above the hero, clear of its health bar and of the ability buttons in the lower corner.
+        back.RectTransform.Place(new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(880f, 180f));
         var title = UIBuilder.Label(back.RectTransform, "Title", "Drag anywhere to move", 54f, MenuStyle.Text, outline: true);
         title.Bold = true;
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(840f, 70f));
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(840f, 70f), MenuStyle.Middle);
         var keys = UIBuilder.Label(back.RectTransform, "Keys", "or use WASD, the arrow keys or the left stick", 38f, MenuStyle.Muted);
-        keys.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(840f, 56f));
+        keys.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(840f, 56f), MenuStyle.Middle);
     }
 }

@@ -23,7 +23,7 @@ public static class MenuStyle
     /// <summary>A button with a sliced face and a bold outlined caption that fills it.</summary>
     public static Button Button(Transform parent, string name, string text, Action? onClick, Vector2 size, Color colour, float fontSize = 54f)
     {
-        var button = UIBuilder.Button(parent, name, text, onClick, "ui_button", fontSize, colour);
+        var button = UIBuilder.Button(parent, name, text, onClick, "ui_button_plain", fontSize, colour);
         button.RectTransform.SizeDelta = size;
         if (button.TargetGraphic is Image face) face.Type = ImageType.Sliced;
         var label = button.GetComponentInChildren<Label>()!;
