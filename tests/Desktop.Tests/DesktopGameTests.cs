@@ -6,6 +6,7 @@ using Vanta.Desktop.Hosting;
 namespace Vanta.Desktop.Tests;
 
 /// <summary>The window host in this process, one frame at a time (MonoGame allows one window per thread, so one test).</summary>
+[Collection(InProcessWindowCollection.Name)]
 public class DesktopGameTests
 {
     private sealed class Probe : Behaviour

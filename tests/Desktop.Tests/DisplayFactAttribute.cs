@@ -19,3 +19,10 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
         if (!DisplayFactAttribute.HasDisplay) Skip = "needs a display (run under xvfb-run -a)";
     }
 }
+
+/// <summary>Tests that open a window inside the test process: one at a time, as the window library allows one game at once.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class InProcessWindowCollection
+{
+    public const string Name = "in-process window";
+}

@@ -3,6 +3,7 @@ using Korrin.Engine;
 namespace Vanta.Desktop.Tests;
 
 /// <summary>Every screen a player meets, drawn in a real window at the phone's two sizes.</summary>
+[Collection(InProcessWindowCollection.Name)]
 public sealed class ScreenTourTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("vanta-tour-data").FullName;
