@@ -14,6 +14,8 @@ public sealed record WorldOptions
     /// game sets it; tests and tools leave it off so that they never touch the player's saves.
     /// </summary>
     public bool UseUserDataFolder { get; init; }
+    /// <summary>The folder itself, when a test hands in one over a disk of its own; wins over the settings above.</summary>
+    internal DataFolder? Folder { get; init; }
 }
 
 /// <summary>
@@ -628,11 +630,13 @@ public sealed partial class World
                 try { ((Action<bool>)listener)(paused); }
                 catch (Exception ex) { Log.Error($"an ApplicationPaused listener threw {ex.GetType().Name}: {ex.Message}"); }
             }
+        if (paused) FlushStorage();
     }
 
     public void ApplicationQuit()
     {
         foreach (var c in AllRunningComponents()) Call(c, "OnApplicationQuit", static x => x.OnApplicationQuit());
+        FlushStorage();
         QuitRequested = true;
     }
 
@@ -653,4 +657,5 @@ public sealed partial class World
     }
 
     partial void InitStorage();
+    partial void FlushStorage();
 }

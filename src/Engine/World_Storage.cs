@@ -13,11 +13,19 @@ public sealed partial class World
 
     partial void InitStorage()
     {
-        DataFolder = Options.DataDirectory != null ? DataFolder.At(Options.DataDirectory)
+        DataFolder = Options.Folder ?? (Options.DataDirectory != null ? DataFolder.At(Options.DataDirectory)
             : Options.UseUserDataFolder ? DataFolder.At(DataFolder.UserDataDirectory())
-            : DataFolder.InMemory();
+            : DataFolder.InMemory());
         Saves = new SaveStore(DataFolder);
         Preferences = new PreferenceStore(DataFolder);
         Log.Info(DataFolder.IsInMemory ? "Saves and preferences are kept in memory only." : $"Saves and preferences are kept in '{DataFolder.Path}'.");
+    }
+
+    // Pause and quit are the last moments a player's changes can reach the disk: a write that failed
+    // earlier (a full disk) gets its last chance here.
+    partial void FlushStorage()
+    {
+        Saves.Flush();
+        Preferences.Flush();
     }
 }

@@ -11,15 +11,43 @@ public sealed class StorageRecoveryTests : IDisposable
         public enum Crash { None, HalfwayThroughTempFile, BeforeRename }
         public Crash Next = Crash.None;
         public bool FailReads;
+        /// <summary>Reads of this one file fail (its permissions keep the game out).</summary>
+        public string? Unreadable;
+        /// <summary>Nothing in the folder can be created, renamed or removed, as in a read-only folder.</summary>
+        public bool ReadOnly;
+        /// <summary>Writes fail as on a full disk.</summary>
+        public bool Full;
 
         public bool Exists(string path) => File.Exists(path);
-        public byte[] ReadAllBytes(string path) => FailReads ? throw new IOException("simulated read error") : File.ReadAllBytes(path);
+
+        public byte[] ReadAllBytes(string path) =>
+            FailReads ? throw new IOException("simulated read error")
+            : path == Unreadable ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
+            : File.ReadAllBytes(path);
+
         public void CreateDirectory(string path) => Directory.CreateDirectory(path);
-        public void Move(string source, string destination) => File.Move(source, destination);
-        public void Delete(string path) => File.Delete(path);
+
+        public void Move(string source, string destination)
+        {
+            RefuseChanges();
+            File.Move(source, destination);
+        }
+
+        public void Delete(string path)
+        {
+            RefuseChanges();
+            File.Delete(path);
+        }
+
+        private void RefuseChanges()
+        {
+            if (ReadOnly) throw new UnauthorizedAccessException("simulated read-only folder");
+        }
 
         public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
         {
+            RefuseChanges();
+            if (Full) throw new IOException("No space left on device");
             if (Next == Crash.HalfwayThroughTempFile)
             {
                 File.WriteAllBytes(path, bytes[..(bytes.Length / 2)].ToArray());
@@ -133,7 +161,8 @@ public sealed class StorageRecoveryTests : IDisposable
         { "\0\0\0\u0001garbage", "not valid JSON" },
         { "[1, 2, 3]", "the top level is not an object" },
         { "{\"entries\": {}}", "\"format\" is missing" },
-        { "{\"format\": 9, \"entries\": {}}", "format 9 is not one this version reads" },
+        { "{\"format\": 0, \"entries\": {}}", "format 0 is not one this version reads" },
+        { "{\"format\": 2, \"entries\": {\"Gold\": {\"float\": 250}}}", "the checksum is missing" },
         { "{\"format\": 1, \"entries\": {\"Gold\": {\"money\": 5}}}", "key 'Gold': 'money' is not a kind of value" },
         { "{\"format\": 1, \"entries\": {\"Gold\": {\"int\": \"5\"}}}", "key 'Gold': the int is not a 32-bit whole number" },
         { "{\"format\": 1, \"entries\": {\"Gold\": {\"int\": 5}, \"Gold\": {\"int\": 6}}}", "key 'Gold' appears twice" },
@@ -191,5 +220,92 @@ public sealed class StorageRecoveryTests : IDisposable
         AssertProgressIntact(Open());
         Assert.True(Log.Contains($"restored from the backup '{SavePath}.bak' because '{SavePath}' was missing"));
         Assert.True(File.Exists(SavePath));
+    }
+
+    [Fact]
+    public void A_damaged_file_in_a_read_only_folder_gives_way_to_the_backup()
+    {
+        SaveProgress().Save("Gold", 250f);
+        File.WriteAllText(SavePath, "{ truncated");
+        var backup = File.ReadAllBytes(SavePath + ".bak");
+
+        var store = new SaveStore(DataFolder.At(_dir.Path, new CrashingDisk { ReadOnly = true }));
+        AssertProgressIntact(store);
+        Assert.True(Log.Contains($"The saves file '{SavePath}' is damaged (not valid JSON"));
+        Assert.True(Log.Contains("it could not be set aside (simulated read-only folder)"));
+        Assert.False(Log.Contains($"Could not read the saves file '{SavePath}'"));
+        // Nothing could be written, and nothing was lost: both files are as they were.
+        Assert.False(store.LastWriteSucceeded);
+        Assert.Equal("{ truncated", File.ReadAllText(SavePath));
+        Assert.Equal(backup, File.ReadAllBytes(SavePath + ".bak"));
+    }
+
+    [Fact]
+    public void A_damaged_file_that_could_not_be_set_aside_is_set_aside_before_the_next_write()
+    {
+        SaveProgress().Save("Gold", 250f);
+        File.WriteAllText(SavePath, "{ truncated");
+        var disk = new CrashingDisk { ReadOnly = true };
+        var store = new SaveStore(DataFolder.At(_dir.Path, disk));
+        disk.ReadOnly = false; // the player fixed the folder's permissions
+        store.Save("CurTalentIndex", 2);
+
+        Assert.True(store.LastWriteSucceeded);
+        Assert.Equal("{ truncated", File.ReadAllText(Assert.Single(Directory.GetFiles(_dir.Path, SaveStore.FileName + ".corrupt-*"))));
+        var relaunched = Open();
+        AssertProgressIntact(relaunched);
+        Assert.Equal(2, relaunched.LoadInt("CurTalentIndex", 0));
+    }
+
+    [Fact]
+    public void An_unreadable_main_file_gives_way_to_the_readable_backup_and_is_kept()
+    {
+        SaveProgress().Save("Gold", 250f);
+        var main = File.ReadAllBytes(SavePath);
+
+        var store = new SaveStore(DataFolder.At(_dir.Path, new CrashingDisk { Unreadable = SavePath }));
+        AssertProgressIntact(store);
+        Assert.True(Log.Contains($"Could not read the saves file '{SavePath}': Access to the path"));
+        Assert.True(Log.Contains($"The saves were restored from the backup '{SavePath}.bak'"));
+        Assert.True(store.LastWriteSucceeded);
+        Assert.Equal(main, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_dir.Path, SaveStore.FileName + ".unreadable-*"))));
+        AssertProgressIntact(Open());
+    }
+
+    [Theory]
+    [InlineData(PreferenceStore.FileName, "preferences")]
+    [InlineData(SaveStore.FileName, "saves")]
+    public void A_file_from_a_newer_version_is_kept_aside_with_words_a_player_understands(string name, string label)
+    {
+        var path = _dir.File(name);
+        const string newer = "{\"format\": 9, \"entries\": {\"PN\": {\"name\": \"Zoë\"}}}";
+        File.WriteAllText(path, newer);
+
+        var prefs = new PreferenceStore(DataFolder.At(_dir.Path));
+        var saves = new SaveStore(DataFolder.At(_dir.Path));
+        Assert.False(prefs.HasKey("PN") || saves.HasKey("PN"));
+        var aside = Assert.Single(Directory.GetFiles(_dir.Path, name + ".newer-version-*"));
+        Assert.Equal(newer, File.ReadAllText(aside));
+        Assert.True(Log.Contains($"Your {label} in '{path}' were saved by a newer version of the game, which this version cannot read. " +
+                                 $"They are kept unchanged in '{aside}' for that version"));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_write_that_failed_on_a_full_disk_is_written_at_quit()
+    {
+        var disk = new CrashingDisk();
+        var world = new World(new WorldOptions { Folder = DataFolder.At(_dir.Path, disk) });
+        world.Saves.Save("Gold", 250f);
+        disk.Full = true;
+        world.Preferences.SetString("PN", "Ana");
+        world.Saves.Save("Gold", 300f);
+        Assert.False(world.Saves.LastWriteSucceeded);
+        disk.Full = false; // space came back, but nothing else is saved before the player quits
+
+        world.ApplicationQuit();
+        Assert.True(world.Saves.LastWriteSucceeded);
+        Assert.Equal("Ana", new PreferenceStore(DataFolder.At(_dir.Path)).GetString("PN", null));
+        Assert.Equal(300f, Open().LoadFloat("Gold", 0));
     }
 }

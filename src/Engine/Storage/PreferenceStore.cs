@@ -55,6 +55,12 @@ public sealed class PreferenceStore
         _file.Changed();
     }
 
+    /// <summary>
+    /// Writes changes that have not reached the disk yet (a write that failed, or a batch still open);
+    /// true when the file holds every value. The world calls it on pause and quit.
+    /// </summary>
+    public bool Flush() => _file.FlushPending();
+
     private void Put(string key, StoredValue value) => _file.Put(key, value);
 
     private bool TryGet(string key, StoredKind kind, out StoredValue value) => _file.TryGet(key, kind, "Preference", out value);

@@ -101,6 +101,12 @@ public sealed class SaveStore
         if (_file.Entries.Remove(Checked(key))) _file.Changed();
     }
 
+    /// <summary>
+    /// Writes changes that have not reached the disk yet (a write that failed, or a batch still open);
+    /// true when the file holds every value. The world calls it on pause and quit.
+    /// </summary>
+    public bool Flush() => _file.FlushPending();
+
     /// <summary>Holds writes back until the returned scope is disposed, then writes all changes at once.</summary>
     public IDisposable Batch() => _file.Batch();
 

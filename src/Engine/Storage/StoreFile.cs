@@ -1,24 +1,16 @@
 using System.Buffers;
 using System.Globalization;
-using System.Text.Json;
 
 namespace Korrin.Engine;
 
 /// <summary>
-/// The tagged key-value table behind the save store and the preferences, and its JSON file:
+/// The tagged key-value table behind the save store and the preferences, and its file on the disk:
 /// every change is written through (temporary file, flush, rename over, previous file kept as ".bak");
 /// a damaged file is set aside with a ".corrupt-TIMESTAMP" suffix and the backup is used instead.
+/// The bytes of the file are <see cref="StoreFormat"/>'s business.
 /// </summary>
-/// <remarks>
-/// File layout: {"format": 1, "entries": {"key": {"int": 5}, "list": {"strings": ["a"]},
-/// "Inv": {"items": [{"id": "...", "m_SettingsID": "...", "m_ItemLevel": 1, "m_Rarity": 2}]}}}.
-/// Floats are written in their shortest exact decimal form; values JSON cannot hold (NaN, infinities)
-/// as a "0x"-prefixed hex string of their bits, so every float reads back bit for bit.
-/// </remarks>
 internal sealed class StoreFile
 {
-    private const int Format = 1;
-
     private readonly DataFolder _folder;
     private readonly string _label;
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
@@ -73,7 +65,7 @@ internal sealed class StoreFile
     {
         ArgumentNullException.ThrowIfNull(key);
         // A key is a JSON property name in the file, which cannot carry a lone surrogate.
-        if (!IsWellFormed(key)) throw new ArgumentException("the key holds a lone UTF-16 surrogate", nameof(key));
+        if (!StoreFormat.IsWellFormed(key)) throw new ArgumentException("the key holds a lone UTF-16 surrogate", nameof(key));
         return key;
     }
 
@@ -110,8 +102,15 @@ internal sealed class StoreFile
         }
         try
         {
+            // A damaged file that could not be set aside when the store was opened must not become the backup.
+            if (_damagedMainInPlace != null)
+            {
+                var setAside = SetAside(FilePath, _damagedMainInPlace);
+                Log.Info($"The {_label} file that could not be read was set aside as '{setAside}'.");
+                _damagedMainInPlace = null;
+            }
             _buffer.Clear();
-            Serialize(_buffer, Entries);
+            StoreFormat.Write(_buffer, Entries);
             _folder.WriteAtomically(FilePath, _buffer.WrittenSpan);
             LastWriteSucceeded = true;
         }
@@ -123,289 +122,138 @@ internal sealed class StoreFile
         }
     }
 
+    /// <summary>Writes what has not reached the disk (a failed write, an open batch); true when the file holds every value.</summary>
+    public bool FlushPending()
+    {
+        if (FilePath == null) return true;
+        if (_dirty) Flush();
+        return !_dirty && LastWriteSucceeded;
+    }
+
     // ---------------------------------------------------------------- loading and recovery
+
+    private enum CopyState { Missing, Read, Damaged, Newer, Unreadable }
+
+    private readonly record struct Copy(string Path, CopyState State, OrderedDictionary<string, StoredValue>? Entries, string Problem);
+
+    // Set when a damaged or unreadable main file could not be moved out of the way: the suffix it gets once it can be.
+    private string? _damagedMainInPlace;
 
     private void Load(string path)
     {
-        var files = _folder.Files;
-        var temp = path + ".tmp";
-        var backup = path + ".bak";
-        try
+        RemoveInterruptedWrite(path + ".tmp", path);
+
+        var main = ReadCopy(path);
+        if (main.State == CopyState.Read) { Entries = main.Entries!; return; }
+        var backup = ReadCopy(path + ".bak");
+
+        if (backup.State == CopyState.Read)
         {
-            // A temporary file left behind is a write that never finished; the file it was meant to replace is intact.
-            if (files.Exists(temp))
-            {
-                files.Delete(temp);
-                Log.Info($"Removed '{temp}', left by a save that was interrupted; '{path}' was not touched by it.");
-            }
-
-            string? mainProblem = null;
-            if (files.Exists(path))
-            {
-                if (TryRead(path, out var entries, out mainProblem)) { Entries = entries; return; }
-                var setAside = SetAside(path);
-                Log.Error($"The {_label} file '{path}' is damaged ({mainProblem}); it was set aside as '{setAside}'.");
-            }
-
-            if (files.Exists(backup))
-            {
-                if (TryRead(backup, out var entries, out var backupProblem))
-                {
-                    Entries = entries;
-                    Log.Warning($"The {_label} were restored from the backup '{backup}'" + (mainProblem == null ? $" because '{path}' was missing." : "."));
-                    Flush();
-                    return;
-                }
-                var setAside = SetAside(backup);
-                Log.Error($"The {_label} backup '{backup}' is damaged ({backupProblem}); it was set aside as '{setAside}'.");
-                mainProblem ??= backupProblem;
-            }
-
-            if (mainProblem != null)
-                Log.Error($"Starting with empty {_label}: no readable copy of '{path}' is left. The damaged files are kept next to it.");
+            // The main file goes out of the way (kept for rescue) before the backup's values are written over it.
+            if (main.State != CopyState.Missing && !Report(main, isBackup: false)) _damagedMainInPlace = SuffixFor(main.State);
+            Entries = backup.Entries!;
+            Log.Warning($"The {_label} were restored from the backup '{backup.Path}'" + (main.State == CopyState.Missing ? $" because '{path}' was missing." : "."));
+            Flush();
+            return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+
+        var unreadable = main.State == CopyState.Unreadable || backup.State == CopyState.Unreadable;
+        // A copy that could not be read at all is not moved: it may hold everything once the disk behaves.
+        if (main.State != CopyState.Missing) Report(main, isBackup: false, moveAside: main.State != CopyState.Unreadable);
+        if (backup.State != CopyState.Missing) Report(backup, isBackup: true, moveAside: backup.State != CopyState.Unreadable);
+
+        if (unreadable)
         {
             // Play on from memory rather than refuse to start, and leave the files alone so nothing on disk is lost.
             _writesDisabled = true;
-            Entries.Clear();
             LastWriteSucceeded = false;
-            Log.Error($"Could not read the {_label} file '{path}': {ex.Message} Starting with empty {_label} that are not written to disk this session, so the files stay as they are.");
+            Log.Error($"Starting with empty {_label} that are not written to disk this session, so the files stay as they are.");
+        }
+        else if (main.State == CopyState.Newer || backup.State == CopyState.Newer)
+            Log.Warning($"This version starts with empty {_label}; the newer version's file is kept next to '{path}'.");
+        else if (main.State != CopyState.Missing || backup.State != CopyState.Missing)
+            Log.Error($"Starting with empty {_label}: no readable copy of '{path}' is left. The damaged files are kept next to it.");
+    }
+
+    private void RemoveInterruptedWrite(string temp, string path)
+    {
+        // A temporary file left behind is a write that never finished; the file it was meant to replace is intact.
+        try
+        {
+            if (!_folder.Files.Exists(temp)) return;
+            _folder.Files.Delete(temp);
+            Log.Info($"Removed '{temp}', left by a save that was interrupted; '{path}' was not touched by it.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove '{temp}', left by a save that was interrupted: {ex.Message} '{path}' was not touched by it.");
         }
     }
 
-    private string SetAside(string path)
+    private Copy ReadCopy(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!_folder.Files.Exists(path)) return new Copy(path, CopyState.Missing, null, "");
+            bytes = _folder.Files.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return new Copy(path, CopyState.Unreadable, null, ex.Message);
+        }
+        return StoreFormat.Read(bytes, out var entries, out var problem) switch
+        {
+            StoreFormat.Outcome.Read => new Copy(path, CopyState.Read, entries, ""),
+            StoreFormat.Outcome.Newer => new Copy(path, CopyState.Newer, null, problem),
+            _ => new Copy(path, CopyState.Damaged, null, problem),
+        };
+    }
+
+    private static string SuffixFor(CopyState state) => state switch
+    {
+        CopyState.Newer => "newer-version",
+        CopyState.Unreadable => "unreadable",
+        _ => "corrupt",
+    };
+
+    /// <summary>Logs what is wrong with the copy and, when asked, moves it aside; false when it had to stay where it is.</summary>
+    private bool Report(Copy copy, bool isBackup, bool moveAside = true)
+    {
+        var what = isBackup ? $"The {_label} backup '{copy.Path}'" : $"The {_label} file '{copy.Path}'";
+        string? setAside = null, refused = null;
+        if (moveAside)
+        {
+            try { setAside = SetAside(copy.Path, SuffixFor(copy.State)); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { refused = ex.Message; }
+        }
+        var where = setAside != null ? $"'{setAside}'" : null;
+        switch (copy.State)
+        {
+            case CopyState.Newer:
+                Log.Warning($"Your {_label} in '{copy.Path}' were saved by a newer version of the game, which this version cannot read. " +
+                            (where != null ? $"They are kept unchanged in {where} for that version" : $"They are left unchanged where they are ({refused})") +
+                            "; this version does not use them.");
+                break;
+            case CopyState.Unreadable:
+                Log.Error($"Could not read the {_label} file '{copy.Path}': {copy.Problem}" +
+                          (where != null ? $" It was set aside as {where}." : refused != null ? $" It could not be set aside either ({refused})." : ""));
+                break;
+            default:
+                Log.Error($"{what} is damaged ({copy.Problem}); " +
+                          (where != null ? $"it was set aside as {where}." : $"it could not be set aside ({refused}), so it stays where it is and is not used."));
+                break;
+        }
+        return !moveAside || setAside != null;
+    }
+
+    private string SetAside(string path, string suffix)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = $"{path}.corrupt-{stamp}";
-        for (var n = 2; _folder.Files.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
+        var target = $"{path}.{suffix}-{stamp}";
+        for (var n = 2; _folder.Files.Exists(target); n++) target = $"{path}.{suffix}-{stamp}-{n}";
         _folder.Files.Move(path, target);
         return target;
     }
 
-    private bool TryRead(string path, out OrderedDictionary<string, StoredValue> entries, out string problem)
-    {
-        entries = new OrderedDictionary<string, StoredValue>(StringComparer.Ordinal);
-        problem = "";
-        var bytes = _folder.Files.ReadAllBytes(path);
-        if (bytes.Length == 0) { problem = "the file is empty"; return false; }
-        try
-        {
-            using var doc = JsonDocument.Parse(bytes);
-            problem = Parse(doc.RootElement, entries) ?? "";
-        }
-        catch (JsonException ex)
-        {
-            var where = ex.LineNumber is long line ? $" at line {line + 1}, column {(ex.BytePositionInLine ?? 0) + 1}" : "";
-            problem = $"not valid JSON{where}; it may be cut short";
-        }
-        return problem.Length == 0;
-    }
-
-    /// <summary>Fills the entries; returns what is wrong with the document, or null.</summary>
-    private static string? Parse(JsonElement root, OrderedDictionary<string, StoredValue> entries)
-    {
-        if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
-        if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out var f))
-            return "\"format\" is missing";
-        if (f != Format) return $"format {f} is not one this version reads (expected {Format})";
-        if (!root.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Object) return "\"entries\" is missing";
-
-        foreach (var entry in list.EnumerateObject())
-        {
-            if (entries.ContainsKey(entry.Name)) return $"key '{entry.Name}' appears twice";
-            var tagged = entry.Value;
-            if (tagged.ValueKind != JsonValueKind.Object) return $"key '{entry.Name}' is not a tagged value";
-            using var e = tagged.EnumerateObject();
-            if (!e.MoveNext()) return $"key '{entry.Name}' has no value";
-            var tag = e.Current;
-            if (e.MoveNext()) return $"key '{entry.Name}' has more than one value";
-            var problem = ParseValue(tag.Name, tag.Value, out var value);
-            if (problem != null) return $"key '{entry.Name}': {problem}";
-            entries.Add(entry.Name, value);
-        }
-        return null;
-    }
-
-    private static string? ParseValue(string tag, JsonElement v, out StoredValue value)
-    {
-        value = default;
-        switch (tag)
-        {
-            case "bool":
-                if (v.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) return "the bool is not true or false";
-                value = StoredValue.Of(v.GetBoolean());
-                return null;
-            case "int":
-                if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var i)) return "the int is not a 32-bit whole number";
-                value = StoredValue.Of(i);
-                return null;
-            case "float":
-                if (!TryReadFloat(v, out var fl)) return "the float is not a number";
-                value = StoredValue.Of(fl);
-                return null;
-            case "string":
-                if (!TryReadText(v, out var text)) return "the string is not a string";
-                value = StoredValue.Of(text);
-                return null;
-            case "strings":
-            {
-                if (v.ValueKind != JsonValueKind.Array) return "the list is not an array";
-                var list = new string[v.GetArrayLength()];
-                var n = 0;
-                foreach (var s in v.EnumerateArray())
-                {
-                    if (!TryReadText(s, out var element)) return $"list element {n} is not a string";
-                    list[n++] = element;
-                }
-                value = StoredValue.Of(list);
-                return null;
-            }
-            case "items":
-            {
-                if (v.ValueKind != JsonValueKind.Array) return "the item table is not an array";
-                var items = new KeyValuePair<string, ItemRecord>[v.GetArrayLength()];
-                var ids = new HashSet<string>(StringComparer.Ordinal);
-                var n = 0;
-                foreach (var item in v.EnumerateArray())
-                {
-                    if (item.ValueKind != JsonValueKind.Object
-                        || !item.TryGetProperty("id", out var id) || !TryReadText(id, out var key)
-                        || !item.TryGetProperty("m_SettingsID", out var settings) || !TryReadText(settings, out var settingsId)
-                        || !item.TryGetProperty("m_ItemLevel", out var level) || !TryReadFloat(level, out var lv)
-                        || !item.TryGetProperty("m_Rarity", out var rarity) || rarity.ValueKind != JsonValueKind.Number || !rarity.TryGetInt32(out var r))
-                        return $"item {n} is not a record of id, m_SettingsID, m_ItemLevel and m_Rarity";
-                    if (!ids.Add(key)) return $"item id '{key}' appears twice";
-                    items[n++] = new KeyValuePair<string, ItemRecord>(key, new ItemRecord(settingsId, lv, r));
-                }
-                value = StoredValue.Of(items);
-                return null;
-            }
-            default:
-                return $"'{tag}' is not a kind of value";
-        }
-    }
-
-    private static bool TryReadFloat(JsonElement v, out float value)
-    {
-        value = 0;
-        if (v.ValueKind == JsonValueKind.Number)
-            return float.TryParse(v.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out value);
-        if (v.ValueKind == JsonValueKind.String && v.GetString() is { Length: > 2 } s && s.StartsWith("0x", StringComparison.Ordinal)
-            && uint.TryParse(s.AsSpan(2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var bits))
-        {
-            value = BitConverter.UInt32BitsToSingle(bits);
-            return true;
-        }
-        return false;
-    }
-
-    // ---------------------------------------------------------------- writing
-
-    private static void Serialize(IBufferWriter<byte> output, OrderedDictionary<string, StoredValue> entries)
-    {
-        using var w = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true });
-        w.WriteStartObject();
-        w.WriteNumber("format", Format);
-        w.WriteStartObject("entries");
-        foreach (var (key, value) in entries)
-        {
-            w.WriteStartObject(key);
-            w.WritePropertyName(StoredValue.NameOf(value.Kind));
-            switch (value.Kind)
-            {
-                case StoredKind.Bool: w.WriteBooleanValue(value.Bool); break;
-                case StoredKind.Int: w.WriteNumberValue(value.Int); break;
-                case StoredKind.Float: WriteFloat(w, value.Float); break;
-                case StoredKind.String: WriteText(w, value.String); break;
-                case StoredKind.Strings:
-                    w.WriteStartArray();
-                    foreach (var s in value.Strings) WriteText(w, s);
-                    w.WriteEndArray();
-                    break;
-                case StoredKind.Items:
-                    w.WriteStartArray();
-                    foreach (var (id, item) in value.Items)
-                    {
-                        w.WriteStartObject();
-                        w.WritePropertyName("id");
-                        WriteText(w, id);
-                        w.WritePropertyName("m_SettingsID");
-                        WriteText(w, item.m_SettingsID ?? "");
-                        w.WritePropertyName("m_ItemLevel");
-                        WriteFloat(w, item.m_ItemLevel);
-                        w.WriteNumber("m_Rarity", item.m_Rarity);
-                        w.WriteEndObject();
-                    }
-                    w.WriteEndArray();
-                    break;
-            }
-            w.WriteEndObject();
-        }
-        w.WriteEndObject();
-        w.WriteEndObject();
-    }
-
-    /// <summary>
-    /// A string, or, when it is not well-formed UTF-16 (a lone surrogate, as a text field cut in the
-    /// middle of an emoji leaves), the list of its UTF-16 code units: JSON text would replace them.
-    /// </summary>
-    private static void WriteText(Utf8JsonWriter w, string text)
-    {
-        if (IsWellFormed(text))
-        {
-            w.WriteStringValue(text);
-            return;
-        }
-        w.WriteStartArray();
-        foreach (var c in text) w.WriteNumberValue((int)c);
-        w.WriteEndArray();
-    }
-
-    public static bool IsWellFormed(string text)
-    {
-        for (var i = 0; i < text.Length; i++)
-        {
-            if (!char.IsSurrogate(text[i])) continue;
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { i++; continue; }
-            return false;
-        }
-        return true;
-    }
-
-    private static bool TryReadText(JsonElement v, out string text)
-    {
-        text = "";
-        if (v.ValueKind == JsonValueKind.String)
-        {
-            text = v.GetString()!;
-            return true;
-        }
-        if (v.ValueKind != JsonValueKind.Array) return false;
-        var chars = new char[v.GetArrayLength()];
-        var n = 0;
-        foreach (var unit in v.EnumerateArray())
-        {
-            if (unit.ValueKind != JsonValueKind.Number || !unit.TryGetUInt16(out var code)) return false;
-            chars[n++] = (char)code;
-        }
-        text = new string(chars);
-        return true;
-    }
-
-    private static void WriteFloat(Utf8JsonWriter w, float value)
-    {
-        if (float.IsFinite(value))
-        {
-            // The shortest round-trip text; checked, so a value that would not come back exactly is written as bits.
-            var text = value.ToString("R", CultureInfo.InvariantCulture);
-            if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var back)
-                && BitConverter.SingleToUInt32Bits(back) == BitConverter.SingleToUInt32Bits(value))
-            {
-                w.WriteRawValue(text, skipInputValidation: true);
-                return;
-            }
-        }
-        w.WriteStringValue("0x" + BitConverter.SingleToUInt32Bits(value).ToString("X8", CultureInfo.InvariantCulture));
-    }
 }
