@@ -11,12 +11,46 @@ public static class EnemyTemplates
 
     public static Template Create(AIData data)
     {
-        var controller = CharacterParts.Controller(data.Name, data.Look, data.WeaponType == AIData.e_WeaponType.Ranged ? "Cast" : "Hit");
+        var controller = AddAbilityPoses(CharacterParts.Controller(data.Name, data.Look, data.WeaponType == AIData.e_WeaponType.Ranged ? "Cast" : "Hit"));
         var fade = new AnimatorController("DeathImage")
             .AddState("Hidden", 1f, loop: true, PoseStyle.Still)
             .AddState("Fade", 0.5f, loop: false, PoseStyle.Vanish)
             .AddAnyStateTransition("Fade", true, AnimatorCondition.Trigger("Fade"));
         return new Template($"Enemy_{data.Id}", () => Build(data, controller, fade));
+    }
+
+    /// <summary>A wind-up: the body trembles, pulses and flashes, so a charge is seen coming.</summary>
+    public static readonly PoseStyle WindUpPose = new(default, new(PoseWave.Sine, 0.12f, 5f), new(PoseWave.Sine, 9f, 9f), new(PoseWave.Sine, 0.85f, 3.5f));
+    /// <summary>The dash: a hard forward lean with quick hops.</summary>
+    public static readonly PoseStyle RunPose = new(new(PoseWave.Hop, 0.07f, 6f), new(PoseWave.Sine, -0.06f, 6f), new(PoseWave.Constant, -14f), default);
+    /// <summary>The crouch before a jump: sinking lower and wider, trembling and flashing.</summary>
+    public static readonly PoseStyle CrouchPose = new(default, new(PoseWave.Rise, 0.28f), new(PoseWave.Sine, 4f, 10f), new(PoseWave.Sine, 0.8f, 2.5f));
+    /// <summary>In the air: stretched tall.</summary>
+    public static readonly PoseStyle AirPose = new(default, new(PoseWave.Constant, -0.2f), default, default);
+    /// <summary>The landing: a flattening that springs back.</summary>
+    public static readonly PoseStyle LandPose = new(default, new(PoseWave.Decay, 0.35f), default, new(PoseWave.Decay, 0.5f));
+
+    /// <summary>
+    /// The poses of the enemy abilities. Each starts on its trigger and holds while the ability keeps the
+    /// "Trigger_State" bool set; the jump's landing follows its "Action_Time".
+    /// </summary>
+    private static AnimatorController AddAbilityPoses(AnimatorController c)
+    {
+        c.AddBool(EnemyTelegraph.HOLD_BOOL).AddFloat("Action_Time")
+            .AddState("WindUp", 1f, loop: true, WindUpPose)
+            .AddState("Run", 1f, loop: true, RunPose)
+            .AddState("Action", 1.2f, loop: false, CrouchPose)
+            .AddState("JumpStart", 1f, loop: true, AirPose)
+            .AddState("Land", 0.35f, loop: false, LandPose)
+            .AddAnyStateTransition("WindUp", false, AnimatorCondition.Trigger("WindUp"))
+            .AddAnyStateTransition("Run", false, AnimatorCondition.Trigger("Run"))
+            .AddAnyStateTransition("Action", false, AnimatorCondition.Trigger("Action"))
+            .AddAnyStateTransition("JumpStart", false, AnimatorCondition.Trigger("JumpStart"))
+            .AddTransition("JumpStart", "Land", AnimatorCondition.Greater("Action_Time", 0.69f))
+            .AddExitTransition("Land", "Idle");
+        foreach (var held in new[] { "WindUp", "Run", "Action", "JumpStart" })
+            c.AddTransition(held, "Idle", AnimatorCondition.IfNot(EnemyTelegraph.HOLD_BOOL));
+        return c;
     }
 
     private static GameObject Build(AIData data, AnimatorController controller, AnimatorController fade)

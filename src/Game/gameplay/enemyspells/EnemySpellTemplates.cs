@@ -11,8 +11,9 @@ public static class EnemySpellTemplates
     public const int ENEMY_SHOT_LAYER = 13;
     public const int OBSTACLE_LAYER = BossArena.OBSTACLE_LAYER;
 
-    public const int MARKER_ORDER = 5;
-    public const int PATCH_ORDER = 6;
+    public const int PATCH_ORDER = 5;
+    /// <summary>A marker's disc; its ring draws one above.</summary>
+    public const int MARKER_ORDER = 6;
     public const int SHOT_ORDER = 21;
 
     /// <summary>Sets the enemy shot layer's pairs in the current world's collision matrix.</summary>
@@ -79,4 +80,28 @@ public static class EnemySpellTemplates
         go.AddComponent<EnemyBurnArea>();
         return go;
     });
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Template> s_Markers = new();
+
+    /// <summary>A warning marker: the ring (whose material carries the fill values) with the filling disc under it.</summary>
+    public static Template Marker(HazardLook look) => s_Markers.GetOrAdd($"{look.Sprite}|{look.Size}|{look.Tint}", key => new Template("Marker_" + key, () =>
+    {
+        var go = new GameObject("AnticipationCircle");
+        var marker = go.AddComponent<AnticipationCircle>();
+        var ring = new GameObject("Indicator", parent: go).AddComponent<SpriteRenderer>();
+        ring.Sprite = Sprite.Get(look.Sprite);
+        ring.Size = new Vector2(look.Size, look.Size);
+        ring.Color = look.TintColor;
+        ring.SortingOrder = MARKER_ORDER + 1;
+        // Under the ring, so it grows with the ring's bounce.
+        var fill = new GameObject("Fill", parent: ring.GameObject).AddComponent<SpriteRenderer>();
+        fill.Sprite = Sprite.Get("telegraph_fill");
+        fill.Size = new Vector2(look.Size, look.Size);
+        fill.Color = look.TintColor;
+        fill.SortingOrder = MARKER_ORDER;
+        marker.m_IndicatorRenderer = ring;
+        marker.m_FillRenderer = fill;
+        marker.SetAlphas(look.TintColor.A, look.TintColor.A * 0.45f);
+        return go;
+    }));
 }
