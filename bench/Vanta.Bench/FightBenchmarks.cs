@@ -26,6 +26,7 @@ public class FightBenchmarks
     {
         var host = new HeadlessHost(frameTime: 1f / 60f);
         host.World.Activate();
+        GameLayers.ApplyCollisions(host.World);
         var managers = new GameObject("Managers");
         var spawn = managers.AddComponent<SpawnManager>();
         spawn.EnemySpawnPoint = new GameObject("Enemies").Transform;

@@ -29,6 +29,7 @@ public class PickUpFrameBenchmarks
     {
         var host = new HeadlessHost(new WorldOptions { Seed = 3 });
         host.World.Activate();
+        GameLayers.ApplyCollisions(host.World);
         var managers = new GameObject("Managers");
         var pickups = managers.AddComponent<PickUpManager>();
         pickups.PickUp = PickUpTemplates.CreatePickUp();
@@ -36,7 +37,7 @@ public class PickUpFrameBenchmarks
         pickups.InitializePickUpManager();
         var spawner = managers.AddComponent<SpawnManager>();
         // A target so far away that the flight never ends while the benchmark runs.
-        var hero = new GameObject("Hero") { Layer = PickUpTemplates.HERO_LAYER }.AddComponent<Hero>();
+        var hero = new GameObject("Hero") { Layer = GameLayers.HERO }.AddComponent<Hero>();
         hero.Transform.Position = new Vector2(1e7f, 0f);
         spawner.PlayerInGameplay = hero;
         GameManager.Publish(new RunManagers { PickUpManager = pickups, SpawnManager = spawner, SpriteData = new SpriteData() });

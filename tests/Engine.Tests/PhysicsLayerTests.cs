@@ -8,6 +8,8 @@ public class PhysicsLayerTests
 {
     private const int Player = 6, Enemy = 7, PlayerTrigger = 8, Obstacle = 9;
 
+    public PhysicsLayerTests() => NameLayers();
+
     [Fact]
     public void An_ignored_layer_pair_neither_triggers_nor_pushes()
     {
@@ -92,6 +94,21 @@ public class PhysicsLayerTests
         Assert.Equal("", LayerMask.LayerToName(3));
         Assert.Equal("", LayerMask.LayerToName(40));
         Assert.Throws<ArgumentOutOfRangeException>(() => Physics2D.IgnoreLayerCollision(32, 0));
+    }
+
+    [Theory]
+    [InlineData(7, "Enemy", null)]
+    [InlineData(7, "Boss", "layer 7 is already named \"Enemy\"; it cannot also be \"Boss\"")]
+    [InlineData(20, "Enemy", "\"Enemy\" already names layer 7; it cannot also name layer 20")]
+    [InlineData(0, "Ground", "layer 0 is already named \"Default\"; it cannot also be \"Ground\"")]
+    [InlineData(20, "", "a layer name must not be empty")]
+    public void A_layer_keeps_one_name_and_a_name_one_layer(int layer, string name, string? refusal)
+    {
+        var error = Record.Exception(() => LayerMask.NameLayer(layer, name));
+        if (refusal == null) Assert.Null(error);
+        else Assert.StartsWith(refusal, Assert.IsType<ArgumentException>(error).Message);
+        Assert.Equal("Enemy", LayerMask.LayerToName(7));
+        Assert.Equal("", LayerMask.LayerToName(20));
     }
 
     private sealed record Holder(LayerMask Mask);

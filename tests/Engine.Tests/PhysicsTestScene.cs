@@ -17,8 +17,22 @@ internal sealed class TriggerLog : Component
 /// <summary>Builds small physics scenes the way templates do: fields first, then wake.</summary>
 internal static class PhysicsTestScene
 {
-    /// <summary>One physics step per frame.</summary>
-    public static HeadlessHost Host() => new(frameTime: TimeState.FixedStep);
+    /// <summary>One physics step per frame; the test layers are named.</summary>
+    public static HeadlessHost Host()
+    {
+        NameLayers();
+        return new(frameTime: TimeState.FixedStep);
+    }
+
+    /// <summary>The layer names the physics tests use, given as a game gives its own.</summary>
+    public static void NameLayers()
+    {
+        LayerMask.NameLayer(6, "Player");
+        LayerMask.NameLayer(7, "Enemy");
+        LayerMask.NameLayer(8, "PlayerTrigger");
+        LayerMask.NameLayer(9, "Obstacle");
+        LayerMask.NameLayer(12, "Enemy2");
+    }
 
     /// <summary>An object with a circle collider, a trigger log and, when a type is given, a rigidbody.</summary>
     public static (GameObject Go, CircleCollider2D Collider, TriggerLog Log, Rigidbody2D? Body) Circle(

@@ -170,7 +170,7 @@ public class AreaSpellTests
     private static SpellDataLightningStrike LightningData(float range = 5) => new()
     {
         Damage = [0, 30, 30, 30, 30], Period = Five(1f), ExplosionRadius = Five(1.5f), Range = range,
-        LayerMask = new LayerMask(1 << 7 | 1 << 12),
+        LayerMask = new LayerMask(GameLayers.ENEMIES),
     };
 
     [Fact]

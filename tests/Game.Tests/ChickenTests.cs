@@ -91,9 +91,9 @@ public class ChickenTests
         var run = new PerkFixture();
         for (var layer = 0; layer < 32; layer++)
         {
-            Assert.Equal(layer != PickUpTemplates.HERO_LAYER, Physics2D.GetIgnoreLayerCollision(PickUpTemplates.PICKUP_LAYER, layer));
-            Assert.Equal(layer is not (PickUpTemplates.HERO_LAYER or PickUpTemplates.HERO_TRIGGER_LAYER),
-                Physics2D.GetIgnoreLayerCollision(PickUpTemplates.CHEST_LAYER, layer));
+            Assert.Equal(layer != GameLayers.HERO, Physics2D.GetIgnoreLayerCollision(GameLayers.PICKUP, layer));
+            Assert.Equal(layer is not (GameLayers.HERO or GameLayers.HERO_TRIGGER),
+                Physics2D.GetIgnoreLayerCollision(GameLayers.CHEST, layer));
         }
     }
 }

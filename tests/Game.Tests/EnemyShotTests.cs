@@ -138,7 +138,7 @@ Damage = damage, BurnPeriod = period, Duration = duration, ScaleBy = 0,
     {
         var hero = m_World.SpawnHero(FightWorld.HeroDefinition(health: 100), at: new Vector2(6, 0));
         var full = hero.CurrentHealth;
-        m_World.Blocker(EnemySpellTemplates.OBSTACLE_LAYER, new Vector2(3, 0), 0.4f);
+        m_World.Blocker(GameLayers.OBSTACLE, new Vector2(3, 0), 0.4f);
 
         var shot = AIProjectile.Fire(Shot(speed: 8), Vector2.Zero, -90f, SpawnManager.e_Entity.Enemy)!;
         m_World.StepSeconds(1.2f);
@@ -155,7 +155,7 @@ Damage = damage, BurnPeriod = period, Duration = duration, ScaleBy = 0,
         var full = hero.CurrentHealth;
         var enemy = m_World.SpawnEnemy(FightWorld.EnemyDefinition(health: 50, speed: 0, attackSpeed: 1000), new Vector2(5, 0));
         var chickenAt = new Vector2(0, 4);
-        m_World.Blocker(PickUpTemplates.CHEST_LAYER, chickenAt, 0.4f, PickUpTemplates.CHICKEN_TAG);
+        m_World.Blocker(GameLayers.CHEST, chickenAt, 0.4f, PickUpTemplates.CHICKEN_TAG);
 
         // Through the hero and on into the enemy.
         AIProjectile.Fire(Shot(speed: 10, damage: 12), Vector2.Zero, -90f, SpawnManager.e_Entity.Companion);

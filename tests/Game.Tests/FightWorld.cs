@@ -15,6 +15,7 @@ internal sealed class FightWorld
     public FightWorld()
     {
         Host.World.Activate();
+        GameLayers.ApplyCollisions(Host.World);
         // Tests run one at a time but share the published managers: only these two are there.
         Managers = new GameObject("Managers");
         Spawn = Managers.AddComponent<SpawnManager>();

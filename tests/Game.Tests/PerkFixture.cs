@@ -25,6 +25,7 @@ internal sealed class PerkFixture
     {
         Host = new HeadlessHost(new WorldOptions { Seed = seed });
         World.Activate();
+        GameLayers.ApplyCollisions(World);
         var scene = Scene;
         // Built as the run scene is: components wake once the whole tree and its fields are set.
         using (World.BeginBuild())

@@ -234,7 +234,7 @@ public class SpellTests
         var data = new SpellDataRocketLauncher
         {
             Projectile = LOOK, Period = [1, 1, 1, 1, 1], Damage = [5, 5, 5, 5, 5], Speed = 10, Range = 5,
-            ExplosionRadius = [1.5f, 1.5f, 1.5f, 1.5f, 1.5f], LayerMask = new LayerMask(1 << 7 | 1 << 12),
+            ExplosionRadius = [1.5f, 1.5f, 1.5f, 1.5f, 1.5f], LayerMask = new LayerMask(GameLayers.ENEMIES),
         };
         m_World.AddSpell<SpellRocketLauncher>(data, hero.Transform, new PerkData());
         m_World.StepSeconds(0.5f);
@@ -257,7 +257,7 @@ public class SpellTests
         var data = new SpellDataChainShot
         {
             Projectile = LOOK, Period = 100, Lifetime = 5, Speed = 15, SearchRange = searchRange,
-            Damage = [10, 10, 10, 10, 10], Bounces = [bounces, bounces, bounces, bounces, bounces], LayerMask = new LayerMask(1 << 7 | 1 << 12),
+            Damage = [10, 10, 10, 10, 10], Bounces = [bounces, bounces, bounces, bounces, bounces], LayerMask = new LayerMask(GameLayers.ENEMIES),
         };
         hero.FirePosition.Rotation = -90f; // along +x
         m_World.AddSpell<SpellChainShot>(data, hero.Transform, new PerkData());

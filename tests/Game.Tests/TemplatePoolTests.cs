@@ -97,7 +97,7 @@ public class TemplatePoolTests
         var data = new SpellDataChainShot
         {
             Projectile = LOOK, Period = 100, Lifetime = 5, Speed = 15, SearchRange = 3f,
-            Damage = [10, 10, 10, 10, 10], Bounces = [1, 1, 1, 1, 1], LayerMask = new LayerMask(1 << 7 | 1 << 12),
+            Damage = [10, 10, 10, 10, 10], Bounces = [1, 1, 1, 1, 1], LayerMask = new LayerMask(GameLayers.ENEMIES),
         };
         var a = Enemy(new Vector2(3, 0));
         var b = Enemy(new Vector2(5.5f, 0));

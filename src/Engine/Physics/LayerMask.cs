@@ -4,7 +4,7 @@ namespace Korrin.Engine;
 
 /// <summary>
 /// A set of physics layers as a bit mask (<c>1 &lt;&lt; layer</c> per layer); converts to and from int.
-/// The static helpers translate the named layers of the project's layer table.
+/// The static helpers translate layer names: the engine's own ("Default" 0, "UI" 5) and those the game gives with <see cref="NameLayer"/>.
 /// </summary>
 [JsonConverter(typeof(LayerMaskJsonConverter))]
 public readonly struct LayerMask : IEquatable<LayerMask>
@@ -16,15 +16,10 @@ public readonly struct LayerMask : IEquatable<LayerMask>
     /// <summary>The bits. Comparisons go through the int conversion (<c>mask == 0</c>), as no == of its own is defined.</summary>
     public int Value { get; }
 
-    // The project's named layers; the rest are unnamed.
-    private static readonly string[] Names = BuildNames(
-        (0, "Default"),
-        (5, "UI"),
-        (6, "Player"),
-        (7, "Enemy"),
-        (8, "PlayerTrigger"),
-        (9, "Obstacle"),
-        (12, "Enemy2"));
+    // Layer names, process-wide like the layer table of a project: the engine names only its own two, the
+    // game names the rest (before its content, which may name layers, is read).
+    private static readonly string[] Names = BuildNames((0, "Default"), (5, "UI"));
+    private static readonly object NamesGate = new();
 
     public static readonly LayerMask Nothing = new(0);
     public static readonly LayerMask Everything = new(~0);
@@ -33,6 +28,25 @@ public readonly struct LayerMask : IEquatable<LayerMask>
 
     public static implicit operator int(LayerMask mask) => mask.Value;
     public static implicit operator LayerMask(int value) => new(value);
+
+    /// <summary>
+    /// Gives a layer its name. Naming a layer again with the same name does nothing; another name for a named layer,
+    /// or a name another layer has, is refused, so two tables cannot silently disagree.
+    /// </summary>
+    public static void NameLayer(int layer, string name)
+    {
+        if (layer is < 0 or >= LayerCount) throw new ArgumentOutOfRangeException(nameof(layer), layer, $"a layer is 0 to {LayerCount - 1}");
+        if (string.IsNullOrEmpty(name)) throw new ArgumentException("a layer name must not be empty", nameof(name));
+        lock (NamesGate)
+        {
+            if (Names[layer] == name) return;
+            if (Names[layer].Length > 0)
+                throw new ArgumentException($"layer {layer} is already named \"{Names[layer]}\"; it cannot also be \"{name}\"", nameof(name));
+            var other = NameToLayer(name);
+            if (other >= 0) throw new ArgumentException($"\"{name}\" already names layer {other}; it cannot also name layer {layer}", nameof(name));
+            Names[layer] = name;
+        }
+    }
 
     /// <summary>The mask of the named layers. An unknown name throws, so a typo cannot silently drop a layer.</summary>
     public static int GetMask(params string[] layerNames)

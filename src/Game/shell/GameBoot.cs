@@ -23,7 +23,11 @@ public static class GameBoot
         return world;
     }
 
-    public static ContentLibrary LoadContent(string folder) => ContentLibrary.Load(folder, GameContent.ContentTypes);
+    public static ContentLibrary LoadContent(string folder)
+    {
+        GameLayers.NameLayers();
+        return ContentLibrary.Load(folder, GameContent.ContentTypes);
+    }
 
     public static void RegisterScenes(World world, ContentLibrary content)
     {

@@ -25,6 +25,7 @@ public static partial class GameplayScene
     {
         var settings = content.Get<GameplaySettings>(SETTINGS_ID);
         var scene = new GameplaySceneParts();
+        GameLayers.ApplyCollisions(world);
 
         BuildCameras(scene, settings);
         BuildWorldParents(scene, settings);

@@ -26,7 +26,7 @@ public sealed class AutoplayBot
     private readonly HeadlessHost? m_Host;
     private float m_FrameTime;
     private readonly List<Collider2D> m_Nearby = new(256);
-    private readonly int m_EnemyMask = LayerMask.GetMask("Enemy", "Enemy2");
+    private readonly int m_EnemyMask = GameLayers.ENEMIES;
     private bool m_PointerDown;
     private float m_PopupTimer;
     private float m_WanderAngle;

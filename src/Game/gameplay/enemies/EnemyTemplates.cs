@@ -7,7 +7,6 @@ using Korrin.Engine;
 /// </summary>
 public static class EnemyTemplates
 {
-    public const int ENEMY_LAYER = 7;
 
     public static Template Create(AIData data)
     {
@@ -56,7 +55,7 @@ public static class EnemyTemplates
     private static GameObject Build(AIData data, AnimatorController controller, AnimatorController fade)
     {
         var look = data.Look;
-        var root = new GameObject("Enemy_" + data.Id) { Layer = ENEMY_LAYER, Tag = "Enemy" };
+        var root = new GameObject("Enemy_" + data.Id) { Layer = GameLayers.ENEMY, Tag = "Enemy" };
         var body = root.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Dynamic;
         body.FreezeRotation = true;

@@ -61,7 +61,7 @@ public class AIProjectile : Behaviour
         m_SinceEnd = 0f;
 
         // Enemy shots look for the hero, the companion's for enemies; each layer touches only what its shots hit.
-        GameObject.Layer = entity == SpawnManager.e_Entity.Companion ? ProjectileTemplates.PROJECTILE_LAYER : EnemySpellTemplates.ENEMY_SHOT_LAYER;
+        GameObject.Layer = entity == SpawnManager.e_Entity.Companion ? GameLayers.HERO_TRIGGER : GameLayers.ENEMY_SHOT;
         Collider.Enabled = true;
         // The end of the last shot shrank the picture away.
         Visual.LocalScale = Vector2.One;
@@ -119,7 +119,7 @@ public class AIProjectile : Behaviour
                 DestroyProjectile(withImpact: true);
                 return;
             }
-            if (SpellTargeting.IsEnemyLayer(layer))
+            if (GameLayers.IsEnemy(layer))
             {
                 var enemy = AI.FromCollider(other);
                 if (enemy != null && other.GameObject.CompareTag("Enemy")) enemy.GettingDamage(m_Damage);
@@ -127,7 +127,7 @@ public class AIProjectile : Behaviour
                 return;
             }
         }
-        else if (CasterEntity == SpawnManager.e_Entity.Enemy && layer == HeroTemplates.HERO_LAYER)
+        else if (CasterEntity == SpawnManager.e_Entity.Enemy && layer == GameLayers.HERO)
         {
             // The hero's pickup trigger shares its layer and reaches far beyond its body; only the body is hit.
             if (other.IsTrigger) return;
@@ -139,7 +139,7 @@ public class AIProjectile : Behaviour
             DestroyProjectile(withImpact: true);
             return;
         }
-        if (layer == EnemySpellTemplates.OBSTACLE_LAYER) DestroyProjectile(withImpact: true);
+        if (layer == GameLayers.OBSTACLE) DestroyProjectile(withImpact: true);
     }
 
     /// <summary>Ends the shot: its picture shrinks away, its trail stays where it is, a patch is left if it has one.</summary>

@@ -81,5 +81,5 @@ public class EnemyBurnArea : Behaviour
 
     // The hero's pickup trigger shares the hero's layer and reaches far beyond its body; only the body stands in the fire.
     private static Hero? HeroBehind(Collider2D other) =>
-        other.GameObject.Layer == HeroTemplates.HERO_LAYER && !other.IsTrigger ? other.GameObject.GetComponentInParent<Hero>() : null;
+        other.GameObject.Layer == GameLayers.HERO && !other.IsTrigger ? other.GameObject.GetComponentInParent<Hero>() : null;
 }

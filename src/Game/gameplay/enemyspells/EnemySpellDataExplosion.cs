@@ -7,7 +7,7 @@ public class EnemySpellDataExplosion : SpellData<EnemySpellExplosion>
 {
     public EffectLook ExplosionVFX { get; set; } = new() { Sprite = "fx_explosion", Tint = "#FFB04A", Count = 14, Size = 0.9f, Speed = 4f };
     /// <summary>Layers of the enemies the blast hurts; enemy layers only.</summary>
-    public LayerMask LayerMask { get; set; } = new(1 << 7 | 1 << 12);
+    public LayerMask LayerMask { get; set; } = new(GameLayers.ENEMIES);
     public float Damage { get; set; }
     public float Range { get; set; }
 
@@ -15,7 +15,7 @@ public class EnemySpellDataExplosion : SpellData<EnemySpellExplosion>
     {
         base.Validate(problems);
         // Any other layer would let the blast reach the hero's colliders as if they were enemies.
-        if ((LayerMask.Value & ~(1 << 7 | 1 << 12)) != 0)
+        if ((LayerMask.Value & ~GameLayers.ENEMIES) != 0)
             problems.Error(nameof(LayerMask), "an explosion may only name the enemy layers (Enemy, Enemy2)");
     }
 }

@@ -8,29 +8,14 @@ using Korrin.Engine;
 /// </summary>
 public static class EnemySpellTemplates
 {
-    public const int ENEMY_SHOT_LAYER = 13;
-    public const int OBSTACLE_LAYER = BossArena.OBSTACLE_LAYER;
-
     public const int PATCH_ORDER = 5;
     /// <summary>A marker's disc; its ring draws one above.</summary>
     public const int MARKER_ORDER = 6;
     public const int SHOT_ORDER = 21;
 
-    /// <summary>Sets the enemy shot layer's pairs in the current world's collision matrix.</summary>
-    public static void ConfigureLayers()
-    {
-        for (var layer = 0; layer < LayerMask.LayerCount; layer++)
-        {
-            var touches = layer is HeroTemplates.HERO_LAYER or OBSTACLE_LAYER;
-            if (Physics2D.GetIgnoreLayerCollision(ENEMY_SHOT_LAYER, layer) == touches)
-                Physics2D.IgnoreLayerCollision(ENEMY_SHOT_LAYER, layer, !touches);
-        }
-    }
-
     public static Template Projectile(ProjectileLook look) => new($"AIProjectile_{look.Sprite}_{look.Tint}", () =>
     {
-        ConfigureLayers();
-        var go = new GameObject("AIProjectile") { Layer = ENEMY_SHOT_LAYER };
+        var go = new GameObject("AIProjectile") { Layer = GameLayers.ENEMY_SHOT };
         var body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         var collider = go.AddComponent<CircleCollider2D>();
@@ -64,8 +49,7 @@ public static class EnemySpellTemplates
 
     public static Template BurnArea(HazardLook look) => new($"EnemyBurnArea_{look.Sprite}_{look.Size}", () =>
     {
-        ConfigureLayers();
-        var go = new GameObject("EnemyBurnArea") { Layer = ENEMY_SHOT_LAYER };
+        var go = new GameObject("EnemyBurnArea") { Layer = GameLayers.ENEMY_SHOT };
         var body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         var collider = go.AddComponent<CircleCollider2D>();

@@ -7,9 +7,6 @@ using Korrin.Engine;
 /// </summary>
 public static class HeroTemplates
 {
-    public const int HERO_LAYER = 6;
-    /// <summary>Enemies (7) and the second enemy layer (12): the layers the hero's target search looks at.</summary>
-    public static readonly int ENEMY_LAYERS = 1 << 7 | 1 << 12;
 
     /// <summary>Spawn points ring the hero just beyond the portrait view (about 8.5 x 15 units).</summary>
     private const int SPAWN_POINT_COUNT = 12;
@@ -24,9 +21,8 @@ public static class HeroTemplates
 
     private static GameObject Build(HeroData data, AnimatorController controller)
     {
-        ProjectileTemplates.ConfigureLayers();
         var look = data.Look;
-        var root = new GameObject("Hero") { Layer = HERO_LAYER, Tag = "Player" };
+        var root = new GameObject("Hero") { Layer = GameLayers.HERO, Tag = "Player" };
         var body = root.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Dynamic;
         body.FreezeRotation = true;
@@ -37,7 +33,7 @@ public static class HeroTemplates
 
         var hero = root.AddComponent<Hero>();
         hero.HeroData = data;
-        hero.LayerMask = ENEMY_LAYERS;
+        hero.LayerMask = GameLayers.ENEMIES;
 
         CharacterParts.AddShadow(root, look);
         var visual = CharacterParts.AddBody(root, look, controller);
@@ -63,7 +59,7 @@ public static class HeroTemplates
         glowRenderer.SortingOrder = 9;
         hero.m_CastGlow = glowRenderer;
 
-        var pickup = new GameObject("PickupTrigger", parent: root) { Layer = HERO_LAYER };
+        var pickup = new GameObject("PickupTrigger", parent: root) { Layer = GameLayers.HERO };
         hero.PickupCollider = pickup.AddComponent<CircleCollider2D>();
         hero.PickupCollider.IsTrigger = true;
         hero.PickupCollider.Radius = data.PickupRadius;

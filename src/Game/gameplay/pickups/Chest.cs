@@ -5,9 +5,6 @@ public class Chest : Behaviour
 {
     public enum e_ChestType { Pickup = 0, Perk = 1 }
 
-    /// <summary>The hero's layer and the layer of objects that open chests like the hero does.</summary>
-    public const int HERO_LAYER = 6, HERO_TRIGGER_LAYER = 8;
-
     public bool DestroyAfterOpening;
     public PickUpManager.e_PickUpType[] PickUps = [];
     public Template PickUpPrefab = null!;
@@ -16,7 +13,7 @@ public class Chest : Behaviour
     public void InitializeChest(e_ChestType chestType) { ChestType = chestType; }
 
     public static bool IsHeroSide(Collider2D other) =>
-        other.GameObject.Layer is HERO_LAYER or HERO_TRIGGER_LAYER;
+        GameLayers.IsHeroSide(other.GameObject.Layer);
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {

@@ -8,8 +8,6 @@ using Korrin.Engine;
 /// </summary>
 public static class PickUpTemplates
 {
-    public const int HERO_LAYER = 6, HERO_TRIGGER_LAYER = 8;
-    public const int PICKUP_LAYER = 10, CHEST_LAYER = 11;
     public const string CHICKEN_TAG = "Chicken";
 
     private const int GLOW_ORDER = 2, STAR_ORDER = 3, LOOK_ORDER = 4;
@@ -17,25 +15,14 @@ public static class PickUpTemplates
     /// <summary>Gems lie with a dim, small glow; other pickups grow theirs to full size when they appear.</summary>
     private const float GEM_GLOW_SCALE = 0.7f;
 
-    /// <summary>Sets the layer pairs of pickups, chests and chickens in the current world's collision matrix.</summary>
-    public static void ConfigureLayers()
-    {
-        for (var layer = 0; layer < 32; layer++)
-        {
-            Physics2D.IgnoreLayerCollision(PICKUP_LAYER, layer, layer != HERO_LAYER);
-            Physics2D.IgnoreLayerCollision(CHEST_LAYER, layer, layer is not (HERO_LAYER or HERO_TRIGGER_LAYER));
-        }
-    }
-
     public static Template CreatePickUp()
     {
-        ConfigureLayers();
         return new Template("PickUp", BuildPickUp);
     }
 
     private static GameObject BuildPickUp()
     {
-        var root = new GameObject("PickUp") { Layer = PICKUP_LAYER };
+        var root = new GameObject("PickUp") { Layer = GameLayers.PICKUP };
         var body = root.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         body.FreezeRotation = true;
@@ -84,7 +71,6 @@ public static class PickUpTemplates
     /// <summary>The runaway chicken with the chest it carries, from its definition (defaults when none is given).</summary>
     public static Template CreateChicken(ChickenData? data = null, Template? pickUp = null)
     {
-        ConfigureLayers();
         var pickUpTemplate = pickUp ?? CreatePickUp();
         var controller = new AnimatorController("Chicken")
             .AddState("Idle", 1.2f, loop: true, PoseStyle.Idle)
@@ -100,7 +86,7 @@ public static class PickUpTemplates
 
     private static GameObject BuildChicken(ChickenData? data, Template pickUp, AnimatorController controller, AnimatorController fade)
     {
-        var root = new GameObject("Chicken") { Layer = CHEST_LAYER, Tag = CHICKEN_TAG };
+        var root = new GameObject("Chicken") { Layer = GameLayers.CHEST, Tag = CHICKEN_TAG };
         var body = root.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         body.FreezeRotation = true;
@@ -137,7 +123,7 @@ public static class PickUpTemplates
         chestRenderer.Sprite = Sprite.Get(data?.Chest?.Sprite ?? "chest");
         chestRenderer.Size = new Vector2(0.42f, 0.42f);
         chestRenderer.SortingOrder = CharacterParts.BODY_ORDER + 1;
-        var chestObject = new GameObject("Chest", parent: root) { Layer = CHEST_LAYER };
+        var chestObject = new GameObject("Chest", parent: root) { Layer = GameLayers.CHEST };
         var chestCollider = chestObject.AddComponent<CircleCollider2D>();
         chestCollider.IsTrigger = true;
         chestCollider.Radius = collider.Radius;

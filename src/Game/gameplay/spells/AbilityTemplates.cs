@@ -136,7 +136,7 @@ public static class AbilityTemplates
     /// <summary>A kinematic trigger circle on the projectiles' layer.</summary>
     private static GameObject Trigger(string name, float radius, GameObject? parent = null)
     {
-        var go = new GameObject(name, parent: parent) { Layer = ProjectileTemplates.PROJECTILE_LAYER };
+        var go = new GameObject(name, parent: parent) { Layer = GameLayers.HERO_TRIGGER };
         var body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         var collider = go.AddComponent<CircleCollider2D>();

@@ -43,7 +43,7 @@ public class ChainShot : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (m_IsEnded || other.GameObject.Layer != 7) return;
+        if (m_IsEnded || other.GameObject.Layer != GameLayers.ENEMY) return;
         var enemy = AI.FromCollider(other);
         if (enemy == null) return;
 

@@ -19,14 +19,14 @@ public sealed class EnemiesInside
 
     public void Enter(Collider2D other)
     {
-        if (!SpellTargeting.IsEnemyLayer(other.GameObject.Layer)) return;
+        if (!GameLayers.IsEnemy(other.GameObject.Layer)) return;
         var enemy = AI.FromCollider(other);
         if (enemy != null) m_Enemies.Add(enemy);
     }
 
     public void Exit(Collider2D other)
     {
-        if (!SpellTargeting.IsEnemyLayer(other.GameObject.Layer)) return;
+        if (!GameLayers.IsEnemy(other.GameObject.Layer)) return;
         var enemy = AI.FromCollider(other);
         if (enemy != null) m_Enemies.Remove(enemy);
     }

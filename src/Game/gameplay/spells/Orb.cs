@@ -10,7 +10,7 @@ public class Orb : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!SpellTargeting.IsEnemyLayer(other.GameObject.Layer)) return;
+        if (!GameLayers.IsEnemy(other.GameObject.Layer)) return;
         AI.FromCollider(other)?.GettingDamage(Damage);
     }
 }

@@ -124,13 +124,13 @@ public class PlayerProjectile : Behaviour
         // Several contacts can arrive in one physics step; only the first one counts.
         if (m_IsEnded) return;
         var layer = other.GameObject.Layer;
-        if (SpellTargeting.IsEnemyLayer(layer))
+        if (GameLayers.IsEnemy(layer))
         {
             if (m_IsExplosive) Explode();
             else if (other.GameObject.CompareTag("Enemy")) Strike(other);
             DestroyProjectile();
         }
-        else if (layer == 9)
+        else if (layer == GameLayers.OBSTACLE)
         {
             DestroyProjectile();
         }

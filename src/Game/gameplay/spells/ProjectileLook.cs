@@ -17,7 +17,7 @@ public sealed class ProjectileLook
     /// <summary>Width of the trail at the projectile, as a share of <see cref="Size"/>.</summary>
     public float TrailWidth { get; set; } = 0.5f;
     /// <summary>Layers an explosion damages (rockets).</summary>
-    public LayerMask ExplosionLayers { get; set; } = new(1 << 7 | 1 << 12);
+    public LayerMask ExplosionLayers { get; set; } = new(GameLayers.ENEMIES);
 
     public Color TintColor => Color.FromHex(Tint);
     public Color TrailTint => string.IsNullOrEmpty(TrailColor) ? TintColor : Color.FromHex(TrailColor);

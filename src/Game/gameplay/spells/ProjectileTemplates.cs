@@ -2,24 +2,12 @@ using System.Collections.Concurrent;
 using Korrin.Engine;
 
 /// <summary>
-/// Builds the projectile templates of the shooting abilities from their looks. Projectiles sit on layer 8,
-/// the layer whose contacts catch chickens, and carry a kinematic body with a trigger circle.
+/// Builds the projectile templates of the shooting abilities from their looks. Projectiles sit on the hero's trigger
+/// layer, whose contacts open chests and catch chickens, and carry a kinematic body with a trigger circle.
 /// </summary>
 public static class ProjectileTemplates
 {
-    public const int PROJECTILE_LAYER = 8;
-
     private static readonly ConcurrentDictionary<string, Template> s_Impacts = new();
-
-    /// <summary>
-    /// Shots never touch each other or the hero, so the physics skips those pairs. Called when the hero is
-    /// built (once per run); changing the matrix refilters every shape, so it is left alone when already set.
-    /// </summary>
-    public static void ConfigureLayers()
-    {
-        if (!Physics2D.GetIgnoreLayerCollision(PROJECTILE_LAYER, PROJECTILE_LAYER)) Physics2D.IgnoreLayerCollision(PROJECTILE_LAYER, PROJECTILE_LAYER);
-        if (!Physics2D.GetIgnoreLayerCollision(PROJECTILE_LAYER, HeroTemplates.HERO_LAYER)) Physics2D.IgnoreLayerCollision(PROJECTILE_LAYER, HeroTemplates.HERO_LAYER);
-    }
 
     public static Template Player(ProjectileLook look) => new($"Projectile_{look.Sprite}", () =>
     {
@@ -64,7 +52,7 @@ public static class ProjectileTemplates
 
     private static GameObject BuildShot(string name, ProjectileLook look, out Rigidbody2D body, out CircleCollider2D collider)
     {
-        var go = new GameObject(name) { Layer = PROJECTILE_LAYER };
+        var go = new GameObject(name) { Layer = GameLayers.HERO_TRIGGER };
         body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         collider = go.AddComponent<CircleCollider2D>();

@@ -57,7 +57,7 @@ public class RicochetShot : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!SpellTargeting.IsEnemyLayer(other.GameObject.Layer)) return;
+        if (!GameLayers.IsEnemy(other.GameObject.Layer)) return;
         var enemy = AI.FromCollider(other);
         if (enemy == null) return;
         enemy.GettingDamage(Data.Damage[Level]);

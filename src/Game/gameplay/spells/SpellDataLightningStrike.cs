@@ -9,7 +9,7 @@ public class SpellDataLightningStrike : SpellData<SpellLightningStrike>
     [PerLevel] public float[] Period { get; set; } = [];
     [PerLevel] public float[] ExplosionRadius { get; set; } = [];
     public float Range { get; set; } = 6f;
-    public LayerMask LayerMask { get; set; } = new(1 << 7 | 1 << 12);
+    public LayerMask LayerMask { get; set; } = new(GameLayers.ENEMIES);
     public AreaLook LightningStrike { get; set; } = new() { Sprite = "fx_lightning", Particles = "fx_spark" };
 
     public Template StrikeTemplate => m_Strike ??= AbilityTemplates.Lightning(LightningStrike);

@@ -15,7 +15,7 @@ public class SpellDataMelee : SpellData<SpellMelee>
     /// <summary>Seconds before the button casts again, by level.</summary>
     [PerLevel] public float[] Cooldown { get; set; } = [];
     public AreaLook VFX { get; set; } = new() { Sprite = "fx_slash", Size = 4f, ColliderRadius = 0f };
-    public LayerMask LayerMask { get; set; } = new(1 << 7 | 1 << 12);
+    public LayerMask LayerMask { get; set; } = new(GameLayers.ENEMIES);
 
     public Template? VfxTemplate => string.IsNullOrEmpty(VFX.Sprite) ? null : m_Vfx ??= AbilityTemplates.Slash(VFX);
     private Template? m_Vfx;

@@ -35,7 +35,4 @@ public static class SpellTargeting
         var d = to - from;
         return MathF.Atan2(d.Y, d.X) * 57.29578f - 90f;
     }
-
-    /// <summary>Enemies on layer 7 or the second enemy layer 12.</summary>
-    public static bool IsEnemyLayer(int layer) => layer == 7 || layer == 12;
 }

@@ -3,14 +3,13 @@ using Korrin.Engine;
 
 /// <summary>
 /// The arena placed around the hero when a boss fight starts: a visible ring with a wall of obstacle colliders
-/// (layer 9) that keeps the fight in one place. The boss arrives 15 units to the hero's right, inside the ring.
+/// (the obstacle layer) that keeps the fight in one place. The boss arrives 15 units to the hero's right, inside the ring.
 /// </summary>
 public static class BossArena
 {
     public const float RADIUS = 17f;
     private const int WALL_POSTS = 72;
     private const float POST_RADIUS = 1f;
-    public const int OBSTACLE_LAYER = 9;
 
     public static readonly Template Template = new("BossArena", Build);
 
@@ -30,7 +29,7 @@ public static class BossArena
         for (var i = 0; i < WALL_POSTS; i++)
         {
             var angle = i * MathF.Tau / WALL_POSTS;
-            var post = new GameObject("Wall" + i, parent: root) { Layer = OBSTACLE_LAYER };
+            var post = new GameObject("Wall" + i, parent: root) { Layer = GameLayers.OBSTACLE };
             post.Transform.LocalPosition = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (RADIUS + POST_RADIUS);
             post.AddComponent<CircleCollider2D>().Radius = POST_RADIUS;
         }
