@@ -26,8 +26,7 @@ public class EnemySpellChargeAttack : EnemySpell<EnemySpellDataChargeAttack>
     protected override void OnEnemySpellInitialize()
     {
         // On the enemy shot layer, the dash's trigger meets only the hero and obstacles, not the crowd it runs through.
-        GameObject.Layer = EnemySpellTemplates.ENEMY_SHOT_LAYER;
-        EnemySpellTemplates.ConfigureLayers();
+        GameObject.Layer = GameLayers.ENEMY_SHOT;
         Collider = GameObject.AddComponent<CircleCollider2D>();
         Collider.IsTrigger = true;
         Collider.Radius = Data.BashRange;
