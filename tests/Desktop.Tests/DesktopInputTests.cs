@@ -66,6 +66,28 @@ public class DesktopInputTests
     }
 
     [Fact]
+    public void A_click_pressed_and_let_go_between_two_reads_still_presses_and_lifts_touch_0()
+    {
+        var (host, input) = Make();
+        var box = Letterbox.Fit(1280, 960);
+        var touches = host.World.Input.Touches;
+
+        input.ApplyPointer(new Vector2(650, 480), down: false, box, pressedBetween: new Vector2(640, 480));
+        Assert.Equal(new Touch(0, TouchPhase.Began, new Vector2(270, 480), Vector2.Zero), touches.Single());
+        host.Step();
+        Assert.Equal(TouchPhase.Ended, touches.Single().Phase);
+        Assert.Equal(new Vector2(280, 480), touches.Single().Position);
+        host.Step();
+        Assert.Empty(touches);
+
+        // on the bars it is ignored like any press there; while held, the state reading already has it
+        input.ApplyPointer(new Vector2(100, 480), down: false, box, pressedBetween: new Vector2(100, 480));
+        Assert.Empty(touches);
+        input.ApplyPointer(new Vector2(640, 480), down: true, box, pressedBetween: new Vector2(640, 480));
+        Assert.Equal(TouchPhase.Began, touches.Single().Phase);
+    }
+
+    [Fact]
     public void A_scaled_window_maps_back_to_the_logical_canvas()
     {
         var (host, input) = Make();

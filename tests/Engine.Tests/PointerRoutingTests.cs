@@ -23,6 +23,27 @@ public class PointerRoutingTests
         public string Clicked() => string.Join(",", Clicks.Where(c => c.Value > 0).Select(c => $"{c.Key}{c.Value}"));
     }
 
+    [Theory]
+    [InlineData(0, 0)]   // pressed and lifted before any frame saw the press
+    [InlineData(0, 30)]  // ... and moved a little on the way
+    [InlineData(1, 0)]   // an ordinary tap: one frame held
+    [InlineData(5, 0)]
+    public void A_press_on_a_button_clicks_it_once_however_quickly_it_is_lifted(int framesHeld, float moved)
+    {
+        var f = new Fixture();
+        var canvas = UIBuilder.Canvas("Canvas");
+        f.Button(canvas.RectTransform, "Quick");
+        var input = f.Host.World.Input;
+
+        input.SetPointer(0, Centre, true);
+        f.Host.Step(framesHeld);
+        input.SetPointer(0, Centre + new Vector2(moved, 0), false);
+        input.SetPointer(0, Centre, true); // pressed again before the lift was seen: that press waits its turn
+        f.Host.Step(3);
+        Assert.Equal("Quick1", f.Clicked());
+        Assert.Empty(input.Touches);
+    }
+
     [Fact]
     public void The_top_most_target_wins_by_canvas_order_then_sibling_order()
     {

@@ -23,6 +23,7 @@ internal sealed class DesktopInput
     public DesktopInput(World world)
     {
         _world = world;
+        QuickClicks.Watch();
         world.Input.ScreenSize = new Vector2(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         world.Cameras.ScreenSize = world.Input.ScreenSize;
     }
@@ -38,7 +39,8 @@ internal sealed class DesktopInput
         var mouse = Mouse.GetState();
         var keyboard = windowActive ? Keyboard.GetState() : default;
         var pad = GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One);
-        ApplyPointer(new Vector2(mouse.X, mouse.Y), windowActive && mouse.LeftButton == ButtonState.Pressed, box);
+        var quickPress = QuickClicks.TakePress();
+        ApplyPointer(new Vector2(mouse.X, mouse.Y), windowActive && mouse.LeftButton == ButtonState.Pressed, box, windowActive ? quickPress : null);
         foreach (var (key, xna) in KeyMap)
             _world.Input.SetKey(key, keyboard.IsKeyDown(xna) || PadHolds(pad, key));
         var stick = pad.IsConnected ? pad.ThumbSticks.Left : Microsoft.Xna.Framework.Vector2.Zero;
@@ -57,8 +59,16 @@ internal sealed class DesktopInput
     /// The mouse as touch 0: a press that starts inside the canvas begins a touch; while held it moves or
     /// stands (even over the bars); letting go ends it where the pointer is. Presses on the bars are ignored.
     /// </summary>
-    internal void ApplyPointer(Vector2 windowPoint, bool down, Letterbox box)
+    /// <param name="pressedBetween">where the button went down since the last read, if it did: a press already let go
+    /// by now still reaches the world, as a press this frame and a lift the next.</param>
+    internal void ApplyPointer(Vector2 windowPoint, bool down, Letterbox box, Vector2? pressedBetween = null)
     {
+        if (!down && !_mouseHeld && pressedBetween is { } press && box.Contains(press))
+        {
+            _world.Input.SetPointer(0, box.WindowToCanvas(press), true);
+            _world.Input.SetPointer(0, box.WindowToCanvas(windowPoint), false);
+            return;
+        }
         var canvas = box.WindowToCanvas(windowPoint);
         if (down && !_mouseHeld && !box.Contains(windowPoint)) return;
         if (!down && !_mouseHeld) return;

@@ -13,6 +13,7 @@ public sealed class InputState
 {
     private readonly List<Touch> _touches = new();
     private readonly List<Vector2> _framePositions = new(); // where each touch stood when the frame began
+    private readonly List<Vector2?> _pendingLifts = new();  // lifted before the frame its press began in ran
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _up = new bool[KeyCount];
@@ -72,12 +73,20 @@ public sealed class InputState
             if (!down) return;
             _touches.Add(new Touch(fingerId, TouchPhase.Began, position, Vector2.Zero));
             _framePositions.Add(position);
+            _pendingLifts.Add(null);
             return;
         }
         var old = _touches[i];
         // Lifted and pressed again before a frame ran: the lift is reported first, the new press next frame.
-        if (old.Phase == TouchPhase.Ended) return;
+        if (old.Phase == TouchPhase.Ended || _pendingLifts[i] != null) return;
         var start = _framePositions[i];
+        if (!down && old.Phase == TouchPhase.Began)
+        {
+            // Pressed and lifted between two frames (a quick click, a touchpad tap): a touch has one phase a
+            // frame, so this frame sees the press and the next one the lift, and the tap still clicks.
+            _pendingLifts[i] = position;
+            return;
+        }
         TouchPhase phase;
         if (!down) phase = TouchPhase.Ended;
         else if (old.Phase == TouchPhase.Began) phase = TouchPhase.Began; // moved again before its first frame ran
@@ -168,9 +177,15 @@ public sealed class InputState
             {
                 _touches.RemoveAt(i);
                 _framePositions.RemoveAt(i);
+                _pendingLifts.RemoveAt(i);
                 continue;
             }
-            _touches[i] = t with { Phase = TouchPhase.Stationary, DeltaPosition = Vector2.Zero };
+            if (_pendingLifts[i] is { } lift)
+            {
+                _touches[i] = new Touch(t.FingerId, TouchPhase.Ended, lift, lift - t.Position);
+                _pendingLifts[i] = null;
+            }
+            else _touches[i] = t with { Phase = TouchPhase.Stationary, DeltaPosition = Vector2.Zero };
             _framePositions[i] = t.Position;
         }
         ScrollDelta = Vector2.Zero;

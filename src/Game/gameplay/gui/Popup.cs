@@ -22,6 +22,7 @@ public class Popup : Behaviour
         {
             World.Tweens.Kill(tint);
             tint.TweenAlpha(1f, 0.15f).SetUnscaled();
+            tint.BlocksRaycasts = true;
         }
         World.Tweens.Kill(Transform);
         Transform.LocalScale = Vector2.Zero;
@@ -46,6 +47,7 @@ public class Popup : Behaviour
         {
             World.Tweens.Kill(tint);
             tint.TweenAlpha(0f, 0.15f).SetUnscaled();
+            tint.BlocksRaycasts = false;
         }
         Transform.TweenScale(Vector2.Zero, 0.3f).SetEase(Ease.Linear).SetUnscaled();
         m_CanvasGroup.Interactable = false;

@@ -27,7 +27,8 @@ public static class PopupBuilder
         var tint = UIBuilder.Group(canvas, "TintBackground", 0f);
         tint.BlocksRaycasts = false;
         tint.Interactable = false;
-        UIBuilder.Image(tint.RectTransform, "Shade", "white", s_Shade.WithAlpha(0.72f)).RectTransform.Stretch();
+        // The shade catches every press a popup's own controls do not, so nothing under it (the stick) is reached.
+        UIBuilder.Image(tint.RectTransform, "Shade", "white", s_Shade.WithAlpha(0.72f), raycastTarget: true).RectTransform.Stretch();
         ui.TintBackground = tint;
 
         ui.PerkSelectionPopup = BuildSelection(canvas, scene);

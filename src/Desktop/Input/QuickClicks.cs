@@ -1,0 +1,58 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Vanta.Desktop.Input;
+
+/// <summary>
+/// MonoGame reads the mouse as a state once a frame, so a button pressed and let go between two frames (a quick
+/// click, a touchpad tap) never shows as pressed. This watches SDL's own button events as they arrive and keeps
+/// the last left press, so the frame after it can still deliver the click.
+/// </summary>
+internal static unsafe class QuickClicks
+{
+    private const uint MouseButtonDown = 0x401;
+    private const byte LeftButton = 1;
+
+    private static readonly object Gate = new();
+    private static Vector2? _press;
+    private static bool _watching;
+
+    /// <summary>Starts watching, once; false when SDL cannot be reached (the state-only reading then stays as it was).</summary>
+    public static bool Watch()
+    {
+        if (_watching) return true;
+        if (!TryLoadSdl(out var sdl) || !NativeLibrary.TryGetExport(sdl, "SDL_AddEventWatch", out var addWatch)) return false;
+        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void>)addWatch)(&OnEvent, 0);
+        _watching = true;
+        return true;
+    }
+
+    /// <summary>Where the left button last went down (window pixels) since the previous call, if it did.</summary>
+    public static Vector2? TakePress()
+    {
+        lock (Gate)
+        {
+            var p = _press;
+            _press = null;
+            return p;
+        }
+    }
+
+    // SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), button, state, clicks, padding, x, y.
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static int OnEvent(nint userData, byte* e)
+    {
+        if (*(uint*)e == MouseButtonDown && e[16] == LeftButton)
+            lock (Gate) _press = new Vector2(*(int*)(e + 20), *(int*)(e + 24));
+        return 0;
+    }
+
+    private static bool TryLoadSdl(out nint handle)
+    {
+        // The name first: it finds the copy MonoGame already loaded; then the copy shipped beside the game.
+        foreach (var name in new[] { "libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib" })
+            if (NativeLibrary.TryLoad(name, out handle)) return true;
+        var rid = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0");
+        return NativeLibrary.TryLoad(rid, out handle);
+    }
+}

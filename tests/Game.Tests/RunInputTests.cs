@@ -1,0 +1,55 @@
+using System.Numerics;
+using Korrin.Engine;
+using Xunit;
+
+/// <summary>The player's hands on the real run scene: the stick, the popups over it, and the keys.</summary>
+public class RunInputTests
+{
+    private static GameFixture LevelUpOpen()
+    {
+        var run = GameFixture.Start();
+        run.Hero.IsInvicible = true;
+        run.Host.Step(2);
+        GameManager.LevelingManager.GainExperience(GameManager.LevelingManager.RequiredExp);
+        run.Host.StepSeconds(0.3f); // the popup grows in on real time
+        Assert.True(GameManager.PerkManager.IsPerksSelectionActive);
+        return run;
+    }
+
+    private static FloatingJoystick Stick(GameFixture run) => run.World.FindAll<FloatingJoystick>().Single();
+
+    // Screen points (540 x 960, y down) on the field around the cards: the top band, the gap beside a card, the bottom.
+    [Theory]
+    [InlineData(60f, 120f)]
+    [InlineData(20f, 480f)]
+    [InlineData(270f, 930f)]
+    public void A_press_beside_the_level_up_cards_does_not_grab_the_stick_under_them(float x, float y)
+    {
+        using var run = LevelUpOpen();
+        var from = new Vector2(x, y);
+        run.World.Input.SetPointer(HeadlessHost.PointerId, from, true);
+        run.Host.Step();
+        run.World.Input.SetPointer(HeadlessHost.PointerId, from + new Vector2(0f, -60f), true);
+        run.Host.Step();
+        Assert.False(Stick(run).IsHeld, $"the stick was grabbed at {from} through the open popup");
+        Assert.Equal(Vector2.Zero, run.World.Input.Joystick.Value);
+        run.World.Input.SetPointer(HeadlessHost.PointerId, from, false);
+        run.Host.Step();
+        Assert.True(GameManager.PerkManager.IsPerksSelectionActive, "a press beside the cards closed the choice");
+    }
+
+    [Fact]
+    public void Once_the_choice_is_made_the_same_press_steers_again()
+    {
+        using var run = LevelUpOpen();
+        run.Host.Tap("PerkCard0");
+        Assert.True(run.StepUntil(() => !GameManager.PerkManager.IsPerksSelectionActive && run.World.Time.TimeScale > 0, 2f), "the choice never closed");
+        var from = new Vector2(270f, 930f);
+        run.World.Input.SetPointer(HeadlessHost.PointerId, from, true);
+        run.Host.Step();
+        run.World.Input.SetPointer(HeadlessHost.PointerId, from + new Vector2(0f, -60f), true);
+        run.Host.Step();
+        Assert.True(Stick(run).IsHeld);
+        Assert.True(run.World.Input.Joystick.Value.Y > 0.3f);
+    }
+}
