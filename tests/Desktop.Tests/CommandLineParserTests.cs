@@ -40,6 +40,19 @@ public class CommandLineParserTests
         Assert.Equal(7, o.Seed);
     }
 
+    [Fact]
+    public void A_campaign_and_a_chapter_are_read_and_a_campaign_needs_no_simulate()
+    {
+        var campaign = CommandLineParser.Parse(["--headless", "--campaign", "6", "--autoplay", "--json", "--data-dir", "saves"]);
+        Assert.True(campaign.Ok, campaign.Error);
+        Assert.Equal((6, (float?)null, "saves"), (campaign.Options!.CampaignRuns, campaign.Options.SimulateSeconds, campaign.Options.DataDir));
+        var chapter = CommandLineParser.Parse(["--headless", "--simulate", "60", "--chapter=chapter_3"]);
+        Assert.True(chapter.Ok, chapter.Error);
+        Assert.Equal("chapter_3", chapter.Options!.ChapterId);
+        var window = CommandLineParser.Parse(["--scene", "gameplay", "--chapter", "chapter_2"]);
+        Assert.True(window.Ok, window.Error);
+    }
+
     [Theory]
     [InlineData(true, false, "--autoplay")]
     [InlineData(false, true, "--invincible", "--scene", "gameplay")]
@@ -121,6 +134,12 @@ public class CommandLineParserTests
     [InlineData("--seed needs a value", "--seed", "3", "--seed")]
     [InlineData("--help takes no value", "--help=all")]
     [InlineData("unknown flag '--version'", "--version")]
+    [InlineData("--campaign expects a positive number of runs, got '0'", "--headless", "--campaign", "0")]
+    [InlineData("--campaign expects a positive number of runs, got 'many'", "--headless", "--campaign", "many")]
+    [InlineData("--campaign runs without a window; add --headless", "--campaign", "3")]
+    [InlineData("--chapter cannot be combined with --campaign", "--headless", "--campaign", "3", "--chapter", "chapter_2")]
+    [InlineData("--chapter picks the chapter of the run scene on its own", "--chapter", "chapter_2")]
+    [InlineData("--chapter needs a value", "--headless", "--simulate", "3", "--chapter")]
     public void Bad_command_lines_are_refused_with_a_reason(string expected, params string[] args)
     {
         var r = CommandLineParser.Parse(args);

@@ -45,7 +45,7 @@ public class MetagameContentTests
     public static TheoryData<string, Func<string, string>, string, string> BrokenContent => new()
     {
         { "metagame/metagame.json", json => json.Replace("\"rusty.sword\": \"rusty_sword\",", ""), "metagame/metagame.json", "can award 'rusty_sword' (rolltables/items_tier_1.json: m_Items[0])" },
-        { "metagame/metagame.json", json => json.Replace("\"m_Price\": 40,", "\"m_Price\": -40,"), "metagame/metagame.json", "$.m_Talents.m_SimpleTalents[0].m_Price" },
+        { "metagame/metagame.json", json => json.Replace("\"m_Price\": 100,", "\"m_Price\": -100,"), "metagame/metagame.json", "$.m_Talents.m_SimpleTalents[0].m_Price" },
         { "metagame/metagame.json", json => json.Replace("\"m_Value\": 15,", "\"m_Value\": -15,"), "metagame/metagame.json", "$.m_Talents.m_SimpleTalents[0].m_Value" },
         { "metagame/metagame.json", json => json.Replace("\"chapter_2\",", "\"chapter_1\","), "metagame/metagame.json", "'chapter_1' is listed twice" },
         { "metagame/metagame.json", json => json.Replace("\"rusty.sword\": \"rusty_sword\"", "\"rusty_sword\": \"rusty_sword\""), "metagame/metagame.json", "$.m_Items.m_ItemDatabase.rusty_sword" },

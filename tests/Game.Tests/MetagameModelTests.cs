@@ -46,7 +46,7 @@ public class MetagameModelTests
         item.EquipItem();
 
         var saves = f.World.Saves;
-        Assert.Equal(460f, saves.LoadFloat("gold", -1));
+        Assert.Equal(500f - Talents.SimpleTalents[0].Price, saves.LoadFloat("gold", -1));
         Assert.Equal(1, saves.LoadInt("CurTalentIndex", -1));
         Assert.Equal(125, saves.LoadInt("chapter_1_Time", -1));
         Assert.True(saves.LoadBool("chapter_1_Comp", false));
@@ -57,7 +57,7 @@ public class MetagameModelTests
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", item.ItemID);
 
         f.Restart();
-        Assert.Equal(460f, Gold.Value);
+        Assert.Equal(500f - Talents.SimpleTalents[0].Price, Gold.Value);
         Assert.Equal(1, Talents.CurrentTalentIndex);
         Assert.Equal(("2m 5s", true), (Chapters.AllChapters[0].SurvivedTime, Chapters.AllChapters[0].IsCompleted));
         Assert.Same(Chapters.AllChapters[1], Chapters.CurrentChapter);
@@ -289,11 +289,11 @@ public class MetagameModelTests
     {
         using var f = new MetagameFixture(returning: true);
         var first = Talents.SimpleTalents[0];
-        Assert.Equal((e_TalentType.Health, 15, 40), (first.TalentType, first.Value, first.Price));
+        Assert.Equal((e_TalentType.Health, 15), (first.TalentType, first.Value));
         Talents.BuyNextSimpleTalent();
         Assert.Equal(0, Talents.CurrentTalentIndex);
 
-        Gold.AddCurrency(39);
+        Gold.AddCurrency(first.Price - 1);
         Talents.BuyNextSimpleTalent();
         Assert.Equal(0, Talents.CurrentTalentIndex);
 

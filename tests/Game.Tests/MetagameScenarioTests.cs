@@ -20,9 +20,11 @@ public class MetagameScenarioTests
         var gold = Game.CurrencySettings.Gold.Value;
         Assert.Equal(7 * 25 + 40, gold);
 
+        var price = Game.TalentsSettings.SimpleTalents[0].Price;
+        Assert.True(gold >= price, "the first run pays for the first talent");
         f.TapWhenUncovered("TalentButton");
         Assert.Equal(1, Game.TalentsSettings.CurrentTalentIndex);
-        Assert.Equal(gold - 40, Game.CurrencySettings.Gold.Value);
+        Assert.Equal(gold - price, Game.CurrencySettings.Gold.Value);
         f.Host.Tap("EquipButton");
         Assert.NotEmpty(player.ItemInventory.EquippedItems);
         var (health, damage) = (player.Health, player.Damage);
@@ -45,7 +47,7 @@ public class MetagameScenarioTests
         Assert.Equal((health, damage), (player.Health, player.Damage));
         Assert.Equal(items, player.ItemInventory.InventoryItems.Count);
         Assert.Equal(equipped, player.ItemInventory.EquippedItems.Select(i => i.ItemID).ToHashSet());
-        Assert.Equal(gold - 40, Game.CurrencySettings.Gold.Value);
+        Assert.Equal(gold - price, Game.CurrencySettings.Gold.Value);
         Assert.Equal(1, Game.TalentsSettings.CurrentTalentIndex);
         Assert.True(Game.ChapterSettings.AllChapters[0].IsCompleted);
         Assert.Equal("2. Sunken Crypt", f.Host.ReadLabel("ChapterLabel"));

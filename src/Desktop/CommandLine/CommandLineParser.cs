@@ -40,6 +40,10 @@ public static class CommandLineParser
         Flag.Switch("--headless", "run without a window; needs --simulate", o => o with { Headless = true }),
         Flag.Value<float>("--simulate", "SECONDS", "play the run scene for this many game seconds and print a summary",
             "a positive number of seconds", PositiveSeconds, (o, seconds) => o with { SimulateSeconds = seconds }),
+        Flag.Text("--chapter", "ID", "the chapter the run plays (headless --simulate, or --scene gameplay)", (o, id) => o with { ChapterId = id }),
+        Flag.Value<int>("--campaign", "N", "play N runs in a row through the menus as a returning player (headless;\n" +
+            "progress stays in --data-dir; --simulate then limits each run)", "a positive number of runs", PositiveInteger,
+            (o, runs) => o with { CampaignRuns = runs }),
         Flag.Switch("--autoplay", "let a simple bot steer the hero and choose the perks (headless, the hero\n" +
             "otherwise stands still; in the window, the player otherwise steers)", o => o with { Autoplay = true }),
         Flag.Switch("--invincible", "the hero takes no damage (headless or in the window's run)", o => o with { Invincible = true }),
@@ -66,7 +70,8 @@ public static class CommandLineParser
         if (parsed.GetResult(Flag.Named("--after").Option) != null && o.ScreenshotFile == null) return Fail("--after needs --screenshot FILE");
         if (o.Headless)
         {
-            if (o.SimulateSeconds == null) return Fail("--headless needs --simulate SECONDS");
+            if (o.SimulateSeconds == null && o.CampaignRuns == null) return Fail("--headless needs --simulate SECONDS or --campaign N");
+            if (o.CampaignRuns != null && o.ChapterId != null) return Fail("--chapter cannot be combined with --campaign: the campaign moves through the chapters as they open");
             if (o.ScreenshotFile != null) return Fail("--screenshot needs the window; it cannot be combined with --headless");
             if (o.Scene == "showcase") return Fail("--scene showcase needs the window; the headless simulation plays the run scene");
             if (o.WindowSize != null) return Fail("--window cannot be combined with --headless");
@@ -74,7 +79,9 @@ public static class CommandLineParser
         else
         {
             if (o.SimulateSeconds != null) return Fail("--simulate runs without a window; add --headless");
-            if (o.Json) return Fail("--json belongs to --headless --simulate");
+            if (o.CampaignRuns != null) return Fail("--campaign runs without a window; add --headless");
+            if (o.ChapterId != null && o.Scene != "gameplay") return Fail("--chapter picks the chapter of the run scene on its own: add --scene gameplay (or --headless --simulate)");
+            if (o.Json) return Fail("--json belongs to --headless --simulate or --campaign");
             if ((o.Autoplay || o.Invincible) && o.Scene == "showcase") return Fail("--autoplay and --invincible play the run; they cannot be combined with --scene showcase");
         }
         return new ParseResult(o, null);
@@ -144,6 +151,8 @@ public static class CommandLineParser
 
     private static bool Integer(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
+    private static bool PositiveInteger(string text, out int value) => Integer(text, out value) && value > 0;
 
     private static bool Scene(string text, out string name)
     {

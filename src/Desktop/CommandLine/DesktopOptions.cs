@@ -16,6 +16,10 @@ public sealed record DesktopOptions
 
     public bool Headless { get; init; }
     public float? SimulateSeconds { get; init; }
+    /// <summary>Id of the chapter the run scene on its own plays.</summary>
+    public string? ChapterId { get; init; }
+    /// <summary>Number of runs of a headless campaign through the metagame.</summary>
+    public int? CampaignRuns { get; init; }
     public bool Autoplay { get; init; }
     public bool Invincible { get; init; }
     public bool Json { get; init; }

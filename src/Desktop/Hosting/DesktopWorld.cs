@@ -20,6 +20,7 @@ internal static class DesktopWorld
             Seed = options.Seed ?? Environment.TickCount,
             // the player's folder unless told otherwise: a window run must keep what the player earned
             DataDirectory = DataDirectoryOf(options),
+            ChapterId = options.ChapterId,
         });
         ShowcaseScene.Register(world);
         LoadFirstScene(world, options.Scene);

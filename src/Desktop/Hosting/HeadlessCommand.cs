@@ -2,16 +2,31 @@ using Vanta.Desktop.CommandLine;
 
 namespace Vanta.Desktop.Hosting;
 
-/// <summary>--headless --simulate: plays the run scene without a window and prints its summary.</summary>
+/// <summary>--headless: plays the run scene (--simulate) or runs through the metagame (--campaign) without a window and prints the summary.</summary>
 internal static class HeadlessCommand
 {
-    public static int Run(DesktopOptions options) => SimulationRunner.Run(new SimulationOptions
+    public static int Run(DesktopOptions options)
     {
-        Seconds = options.SimulateSeconds ?? 0f,
-        Autoplay = options.Autoplay,
-        Invincible = options.Invincible,
-        Json = options.Json,
-        Seed = options.Seed ?? 1,
-        DataDirectory = options.DataDir,
-    }, Console.Out);
+        if (options.CampaignRuns is { } runs)
+            return CampaignRunner.Run(new CampaignOptions
+            {
+                Runs = runs,
+                SecondsPerRun = options.SimulateSeconds ?? new CampaignOptions().SecondsPerRun,
+                Autoplay = options.Autoplay,
+                Invincible = options.Invincible,
+                Json = options.Json,
+                Seed = options.Seed ?? 1,
+                DataDirectory = options.DataDir,
+            }, Console.Out);
+        return SimulationRunner.Run(new SimulationOptions
+        {
+            Seconds = options.SimulateSeconds ?? 0f,
+            Autoplay = options.Autoplay,
+            Invincible = options.Invincible,
+            Json = options.Json,
+            Seed = options.Seed ?? 1,
+            DataDirectory = options.DataDir,
+            ChapterId = options.ChapterId,
+        }, Console.Out);
+    }
 }

@@ -17,6 +17,17 @@ internal static class WindowCommand
             return 1;
         }
 
+        // An unknown chapter is a wrong flag: said before any window opens.
+        if (options.ChapterId != null)
+        {
+            try { GameBoot.PickChapter(GameBoot.LoadContent(GameBoot.DefaultContentDirectory), options.ChapterId); }
+            catch (ArgumentException ex)
+            {
+                Console.Error.WriteLine($"Vanta: --chapter: {ex.Message}");
+                return CommandLineParser.UsageExitCode;
+            }
+        }
+
         if (MissingDisplay() is { } why)
         {
             Console.Error.WriteLine($"Vanta: {why}");

@@ -8,4 +8,6 @@ public sealed record GameBootOptions
     public string? DataDirectory { get; init; }
     /// <summary>Folder holding the content kinds; null uses content/ next to the game's binaries.</summary>
     public string? ContentDirectory { get; init; }
+    /// <summary>Id of the chapter a run scene started on its own plays; null keeps the one of the run scene's settings.</summary>
+    public string? ChapterId { get; init; }
 }

@@ -10,4 +10,6 @@ public sealed record SimulationOptions
     public int Seed { get; init; } = 1;
     public string? DataDirectory { get; init; }
     public string? ContentDirectory { get; init; }
+    /// <summary>Id of the chapter to play; null plays the run scene's own.</summary>
+    public string? ChapterId { get; init; }
 }

@@ -28,12 +28,20 @@ public static class SimulationRunner
         World world;
         try
         {
-            world = GameBoot.CreateWorld(new GameBootOptions { Seed = options.Seed, DataDirectory = options.DataDirectory, ContentDirectory = options.ContentDirectory });
+            world = GameBoot.CreateWorld(new GameBootOptions
+            {
+                Seed = options.Seed, DataDirectory = options.DataDirectory, ContentDirectory = options.ContentDirectory, ChapterId = options.ChapterId,
+            });
         }
         catch (ContentException ex)
         {
             Console.Error.WriteLine(ex.Message);
             return 1;
+        }
+        catch (ArgumentException ex)
+        {
+            Console.Error.WriteLine("--chapter: " + ex.Message);
+            return 2;
         }
         var summary = Play(world, options, stdout);
         if (options.Json) stdout.WriteLine(JsonSerializer.Serialize(summary, Json));

@@ -1,0 +1,164 @@
+using System.Text.Json;
+using Korrin.Core.GUI;
+using Korrin.Engine;
+using Korrin.Engine.Content;
+using Vanta.Metagame.Items;
+
+namespace Vanta;
+
+/// <summary>
+/// Plays runs in a row through the real scenes, as a returning player would: in the menus it buys every talent it
+/// can afford, equips the strongest item per slot and picks the furthest chapter open to it, all by tapping the
+/// menu's buttons; then it plays the run (with the autoplay bot) and taps through the end popup back to the menus.
+/// Progress stays in the data folder, so a later campaign on the same folder goes on from there.
+/// </summary>
+public static class CampaignRunner
+{
+    private const float FRAME_TIME = 1f / 60f;
+    private const float SCENE_WAIT = 10f;
+
+    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    /// <summary>Returns the process exit code: 0 when every run was played, 1 when the game could not start or a scene never came.</summary>
+    public static int Run(CampaignOptions options, TextWriter stdout)
+    {
+        if (options.Runs <= 0 || !(options.SecondsPerRun > 0))
+        {
+            Console.Error.WriteLine($"--campaign needs a positive number of runs and of seconds per run, got {options.Runs} runs of {options.SecondsPerRun} s");
+            return 1;
+        }
+        World world;
+        try
+        {
+            world = GameBoot.CreateWorld(new GameBootOptions { Seed = options.Seed, DataDirectory = options.DataDirectory, ContentDirectory = options.ContentDirectory });
+        }
+        catch (ContentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 1;
+        }
+        CampaignSummary summary;
+        try { summary = Play(world, options, options.Json ? TextWriter.Null : stdout); }
+        catch (CampaignStuckException ex)
+        {
+            Console.Error.WriteLine("The campaign stopped: " + ex.Message);
+            return 1;
+        }
+        if (options.Json) stdout.WriteLine(JsonSerializer.Serialize(summary, Json));
+        else
+            stdout.WriteLine($"after {summary.Runs.Count} runs: gold {summary.Gold}, talents {summary.TalentsOwned}, items {summary.ItemsOwned}, " +
+                             $"chapters open: {string.Join(", ", summary.ChaptersUnlocked)}");
+        return 0;
+    }
+
+    /// <summary>Plays the campaign in the world from the metagame scene; also the entry of the tests.</summary>
+    public static CampaignSummary Play(World world, CampaignOptions options, TextWriter progress)
+    {
+        var host = new HeadlessHost(world, FRAME_TIME);
+        host.LoadScene(MetagameScene.BUILD_INDEX);
+        var runs = new List<CampaignRun>();
+        for (var run = 1; run <= options.Runs; run++)
+        {
+            WaitFor(host, () => InMenus(world) || InRun(world), "neither the menus nor a run came up");
+            var talents = new List<string>();
+            if (InMenus(world)) PrepareAndStart(host, world, talents);
+            var entry = PlayRun(host, world, options, run, talents);
+            runs.Add(entry);
+            progress.WriteLine($"run {run}: {entry.Chapter} {entry.Outcome} after {entry.Time} s, gold +{entry.GoldEarned} = {entry.Balance}, " +
+                               $"hero {entry.HeroHealth}/{entry.HeroDamage}, talents bought {entry.TalentsBought.Count}, " +
+                               $"items won {entry.ItemsWon.Count}, equipped {entry.ItemsEquipped.Count}");
+        }
+        WaitFor(host, () => InMenus(world), "the menus did not come back after the last run");
+        var chapters = Game.ChapterSettings.AllChapters;
+        return new CampaignSummary
+        {
+            Runs = runs,
+            Gold = Game.CurrencySettings.Gold.Value,
+            TalentsOwned = Game.TalentsSettings.CurrentTalentIndex,
+            ItemsOwned = Game.PlayerCharacter.ItemInventory.InventoryItems.Count,
+            ChaptersUnlocked = chapters.Where(c => c.IsUnlocked).Select(c => c.ChapterID).ToList(),
+        };
+    }
+
+    private static bool InMenus(World world) =>
+        world.Scenes.ActiveSceneIndex == MetagameScene.BUILD_INDEX && Game.Instance is { IsSceneLoadPending: false }
+        && ModelLoaded() && GUIScreenTransition.Instance is { m_Group.BlocksRaycasts: false };
+
+    // The model is loaded a frame after the scene; the chapter selection is its last step.
+    private static bool ModelLoaded() => Game.Instance != null && Game.ChapterSettings.CurrentChapter != null;
+
+    private static bool InRun(World world) =>
+        world.Scenes.ActiveSceneIndex == GameplayScene.BUILD_INDEX && Game.Instance is { IsSceneLoadPending: false }
+        && GameManager.GameModeManager is { IsGameplayRunning: true };
+
+    /// <summary>Buys what the balance allows, equips the strongest items and selects the furthest open chapter, then taps play.</summary>
+    private static void PrepareAndStart(HeadlessHost host, World world, List<string> talentsBought)
+    {
+        var talents = Game.TalentsSettings;
+        while (talents.CurrentTalentIndex < talents.SimpleTalents.Length)
+        {
+            var before = talents.CurrentTalentIndex;
+            host.Tap("TalentButton");
+            if (talents.CurrentTalentIndex == before) break;
+            talentsBought.Add(talents.SimpleTalents[before].TitleShort);
+        }
+        host.Tap("EquipButton");
+        var chapters = Game.ChapterSettings;
+        var furthest = chapters.AllChapters.Last(c => c.IsUnlocked).Index;
+        for (var i = 0; i < chapters.AllChapters.Length && chapters.CurrentChapter.Index != furthest; i++) host.Tap("ChapterButton");
+        host.Tap("PlayButton");
+        WaitFor(host, () => InRun(world), "the run scene did not come after play");
+    }
+
+    private static CampaignRun PlayRun(HeadlessHost host, World world, CampaignOptions options, int run, List<string> talentsBought)
+    {
+        var hero = GameManager.SpawnManager.PlayerInGameplay!;
+        if (options.Invincible) hero.IsInvicible = true;
+        var health = hero.StatManager.Health.CalculatedValue;
+        var damage = hero.StatManager.Damage.CalculatedValue;
+        var equipped = Game.PlayerCharacter.ItemInventory.EquippedItems.Select(Describe).ToList();
+        var survival = GameManager.GameModeManager.Survival;
+        var bot = new AutoplayBot(host, walks: options.Autoplay);
+
+        var frames = (int)Math.Ceiling(options.SecondsPerRun / FRAME_TIME);
+        for (var i = 0; i < frames && GameManager.GameModeManager.IsGameplayRunning; i++)
+        {
+            bot.BeforeFrame();
+            host.Step();
+        }
+        var timedOut = GameManager.GameModeManager.IsGameplayRunning;
+        if (timedOut)
+        {
+            // The time limit ends the run as the hero's fall would, so it still pays out and loots.
+            hero.IsInvicible = false;
+            hero.GettingDamage(float.MaxValue);
+        }
+        var popup = GameManager.UIManager.DefeatPopup;
+        WaitFor(host, () => popup.IsContinueReady, "the end popup never offered to continue");
+        var entry = new CampaignRun
+        {
+            Run = run,
+            Chapter = survival.ChapterData.ChapterID,
+            Outcome = timedOut ? SimulationSummary.TIMEOUT : popup.m_Victory ? SimulationSummary.VICTORY : SimulationSummary.DEFEAT,
+            Time = Survival.RoundToWholeSeconds(survival.LevelTimer),
+            GoldEarned = GameManager.InventoryManager.Gold,
+            Balance = Game.CurrencySettings.Gold.Value,
+            TalentsBought = talentsBought,
+            ItemsWon = (popup.LootedItems ?? []).Where(i => i != null).Select(i => Describe(i!)).ToList(),
+            ItemsEquipped = equipped,
+            HeroHealth = health,
+            HeroDamage = damage,
+        };
+        host.Tap("TapToContinueButton");
+        return entry;
+    }
+
+    private static string Describe(ItemData item) => $"{item.Rarity} {item.DisplayName} ({item.MainStat} +{item.StatValue})";
+
+    private static void WaitFor(HeadlessHost host, Func<bool> condition, string what)
+    {
+        if (!host.RunUntil(condition, SCENE_WAIT)) throw new CampaignStuckException(what);
+    }
+
+    private sealed class CampaignStuckException(string message) : Exception(message);
+}

@@ -1,0 +1,33 @@
+namespace Vanta;
+
+/// <summary>One run of a campaign: what the player brought into it and what it ended with.</summary>
+public sealed record CampaignRun
+{
+    public int Run { get; init; }
+    public string Chapter { get; init; } = "";
+    /// <summary>"victory", "defeat" or "timeout" (the run was ended at the time limit).</summary>
+    public string Outcome { get; init; } = "";
+    /// <summary>Seconds survived, as the chapter saves them.</summary>
+    public int Time { get; init; }
+    public int GoldEarned { get; init; }
+    /// <summary>The gold balance once the run has paid out.</summary>
+    public float Balance { get; init; }
+    /// <summary>Talents bought in the menus just before this run, by their short titles.</summary>
+    public List<string> TalentsBought { get; init; } = new();
+    public List<string> ItemsWon { get; init; } = new();
+    /// <summary>The items the hero wore in this run.</summary>
+    public List<string> ItemsEquipped { get; init; } = new();
+    public float HeroHealth { get; init; }
+    public float HeroDamage { get; init; }
+}
+
+/// <summary>A campaign's runs and where the player stood after them.</summary>
+public sealed record CampaignSummary
+{
+    public List<CampaignRun> Runs { get; init; } = new();
+    public float Gold { get; init; }
+    public int TalentsOwned { get; init; }
+    public int ItemsOwned { get; init; }
+    /// <summary>Ids of the chapters open to the player at the end.</summary>
+    public List<string> ChaptersUnlocked { get; init; } = new();
+}

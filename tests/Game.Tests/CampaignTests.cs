@@ -1,0 +1,43 @@
+using Vanta;
+
+/// <summary>Headless campaigns through the real scenes on short runs (a one-minute level clock), on one data folder.</summary>
+public class CampaignTests
+{
+    private static readonly string SHORT_RUNS = File.ReadAllText(Path.Combine(GameBoot.DefaultContentDirectory, "gameplay/gameplay.json"))
+        .Replace("\"LevelTimeLimit\": 15", "\"LevelTimeLimit\": 1");
+
+    private static CampaignSummary Play(MetagameFixture f, int runs) =>
+        CampaignRunner.Play(f.World, new CampaignOptions { Runs = runs, Autoplay = true, Invincible = true, SecondsPerRun = 600 }, TextWriter.Null);
+
+    [Fact]
+    public void A_campaign_earns_and_spends_gold_equips_its_loot_and_opens_the_next_chapters_and_a_later_one_goes_on()
+    {
+        using var f = new MetagameFixture(("gameplay/gameplay.json", SHORT_RUNS));
+        var summary = Play(f, 3);
+
+        Assert.Equal(new[] { 1, 2, 3 }, summary.Runs.Select(r => r.Run));
+        Assert.Equal(new[] { "chapter_1", "chapter_2", "chapter_3" }, summary.Runs.Select(r => r.Chapter));
+        Assert.All(summary.Runs, r => Assert.Equal(SimulationSummary.VICTORY, r.Outcome));
+        Assert.Equal(new[] { "chapter_1", "chapter_2", "chapter_3" }, summary.ChaptersUnlocked);
+        var first = summary.Runs[0];
+        Assert.Empty(first.TalentsBought);
+        Assert.Empty(first.ItemsEquipped);
+        Assert.Equal((200f, 10f), (first.HeroHealth, first.HeroDamage));
+        Assert.Equal(first.GoldEarned, first.Balance);
+        Assert.NotEmpty(first.ItemsWon);
+        var second = summary.Runs[1];
+        Assert.NotEmpty(second.TalentsBought);
+        Assert.NotEmpty(second.ItemsEquipped);
+        Assert.True(second.HeroHealth > first.HeroHealth);
+        Assert.True(second.Balance < first.Balance + second.GoldEarned, "the talents bought were paid for");
+        Assert.Equal(summary.Gold, summary.Runs[^1].Balance);
+
+        f.Restart();
+        var later = Play(f, 1);
+        var next = Assert.Single(later.Runs);
+        Assert.Equal("chapter_3", next.Chapter);
+        Assert.True(next.HeroHealth >= summary.Runs[^1].HeroHealth);
+        Assert.True(later.TalentsOwned >= summary.TalentsOwned);
+        Assert.True(later.ItemsOwned > summary.ItemsOwned);
+    }
+}
