@@ -54,10 +54,7 @@ internal sealed class PerkFixture
             scene.LevelingManager.BaseRequiredExp = 100f;
             scene.LevelingManager.MultiplierPerLevel = 0.5f;
 
-            // The run scene's own top bar: the labels the managers write.
-            scene.UIManager.GoldValueText = UIBuilder.Label(scene.Canvas.Transform, "GoldValueText", "0");
-            scene.UIManager.KilledEnemies = UIBuilder.Label(scene.Canvas.Transform, "KilledEnemies", "0");
-            scene.UIManager.Timer = UIBuilder.Label(scene.Canvas.Transform, "Timer", "00:00");
+            TopBarBuilder.Build(scene);
             HudBuilder.Build(scene);
             PopupBuilder.Build(scene);
         }

@@ -8,10 +8,10 @@ namespace Vanta;
 /// <summary>
 /// Builds the run scene "Gameplay" (build index 1) in code, the way the editor would have laid it out: the cameras,
 /// the world's parents and spawn points, one object per manager with every reference wired, then the interface
-/// (HUD, perk popups, boss alert, end popup). The <see cref="GameManager"/> is added last, so its set-up (which
+/// (top bar, HUD, perk popups, boss alert, end popup, pause menu), each screen by its builder in gameplay/gui. The <see cref="GameManager"/> is added last, so its set-up (which
 /// starts the run) finds everything in place.
 /// </summary>
-public static partial class GameplayScene
+public static class GameplayScene
 {
     public const int BUILD_INDEX = 1;
     public const string NAME = "Gameplay";
@@ -33,6 +33,21 @@ public static partial class GameplayScene
         BuildInterface(scene);
 
         scene.Managers.AddComponent<GameManager>().m_Managers = scene;
+    }
+
+    // The interface, one builder per screen (gui/), in drawing order: later ones draw and catch taps above.
+    private static void BuildInterface(GameplaySceneParts scene)
+    {
+        scene.Canvas = UIBuilder.Canvas("GameplayCanvas", 0);
+        scene.UIManager.Gameplay = scene.Canvas.GameObject;
+
+        TopBarBuilder.Build(scene);
+        HudBuilder.Build(scene);
+        PopupBuilder.Build(scene);
+        BossAlertBuilder.Build(scene);
+        EndPopupBuilder.Build(scene);
+        DebugPopupBuilder.Build(scene);
+        PauseMenuBuilder.Build(scene);
     }
 
     private static void BuildCameras(GameplaySceneParts scene, GameplaySettings settings)
