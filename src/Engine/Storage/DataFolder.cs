@@ -11,8 +11,14 @@ public sealed class DataFolder
     /// <summary>Name of the game's folder inside the user's data folder.</summary>
     public const string AppFolderName = "vanta";
 
+    /// <summary>The file a running copy of the game holds locked, so that a second copy on the same folder is told instead of mixing its saves in.</summary>
+    public const string LockFileName = "in-use.lock";
+
     // Names the stores use for their own files (and their .tmp, .bak and .corrupt companions).
-    private static readonly string[] ReservedPrefixes = { SaveStore.FileName, PreferenceStore.FileName };
+    private static readonly string[] ReservedPrefixes = { SaveStore.FileName, PreferenceStore.FileName, LockFileName };
+
+    // The folders this process holds, with the open (locked) file and the number of claims on it.
+    private static readonly Dictionary<string, (FileStream Lock, int Count)> Claims = new(StringComparer.Ordinal);
     private static readonly char[] ForbiddenChars = { '/', '\\', ':', '*', '?', '"', '<', '>', '|' };
 
     private readonly Dictionary<string, byte[]>? _memoryFiles;
@@ -33,7 +39,8 @@ public sealed class DataFolder
     internal static DataFolder At(string path, IStorageFileSystem files)
     {
         if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("the data folder path is empty", nameof(path));
-        return new DataFolder(System.IO.Path.GetFullPath(path), files);
+        // One spelling per folder ("/a/b/" is "/a/b"), so that claims on it meet.
+        return new DataFolder(System.IO.Path.TrimEndingDirectorySeparator(System.IO.Path.GetFullPath(path)), files);
     }
 
     /// <summary>The user's data folder for the game: $XDG_DATA_HOME/vanta, else ~/.local/share/vanta on Linux; the local application data folder elsewhere.</summary>
@@ -113,6 +120,68 @@ public sealed class DataFolder
     {
         if (!IsValidFileName(fileName, out var problem)) throw new ArgumentException($"Refused file name '{fileName}': {problem}.", nameof(fileName));
         return _memoryFiles?.ContainsKey(fileName) ?? Files.Exists(PathOf(fileName));
+    }
+
+    /// <summary>
+    /// Marks the folder as used by this process until the returned claim is disposed (or the process ends, however
+    /// it ends: the lock is the operating system's). Claims of one process on one folder share the lock.
+    /// Throws <see cref="DataFolderInUseException"/> when another process holds the folder.
+    /// </summary>
+    public IDisposable Claim()
+    {
+        if (Path == null) return new FolderClaim(null);
+        lock (Claims)
+        {
+            if (Claims.TryGetValue(Path, out var held))
+            {
+                Claims[Path] = (held.Lock, held.Count + 1);
+                return new FolderClaim(Path);
+            }
+            FileStream locked;
+            try
+            {
+                Files.CreateDirectory(Path);
+                // FileShare.None takes an exclusive lock (flock on Unix), released by the system when the process dies.
+                locked = new FileStream(PathOf(LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException ex) when (IsHeldElsewhere(ex))
+            {
+                throw new DataFolderInUseException(Path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // A folder that cannot even hold the lock cannot hold saves either; the stores say so when they write.
+                Log.Warning($"Could not mark the data folder '{Path}' as in use: {ex.Message} A second copy of the game on it would go unnoticed.");
+                return new FolderClaim(null);
+            }
+            Claims[Path] = (locked, 1);
+            return new FolderClaim(Path);
+        }
+    }
+
+    // Windows reports a sharing violation; Unix the errno of the refused flock, EWOULDBLOCK (11 on Linux, 35 on the BSDs and macOS).
+    private static bool IsHeldElsewhere(IOException ex) =>
+        OperatingSystem.IsWindows() ? ex.HResult == unchecked((int)0x80070020) : ex.HResult is 11 or 35;
+
+    private sealed class FolderClaim(string? path) : IDisposable
+    {
+        private string? _path = path;
+
+        public void Dispose()
+        {
+            if (_path == null) return;
+            lock (Claims)
+            {
+                var (locked, count) = Claims[_path];
+                if (count > 1) Claims[_path] = (locked, count - 1);
+                else
+                {
+                    Claims.Remove(_path);
+                    locked.Dispose();
+                }
+            }
+            _path = null;
+        }
     }
 
     internal void WriteAtomically(string path, ReadOnlySpan<byte> bytes)

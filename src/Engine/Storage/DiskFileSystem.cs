@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace Korrin.Engine;
 
 internal sealed class DiskFileSystem : IStorageFileSystem
@@ -12,9 +15,10 @@ internal sealed class DiskFileSystem : IStorageFileSystem
 
     public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        using var handle = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(handle, bytes, 0);
+        if (Posix.IsAvailable) Posix.Sync(handle, path);
+        else RandomAccess.FlushToDisk(handle);
     }
 
     public void ReplaceKeepingBackup(string source, string destination, string backup)
@@ -22,9 +26,62 @@ internal sealed class DiskFileSystem : IStorageFileSystem
         // File.Replace renames in one step; the previous destination survives as the backup.
         if (File.Exists(destination)) File.Replace(source, destination, backup, ignoreMetadataErrors: true);
         else File.Move(source, destination);
+        // The rename lives in the folder: until the folder is on the disk, a power cut can bring the old file back.
+        if (Posix.IsAvailable) Posix.SyncFolder(Path.GetDirectoryName(destination)!);
     }
 
     public void Move(string source, string destination) => File.Move(source, destination);
 
     public void Delete(string path) => File.Delete(path);
+
+    /// <summary>
+    /// fsync through the C library: the runtime's own flush to disk drops the error fsync returns (an EIO from a
+    /// failing disk), and it cannot open a folder at all.
+    /// </summary>
+    private static class Posix
+    {
+        public static bool IsAvailable => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() || OperatingSystem.IsMacOS();
+
+        public static void Sync(SafeFileHandle handle, string path)
+        {
+            var added = false;
+            handle.DangerousAddRef(ref added);
+            try
+            {
+                if (fsync((int)handle.DangerousGetHandle()) != 0) throw Failure($"flushing '{path}' to the disk failed", Marshal.GetLastPInvokeError());
+            }
+            finally
+            {
+                if (added) handle.DangerousRelease();
+            }
+        }
+
+        public static void SyncFolder(string folder)
+        {
+            var fd = open(folder, OpenReadOnly);
+            if (fd < 0) throw Failure($"the folder '{folder}' could not be opened to flush its file names to the disk", Marshal.GetLastPInvokeError());
+            try
+            {
+                // Some file systems cannot sync a folder at all (EINVAL); there is nothing more to wait for on those.
+                if (fsync(fd) != 0 && Marshal.GetLastPInvokeError() is var errno && errno != EINVAL)
+                    throw Failure($"flushing the folder '{folder}' to the disk failed, so the file's new name may not survive a power cut", errno);
+            }
+            finally { close(fd); }
+        }
+
+        private static IOException Failure(string what, int errno) => new($"{what}: {Marshal.GetPInvokeErrorMessage(errno)} (errno {errno}).");
+
+        private const int OpenReadOnly = 0;
+        private const int EINVAL = 22;
+
+        // "libc" resolves through the process's own symbol table (see Resolve), as a C program's calls do.
+        [DllImport("libc", SetLastError = true)] private static extern int fsync(int fd);
+        [DllImport("libc", SetLastError = true)] private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+        [DllImport("libc", SetLastError = true)] private static extern int close(int fd);
+
+        static Posix() => NativeLibrary.SetDllImportResolver(typeof(Posix).Assembly, Resolve);
+
+        private static IntPtr Resolve(string name, System.Reflection.Assembly assembly, DllImportSearchPath? searchPath) =>
+            name == "libc" ? NativeLibrary.GetMainProgramHandle() : IntPtr.Zero;
+    }
 }
