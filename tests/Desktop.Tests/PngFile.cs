@@ -1,9 +1,8 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
+using StbImageSharp;
 
 namespace Vanta.Desktop.Tests;
 
-/// <summary>Reads back the 8-bit RGB PNGs the game writes, so tests can look at screenshots.</summary>
+/// <summary>Reads back the PNGs the game writes (through StbImageSharp), so tests can look at screenshots.</summary>
 internal sealed class PngFile
 {
     public int Width { get; private init; }
@@ -21,37 +20,8 @@ internal sealed class PngFile
 
     public static PngFile Read(string path)
     {
-        var bytes = File.ReadAllBytes(path);
-        if (bytes.Length < 8 || bytes[1] != 'P' || bytes[2] != 'N' || bytes[3] != 'G') throw new InvalidDataException($"{path} is not a PNG");
-        int pos = 8, width = 0, height = 0;
-        using var idat = new MemoryStream();
-        while (pos < bytes.Length)
-        {
-            var len = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(pos));
-            var type = System.Text.Encoding.ASCII.GetString(bytes, pos + 4, 4);
-            var data = bytes.AsSpan(pos + 8, len);
-            if (type == "IHDR")
-            {
-                width = BinaryPrimitives.ReadInt32BigEndian(data);
-                height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
-                if (data[8] != 8 || data[9] != 2) throw new InvalidDataException("expected 8-bit RGB");
-            }
-            else if (type == "IDAT") idat.Write(data);
-            pos += 12 + len;
-        }
-        idat.Position = 0;
-        using var z = new ZLibStream(idat, CompressionMode.Decompress);
-        using var raw = new MemoryStream();
-        z.CopyTo(raw);
-        var rows = raw.ToArray();
-        var rgb = new byte[width * height * 3];
-        var stride = width * 3;
-        for (var y = 0; y < height; y++)
-        {
-            if (rows[y * (stride + 1)] != 0) throw new InvalidDataException("expected unfiltered rows");
-            Array.Copy(rows, y * (stride + 1) + 1, rgb, y * stride, stride);
-        }
-        return new PngFile { Width = width, Height = height, _rgb = rgb };
+        var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
+        return new PngFile { Width = image.Width, Height = image.Height, _rgb = image.Data };
     }
 
     /// <summary>How many distinct colours (quantised to 4 bits a channel) a region holds: a blank screen has one or two.</summary>
