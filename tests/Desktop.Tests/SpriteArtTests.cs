@@ -15,7 +15,7 @@ public class SpriteArtTests
         "fx_slash", "fx_dash", "fx_heal", "companion", "minion",
         "fx_hit", "fx_explosion", "fx_spark", "fx_smoke", "range_circle", "arena_ring",
         "tile_ground", "tile_deco_a", "tile_deco_b",
-        "ui_panel", "ui_panel_dark", "ui_button", "ui_button_round", "ui_bar_bg", "ui_bar_fill", "ui_frame", "ui_card", "ui_star", "ui_shade", "ui_focus", "ui_button_plain",
+        "ui_panel", "ui_panel_dark", "ui_button", "ui_button_round", "ui_bar_bg", "ui_bar_fill", "ui_frame", "ui_card", "ui_star", "ui_star_empty", "ui_shade", "ui_focus", "ui_button_plain",
         "ui_joystick_ring", "ui_joystick_knob",
         "icon_single_shot", "icon_homing", "icon_multi", "icon_rocket", "icon_chain", "icon_ricochet", "icon_health", "icon_speed",
         "icon_damage", "icon_attack_speed", "icon_range", "icon_projectile_speed", "icon_pickup", "icon_gold", "icon_skull",

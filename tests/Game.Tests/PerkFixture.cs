@@ -45,7 +45,7 @@ internal sealed class PerkFixture
             scene.InventoryManager = Manager<InventoryManager>();
             scene.PickUpManager = Manager<PickUpManager>();
             scene.SpellManager = Manager<SpellManager>();
-            scene.SpriteData = new SpriteData { StarFill = Sprite.Get("ui_star"), StarEmpty = Sprite.Get("ui_star") };
+            scene.SpriteData = new SpriteData { StarFill = Sprite.Get("ui_star"), StarEmpty = Sprite.Get("ui_star_empty") };
             scene.PickUpParent = new GameObject("PickUps").Transform;
             scene.PickUpManager.PickUp = PickUpTemplates.CreatePickUp();
             scene.PickUpManager.PickUpParent = scene.PickUpParent;

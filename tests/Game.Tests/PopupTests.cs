@@ -53,7 +53,10 @@ public class PopupTests
         Assert.True(run.World.Tweens.IsTweening(card.Stars[0]));
         Assert.False(run.World.Tweens.IsTweening(card.Stars[1]));
         Assert.Equal(Color.White, card.Stars[0].Color);
-        Assert.Equal(new Color(0, 0, 0, 1), card.Stars[2].Color);
+        // The levels to come are hollow stars, not dark full ones that read as earned.
+        Assert.Equal(GameManager.SpriteData.StarEmpty, card.Stars[2].Sprite);
+        Assert.NotEqual(GameManager.SpriteData.StarFill, card.Stars[2].Sprite);
+        Assert.Equal(Color.White, card.Stars[2].Color);
     }
 
     [Fact]

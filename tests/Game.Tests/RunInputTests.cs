@@ -38,6 +38,22 @@ public class RunInputTests
         Assert.True(GameManager.PerkManager.IsPerksSelectionActive, "a press beside the cards closed the choice");
     }
 
+    [Theory]
+    [InlineData(Key.Digit1, 0)]
+    [InlineData(Key.Digit2, 1)]
+    [InlineData(Key.Digit3, 2)]
+    public void A_number_key_picks_the_card_of_that_number_and_only_that_one(Key key, int card)
+    {
+        using var run = LevelUpOpen();
+        var offered = GameManager.UIManager.PerkSelectionPopup.SelectedPerkData.ToArray();
+        var levels = offered.Select(p => p!.Level).ToArray();
+        run.Host.TapKey(key);
+        run.Host.TapKey(key == Key.Digit1 ? Key.Digit2 : Key.Digit1); // a second key while the choice closes takes nothing more
+        for (var i = 0; i < offered.Length; i++)
+            Assert.Equal(levels[i] + (i == card ? 1 : 0), offered[i]!.Level);
+        Assert.True(run.StepUntil(() => !GameManager.PerkManager.IsPerksSelectionActive, 2f), "the choice stayed open");
+    }
+
     [Fact]
     public void Once_the_choice_is_made_the_same_press_steers_again()
     {

@@ -37,6 +37,12 @@ internal static partial class SpriteArt
             c.Fill(Sdf.Offset(star, -0.02f), Shaded("#ffd23c", V(0, 0), 0.9f, 0.45f), Ink, 0.08f);
             c.Fill(Sdf.Intersect(star, Sdf.Polygon(V(0, -1), V(0, 0.1f), V(-1, 0.1f), V(-1, -1))), White.WithAlpha(0.25f));
         }));
+        // A level not reached yet: the star's outline round a faint inside, so it never reads as a dark full star.
+        list.Add(new("ui_star_empty", 96, 96, c =>
+        {
+            var star = Sdf.Star(V(0, 0.06f), 0.92f, 0.42f, 5);
+            c.Fill(Sdf.Offset(star, -0.02f), new Vector4(0.42f, 0.33f, 0.22f, 0.22f), Hex("#9c8468"), 0.1f);
+        }));
         list.Add(new("ui_joystick_ring", 192, 192, c =>
         {
             c.Fill(Sdf.Circle(0, 0, 0.96f), new Vector4(0.05f, 0.07f, 0.12f, 0.35f));

@@ -102,6 +102,7 @@ internal sealed class DesktopInput
         list.Add((Key.Backspace, XnaKeys.Back));
         list.Add((Key.Tab, XnaKeys.Tab));
         list.Add((Key.Delete, XnaKeys.Delete));
+        for (var k = Key.Digit0; k <= Key.Digit9; k++) list.Add((k, XnaKeys.D0 + (k - Key.Digit0)));
         return list.ToArray();
     }
 }

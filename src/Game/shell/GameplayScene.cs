@@ -144,7 +144,7 @@ public static class GameplayScene
         scene.AnalyticsManager = Manager<AnalyticsManager>("AnalyticsManager");
         scene.SpriteData = new SpriteData
         {
-            StarFill = Sprite.Get("ui_star"), StarEmpty = Sprite.Get("ui_star"),
+            StarFill = Sprite.Get("ui_star"), StarEmpty = Sprite.Get("ui_star_empty"),
             // Chain and ricochet hits burst here.
             ImpactVFX = ProjectileTemplates.Impact("fx_spark"),
         };

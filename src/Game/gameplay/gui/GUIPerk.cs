@@ -5,6 +5,7 @@ using Korrin.Engine;
 public class GUIPerk : Behaviour
 {
     private static readonly Color s_StarOff = new(0f, 0f, 0f, 1f);
+    private static readonly Color s_StarNext = new(1f, 1f, 1f, 0.3f);
 
     public PerkSelectionPopup PerkSelectionPopup = null!;
     public PerkData? PerkData;
@@ -51,9 +52,11 @@ public class GUIPerk : Behaviour
             World.Tweens.Kill(star.Transform);
             star.Transform.LocalScale = Vector2.One;
             star.Color = Color.White;
-            if (sprites?.StarFill != null) star.Sprite = sprites.StarFill;
-            if (i == Level) star.TweenColor(s_StarOff, 0.5f).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
-            else if (i > Level) star.Color = s_StarOff;
+            // Levels to come show the hollow star; the one this pick gains pulses between full and faint.
+            var sprite = i > Level ? sprites?.StarEmpty : sprites?.StarFill;
+            if (sprite != null) star.Sprite = sprite;
+            if (i == Level) star.TweenColor(s_StarNext, 0.5f).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
+            else if (i > Level && sprites?.StarEmpty == null) star.Color = s_StarOff;
         }
         Button.Interactable = true;
         NewTag.SetActive(Level == 0);

@@ -45,6 +45,19 @@ public class PerkSelectionPopup : Popup
         ParticleSystem?.Play();
     }
 
+    // 1, 2 and 3 pick the card of that number, as a tap on it would (the keyboard focus covers arrows and Enter).
+    protected override void Update()
+    {
+        if (!m_CanvasGroup.Interactable) return;
+        for (var i = 0; i < GUIPerkSlot.Length && i < 9; i++)
+        {
+            if (!World.Input.GetKeyDown(Key.Digit1 + i)) continue;
+            var card = GUIPerkSlot[i];
+            if (card.PerkData != null) card.Button.Click();
+            return;
+        }
+    }
+
     /// <summary>Locks every card and darkens all but the chosen one.</summary>
     public void DisableAndTintSlots(GUIPerk guiPerk)
     {

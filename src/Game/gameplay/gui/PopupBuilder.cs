@@ -103,6 +103,12 @@ public static class PopupBuilder
         perk.Image = UIBuilder.Image(iconBack.RectTransform, "Image", "icon_perk");
         perk.Image.PreserveAspect = true;
         perk.Image.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 150f), MID);
+        // The number key that picks this card.
+        var key = UIBuilder.Image(card, "KeyHint", "ui_button_round", s_Ink);
+        key.RectTransform.Place(new Vector2(0f, 0f), new Vector2(62f, 62f), new Vector2(64f, 64f), MID);
+        var keyText = UIBuilder.Label(key.RectTransform, "Text", (index + 1).ToString(), 36f, s_Text);
+        keyText.Bold = true;
+        keyText.RectTransform.Stretch();
 
         perk.LabelImageShadow = UIBuilder.Image(card, "LabelShadow", "ui_panel", Color.Black);
         perk.LabelImageShadow.RectTransform.Place(new Vector2(0f, 1f), new Vector2(606f, -72f), new Vector2(600f, 84f), MID);
