@@ -96,4 +96,42 @@ public class ChickenTests
                 Physics2D.GetIgnoreLayerCollision(GameLayers.CHEST, layer));
         }
     }
+
+    [Fact]
+    public void A_chest_that_stays_drops_once_per_approach_of_the_hero_however_many_of_its_colliders_touch()
+    {
+        var run = new PerkFixture();
+        // A chest standing on its own that stays after opening, with a plain gem as its only drop.
+        var go = new GameObject("StandingChest") { Layer = GameLayers.CHEST };
+        go.Transform.Position = new Vector2(4f, 0f);
+        var trigger = go.AddComponent<CircleCollider2D>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 0.4f;
+        go.AddComponent<Rigidbody2D>().IsKinematic = true;
+        var chest = go.AddComponent<Chest>();
+        chest.PickUpPrefab = run.PickUps.PickUp;
+        chest.PickUps = [PickUpManager.e_PickUpType.Exp];
+        chest.DestroyAfterOpening = false;
+
+        float Gained() => run.Leveling.CurrentExp;
+        var start = Gained();
+        void WalkTo(float x)
+        {
+            // Both of the hero's colliders, its body and its wider pickup trigger, sweep over the chest on the way.
+            for (var i = 0; i < 40; i++)
+            {
+                var p = run.Hero.Transform.Position;
+                run.Hero.Transform.Position = new Vector2(p.X + (x - p.X) / (40 - i), 0f);
+                run.Host.Step();
+            }
+            run.Host.Step(10);
+        }
+
+        WalkTo(4f);
+        Assert.Equal(start + 10f, Gained());
+        WalkTo(-4f);
+        WalkTo(4f);
+        Assert.Equal(start + 20f, Gained());
+        Assert.True(chest.GameObject.IsAlive);
+    }
 }

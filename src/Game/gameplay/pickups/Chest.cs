@@ -15,11 +15,29 @@ public class Chest : Behaviour
     public static bool IsHeroSide(Collider2D other) =>
         GameLayers.IsHeroSide(other.GameObject.Layer);
 
+    // The hero touches with its body and its pickup trigger at once: a chest opens on the first of an opener's
+    // colliders to arrive and again only after all of them have left, so one approach is one drop.
+    private readonly Dictionary<GameObject, int> m_Touching = new();
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (ChestType != e_ChestType.Pickup || !IsHeroSide(other) || !GameObject.IsAlive) return;
-        DropRandomPickup();
+        var opener = Opener(other);
+        m_Touching.TryGetValue(opener, out var touching);
+        m_Touching[opener] = touching + 1;
+        if (touching == 0) DropRandomPickup();
     }
+
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        if (!IsHeroSide(other)) return;
+        var opener = Opener(other);
+        if (!m_Touching.TryGetValue(opener, out var touching)) return;
+        if (touching <= 1) m_Touching.Remove(opener);
+        else m_Touching[opener] = touching - 1;
+    }
+
+    private static GameObject Opener(Collider2D other) => other.AttachedRigidbody?.GameObject ?? other.GameObject;
 
     public void DropRandomPickup()
     {
