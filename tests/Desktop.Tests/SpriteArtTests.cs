@@ -12,7 +12,7 @@ public class SpriteArtTests
         "gem_xs", "gem_s", "gem_m", "gem_l", "gem_xl", "gem_xxl", "potion_s", "potion_m", "bomb", "magnet", "coin", "chest", "chicken",
         "proj_bolt", "proj_homing", "proj_multi", "proj_rocket", "proj_chain", "proj_ricochet", "proj_enemy",
         "proj_knife", "proj_firebomb", "burn_ground", "fx_flame", "aura_ring", "fx_lightning", "fx_lightning_flash", "orb",
-        "fx_slash", "fx_dash", "fx_heal", "companion", "minion",
+        "fx_slash", "fx_dash", "fx_heal", "companion", "minion", "proj_foxfire",
         "fx_hit", "fx_explosion", "fx_spark", "fx_smoke", "range_circle", "arena_ring",
         "tile_ground", "tile_deco_a", "tile_deco_b",
         "ui_panel", "ui_panel_dark", "ui_button", "ui_button_round", "ui_bar_bg", "ui_bar_fill", "ui_frame", "ui_card", "ui_star", "ui_star_empty", "ui_shade", "ui_focus", "ui_button_plain",

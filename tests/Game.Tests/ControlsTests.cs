@@ -124,17 +124,19 @@ public class ControlsTests
     }
 
     [Fact]
-    public void Tapping_an_ability_button_of_the_run_casts_the_hero_spell_at_its_index()
+    public void In_the_run_the_dash_perk_brings_a_button_whose_tap_dashes_the_hero()
     {
         using var run = GameFixture.Start();
-        var cast = new List<string>();
-        var spells = run.Hero.Spells;
-        spells[0] = Counting(run.Hero, "auto", cast);
-        spells[1] = spells[0];
-        spells.Add(Counting(run.Hero, "learned", cast));
-        run.Host.Tap("SpellButton1");
-        run.Host.Tap("SpellButton2");
-        Assert.Equal(["auto", "learned"], cast);
+        var dash = GameManager.PerkManager.PerkList.Single(p => p.SpellData is SpellDataMovement);
+        GameManager.PerkManager.AddPerk(dash);
+        run.StepGameSeconds(0.4f);
+        var before = run.Hero.Transform.Position;
+
+        run.Host.Tap("SpellButton0");
+        run.StepGameSeconds(0.4f);
+
+        var moved = Vector2.Distance(before, run.Hero.Transform.Position);
+        Assert.InRange(moved, ((SpellDataMovement)dash.SpellData!).Range * 0.9f, 100f);
     }
 
     private static Spell Counting(PerkFixture run, string name, List<string> log) => Counting(run.Hero, name, log);

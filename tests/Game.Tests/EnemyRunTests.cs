@@ -66,8 +66,12 @@ public class EnemyRunTests : IDisposable
 
         hero.GettingDamage(12.5f);
         hero.Heal(3);
+        hero.Heal(30);
         Assert.Contains("13", FloatingTexts()); // hits read as whole numbers
         Assert.Contains("+3", FloatingTexts());
+        // Only what was restored shows: 9.5 of the 30, up to the maximum.
+        Assert.Contains("+10", FloatingTexts());
+        Assert.DoesNotContain("+30", FloatingTexts());
 
         hero.GettingDamage(100000);
         m_Run.StepGameSeconds(1.4f);

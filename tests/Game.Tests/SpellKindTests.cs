@@ -44,6 +44,7 @@ public class SpellKindTests
         SpellData.e_SpellType.BurnArea, SpellData.e_SpellType.DamageAura, SpellData.e_SpellType.LightningStrike,
         SpellData.e_SpellType.SpinningOrbs, SpellData.e_SpellType.Melee, SpellData.e_SpellType.Movement,
         SpellData.e_SpellType.HealInstant, SpellData.e_SpellType.HealPeriodical,
+        SpellData.e_SpellType.SummonCompanion, SpellData.e_SpellType.SummonMinion,
     ];
 
     [Fact]

@@ -19,6 +19,7 @@ internal static partial class SpriteArt
         list.Add(new("fx_slash", 128, 128, Slash));
         list.Add(new("fx_dash", 128, 128, DashBurst));
         list.Add(new("fx_heal", 64, 64, HealSparkle));
+        list.Add(new("proj_foxfire", 64, 64, FoxFire));
         list.Add(new("companion", 128, 128, Companion, Flashes: true));
         list.Add(new("minion", 128, 128, Minion, Flashes: true));
     }
@@ -141,6 +142,16 @@ internal static partial class SpriteArt
         c.Soft(plus, green.WithAlpha(0.7f), 0.35f);
         c.Fill(plus, green, Hex("#1f7a3a"), 0.06f);
         c.Fill(Sdf.Union(Sdf.Box(0, 0, 0.08f, 0.45f, 0.05f), Sdf.Box(0, 0, 0.45f, 0.08f, 0.05f)), White);
+    }
+
+    // The companion's shot: a small amber flame with a cream heart, pointing up (its flight direction).
+    private static void FoxFire(SpriteCanvas c)
+    {
+        var amber = Hex("#ffa63d");
+        var tongue = Sdf.SmoothUnion(Sdf.Circle(0, -0.15f, 0.38f), Sdf.Polygon(V(-0.3f, -0.05f), V(0, 0.9f), V(0.3f, -0.05f)), 0.15f);
+        c.Soft(tongue, amber.WithAlpha(0.6f), 0.35f);
+        c.Fill(tongue, Radial(Hex("#fff1d6"), amber, V(0, -0.2f), 0.7f), Hex("#8a4a10"), 0.06f);
+        c.Fill(Sdf.Circle(0, -0.2f, 0.14f), White);
     }
 
     // The companion: a floating little fox spirit, amber and cream; it faces left at positive scale.

@@ -48,6 +48,12 @@ public static class CommandLineParser
             "otherwise stands still; in the window, the player otherwise steers)", o => o with { Autoplay = true }),
         Flag.Switch("--invincible", "the hero takes no damage (headless or in the window's run)", o => o with { Invincible = true }),
         Flag.Switch("--json", "print the summary as JSON (headless)", o => o with { Json = true }),
+        Flag.Text("--perks-first", "IDS", "with --autoplay: the bot takes these perks (ids, comma-separated) whenever offered",
+            (o, ids) => o with { PerksFirst = Ids(ids) }),
+        Flag.Text("--perks-never", "IDS", "with --autoplay: the run never offers these perks (ids, comma-separated)",
+            (o, ids) => o with { PerksNever = Ids(ids) }),
+        Flag.Text("--perks-start", "IDS", "with --autoplay: the hero takes these perks (ids, comma-separated; repeat one to raise it) when the run starts",
+            (o, ids) => o with { PerksStart = Ids(ids) }),
         Flag.Switch("--help", "show this message", o => o with { ShowHelp = true }, "-h"),
     ];
 
@@ -68,6 +74,8 @@ public static class CommandLineParser
 
         if (o.ShowHelp) return new ParseResult(o, null);
         if (parsed.GetResult(Flag.Named("--after").Option) != null && o.ScreenshotFile == null) return Fail("--after needs --screenshot FILE");
+        if ((o.PerksFirst.Count > 0 || o.PerksNever.Count > 0 || o.PerksStart.Count > 0) && !o.Autoplay)
+            return Fail("--perks-first, --perks-never and --perks-start steer the bot; add --autoplay");
         if (o.Headless)
         {
             if (o.SimulateSeconds == null && o.CampaignRuns == null) return Fail("--headless needs --simulate SECONDS or --campaign N");
@@ -178,6 +186,9 @@ public static class CommandLineParser
     private static bool PositiveSeconds(string text, out float seconds) => Seconds(text, out seconds) && seconds > 0;
 
     private static ParseResult Fail(string message) => new(null, message);
+
+    private static IReadOnlyList<string> Ids(string text) =>
+        text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     private delegate bool Reader<T>(string text, out T value);
 

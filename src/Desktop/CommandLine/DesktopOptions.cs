@@ -23,6 +23,9 @@ public sealed record DesktopOptions
     public bool Autoplay { get; init; }
     public bool Invincible { get; init; }
     public bool Json { get; init; }
+    public IReadOnlyList<string> PerksFirst { get; init; } = [];
+    public IReadOnlyList<string> PerksNever { get; init; } = [];
+    public IReadOnlyList<string> PerksStart { get; init; } = [];
 
     public bool ShowHelp { get; init; }
 

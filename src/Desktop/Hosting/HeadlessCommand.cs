@@ -27,6 +27,9 @@ internal static class HeadlessCommand
             Seed = options.Seed ?? 1,
             DataDirectory = options.DataDir,
             ChapterId = options.ChapterId,
+            PerksFirst = options.PerksFirst,
+            PerksNever = options.PerksNever,
+            PerksStart = options.PerksStart,
         }, Console.Out);
     }
 }

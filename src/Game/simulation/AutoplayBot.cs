@@ -34,17 +34,32 @@ public sealed class AutoplayBot
     private readonly bool m_Walks;
 
     /// <summary>A bot for a headless host, whose frames all last the host's frame time.</summary>
-    public AutoplayBot(HeadlessHost host, bool walks = true) : this(host.World, walks)
+    public AutoplayBot(HeadlessHost host, bool walks = true, PerkRules? perks = null) : this(host.World, walks, perks)
     {
         m_Host = host;
     }
 
     /// <summary>A bot for a world stepped by someone else (the window), told each frame's real time.</summary>
-    public AutoplayBot(World world, bool walks = true)
+    public AutoplayBot(World world, bool walks = true, PerkRules? perks = null)
     {
         m_World = world;
         m_Walks = walks;
+        m_Perks = perks ?? PerkRules.None;
     }
+
+    /// <summary>
+    /// Which perks the bot favours and which the run never offers, by perk id: a card in <see cref="First"/> is
+    /// taken over any other (the earlier listed wins), and the perks in <see cref="Never"/> leave the offer list
+    /// when the run starts. Balance runs compare the two for one ability. The perks in <see cref="Start"/> are
+    /// taken when the run starts (a perk listed twice is taken twice), for looking at abilities together.
+    /// </summary>
+    public sealed record PerkRules(IReadOnlyList<string> First, IReadOnlyList<string> Never, IReadOnlyList<string>? Start = null)
+    {
+        public static readonly PerkRules None = new([], []);
+    }
+
+    private readonly PerkRules m_Perks;
+    private PerkManager? m_RuledPerks;
 
     /// <summary>Every perk taken, by name, in order (lucky-draw prizes included).</summary>
     public List<string> PerksTaken { get; } = new();
@@ -66,6 +81,7 @@ public sealed class AutoplayBot
             return;
         }
         if (!GameManager.GameModeManager.IsGameplayRunning) return;
+        ApplyPerkRules();
         if (GameManager.PerkManager.IsPerksSelectionActive)
         {
             SetJoystick(0f, 0f);
@@ -73,7 +89,27 @@ public sealed class AutoplayBot
             return;
         }
         m_PopupTimer = 0f;
-        if (m_Walks) Walk();
+        if (m_Walks)
+        {
+            Walk();
+            PressAbilityButtons();
+        }
+    }
+
+    // Once per run (the window may reload it): the never-offered perks leave the list before the first popup.
+    private void ApplyPerkRules()
+    {
+        var perks = GameManager.PerkManager;
+        if (perks == m_RuledPerks) return;
+        m_RuledPerks = perks;
+        if (m_Perks.Never.Count > 0) perks.PerkList.RemoveAll(p => m_Perks.Never.Contains(p.Id));
+        foreach (var id in m_Perks.Start ?? [])
+        {
+            var perk = perks.PerkList.Find(p => p.Id == id) ?? Array.Find(perks.AdditivePerks, p => p.Id == id);
+            if (perk == null) continue;
+            perks.AddPerk(perk);
+            PerksTaken.Add(perk.Name);
+        }
     }
 
     private Vector2 m_TapPoint;
@@ -106,11 +142,68 @@ public sealed class AutoplayBot
         var selection = ui.PerkSelectionPopup;
         if (selection.m_CanvasGroup.Alpha > 0.5f && selection.GUIPerkSlot.Length > 0)
         {
-            var card = selection.GUIPerkSlot[0];
+            var card = selection.GUIPerkSlot[ChosenCard(selection.GUIPerkSlot)];
             if (!card.Button.Interactable || card.PerkData == null) return;
             PerksTaken.Add(card.PerkData.Name);
             Tap(card.Button.RectTransform);
         }
+    }
+
+    /// <summary>The card of the earliest favoured perk on offer, else the first card.</summary>
+    private int ChosenCard(GUIPerk[] cards)
+    {
+        var best = 0;
+        var bestRank = int.MaxValue;
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var id = cards[i].PerkData?.Id;
+            if (id == null) continue;
+            var rank = IndexOf(m_Perks.First, id);
+            if (rank >= 0 && rank < bestRank) { best = i; bestRank = rank; }
+        }
+        return best;
+    }
+
+    private static int IndexOf(IReadOnlyList<string> list, string id)
+    {
+        for (var i = 0; i < list.Count; i++) if (list[i] == id) return i;
+        return -1;
+    }
+
+    /// <summary>
+    /// Taps a ready ability button the way a player would: the blade sweep when enemies are at blade's reach,
+    /// the dash when several close in at once. One tap per frame at most.
+    /// </summary>
+    private void PressAbilityButtons()
+    {
+        if (m_PointerDown) return;
+        var hero = GameManager.SpawnManager.PlayerInGameplay;
+        var controls = GameManager.ControlsManager;
+        if (hero == null || !hero.IsAlive || controls == null) return;
+        foreach (var button in controls.m_SpellButtons)
+        {
+            if (button == null || !button.GameObject.ActiveInHierarchy || !button.m_SpellReady) continue;
+            var wanted = button.Spell switch
+            {
+                SpellMelee melee => CountEnemies(hero.MeleePosition.Position, melee.Data.MeleeRadius) >= 2,
+                SpellMovement => CountEnemies(hero.Transform.Position, DASH_DANGER_RADIUS) >= DASH_CROWD,
+                _ => false,
+            };
+            if (!wanted) continue;
+            Tap(button.m_SpellButton.RectTransform);
+            return;
+        }
+    }
+
+    private const float DASH_DANGER_RADIUS = 1.8f;
+    private const int DASH_CROWD = 3;
+
+    private int CountEnemies(Vector2 at, float radius)
+    {
+        var count = Physics2D.OverlapCircleAll(at, radius, m_EnemyMask, m_Nearby);
+        var alive = 0;
+        for (var i = 0; i < count; i++) if (AI.FromCollider(m_Nearby[i]) is { IsAlive: true }) alive++;
+        return alive;
     }
 
     /// <summary>The boss when one is within the arena's reach, else the nearest enemy within the radius (0: bosses only).</summary>

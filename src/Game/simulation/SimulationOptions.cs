@@ -12,4 +12,10 @@ public sealed record SimulationOptions
     public string? ContentDirectory { get; init; }
     /// <summary>Id of the chapter to play; null plays the run scene's own.</summary>
     public string? ChapterId { get; init; }
+    /// <summary>Perk ids the bot takes whenever one is offered, earlier ones first.</summary>
+    public IReadOnlyList<string> PerksFirst { get; init; } = [];
+    /// <summary>Perk ids the run never offers.</summary>
+    public IReadOnlyList<string> PerksNever { get; init; } = [];
+    /// <summary>Perk ids taken when the run starts.</summary>
+    public IReadOnlyList<string> PerksStart { get; init; } = [];
 }

@@ -43,7 +43,16 @@ public static class SimulationRunner
             Console.Error.WriteLine("--chapter: " + ex.Message);
             return 2;
         }
-        var summary = Play(world, options, stdout);
+        SimulationSummary summary;
+        try
+        {
+            summary = Play(world, options, stdout);
+        }
+        catch (UnknownPerkException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 1;
+        }
         if (options.Json) stdout.WriteLine(JsonSerializer.Serialize(summary, Json));
         else
         {
@@ -61,9 +70,10 @@ public static class SimulationRunner
     {
         var host = new HeadlessHost(world, FRAME_TIME);
         host.LoadScene(GameplayScene.NAME);
+        CheckPerkIds(options);
         var hero = GameManager.SpawnManager.PlayerInGameplay;
         if (options.Invincible && hero != null) hero.IsInvicible = true;
-        var bot = new AutoplayBot(host, walks: options.Autoplay);
+        var bot = new AutoplayBot(host, walks: options.Autoplay, new AutoplayBot.PerkRules(options.PerksFirst, options.PerksNever, options.PerksStart));
 
         var totalFrames = (int)Math.Ceiling(options.Seconds / FRAME_TIME - 1e-3);
         var frameMs = new double[totalFrames];
@@ -106,6 +116,19 @@ public static class SimulationRunner
             Perks = bot.PerksTaken,
         };
     }
+
+    /// <summary>A balance run naming a perk the run does not have would quietly compare nothing.</summary>
+    private static void CheckPerkIds(SimulationOptions options)
+    {
+        var perks = GameManager.PerkManager;
+        var known = perks.PerkList.Concat(perks.AdditivePerks).Select(p => p.Id).ToHashSet();
+        var unknown = options.PerksFirst.Concat(options.PerksNever).Concat(options.PerksStart).Where(id => !known.Contains(id)).Distinct().ToList();
+        if (unknown.Count > 0)
+            throw new UnknownPerkException($"no perk of the run has the id {string.Join(", ", unknown.Select(id => $"'{id}'"))}; " +
+                                           $"the run offers: {string.Join(", ", known.Order())}");
+    }
+
+    private sealed class UnknownPerkException(string message) : Exception(message);
 
     /// <summary>"victory" or "defeat" once the run has ended, else null.</summary>
     private static string? Outcome()

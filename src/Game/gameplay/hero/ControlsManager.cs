@@ -24,6 +24,23 @@ public class ControlsManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// Shows the next hidden button for an ability the hero has just learned that is cast from a button (the
+    /// dash, the blade sweep); it casts the hero's spell at <paramref name="id"/>. Without a free button nothing shows.
+    /// </summary>
+    public GUISpellButton? ShowSpellButton(Spell spell, int id)
+    {
+        foreach (var button in m_SpellButtons)
+        {
+            if (button == null || button.GameObject.ActiveSelf) continue;
+            button.GameObject.SetActive(true);
+            button.InitializeSpellButton(spell.SpellData, id);
+            button.Transform.TweenScale(1f, 0.3f).From(Vector2.Zero).SetEase(Ease.OutBack);
+            return button;
+        }
+        return null;
+    }
+
     protected override void Update()
     {
         if (IsTouching) SwipeTimer += Time.DeltaTime;

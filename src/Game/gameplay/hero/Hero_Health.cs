@@ -29,13 +29,17 @@ public partial class Hero
         ShakeCamera();
     }
 
+    /// <summary>Restores health up to the maximum; the floating text shows what was restored, and a full hero shows none.</summary>
     public void Heal(float value)
     {
+        var before = CurrentHealth;
         CurrentHealth = MathF.Min(CurrentHealth + value, StatManager.Health.CalculatedValue);
+        var restored = CurrentHealth - before;
+        if (restored <= 0f) return;
         if (value > 5) HealPS?.Play();
         RefreshHealthBar();
         if (Entity == SpawnManager.e_Entity.Player)
-            GameManager.UIManager?.SpawnFloatingText("+" + NumberText.Amount(value), Transform, false,
+            GameManager.UIManager?.SpawnFloatingText("+" + NumberText.Amount(restored), Transform, false,
                 GUIFloatingText.e_TextColor.Green, 15f, 0.5f, 0.75f, 0f, 0f, true, true, false, false);
     }
 

@@ -20,7 +20,10 @@ public class SpellManager : Behaviour
         var spell = CreateSpellObject(spellData, owner);
         if (spell == null) return null;
         spell.InitializeSpell(perkData, owner);
-        hero?.Spells.Add(spell);
+        if (hero == null) return spell;
+        hero.Spells.Add(spell);
+        if (spell is IButtonSpell && GameManager.ControlsManager is { } controls && controls.GameObject.IsAlive)
+            controls.ShowSpellButton(spell, hero.Spells.Count - 1);
         return spell;
     }
 

@@ -14,6 +14,8 @@ public class SpellSpinningOrbs : Spell<SpellDataSpinningOrbs>
 
     private readonly WaitSeconds m_Cooldown = new(1f);
     private bool m_IsReplacing;
+    // One scale tween at a time: a shrink must not be fought by a growth still running.
+    private Tween m_ScaleTween;
 
     protected override void OnInitialize() => SpawnOrbPlatform();
 
@@ -25,7 +27,7 @@ public class SpellSpinningOrbs : Spell<SpellDataSpinningOrbs>
         var ring = OrbPlatform.Transform;
         var scale = Data.PlatformScale[Level];
         ring.LocalScale = new Vector2(0.1f, 0.1f);
-        ring.TweenScale(new Vector2(scale, scale), 1f);
+        ScaleRing(scale, 1f);
         ring.LocalRotation = 0f;
         ring.TweenLocalRotate(-360f, Data.OneRoundDuration[Level]).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
         OrbPlatform.UpdateOrbDamage(Data.Damage[Level]);
@@ -52,7 +54,8 @@ public class SpellSpinningOrbs : Spell<SpellDataSpinningOrbs>
 
     private IEnumerator HidePlatform()
     {
-        OrbPlatform?.Transform.TweenScale(Vector2.Zero, 1f);
+        // A ring being swapped shrinks on its own; the new one comes out as it spawns.
+        if (!m_IsReplacing) ScaleRing(0f, 1f);
         OrbPlatform?.ActivateTrails(false);
         m_Cooldown.Duration = Data.Cooldown[Level];
         yield return m_Cooldown;
@@ -64,9 +67,16 @@ public class SpellSpinningOrbs : Spell<SpellDataSpinningOrbs>
         Timer = 0f;
         IsTriggered = false;
         if (OrbPlatform == null) return;
-        var scale = Data.PlatformScale[Level];
-        OrbPlatform.Transform.TweenScale(new Vector2(scale, scale), 1f);
+        if (!m_IsReplacing) ScaleRing(Data.PlatformScale[Level], 1f);
         OrbPlatform.ActivateTrails(true);
+    }
+
+    private Tween ScaleRing(float scale, float duration)
+    {
+        m_ScaleTween.Kill();
+        if (OrbPlatform == null) return default;
+        m_ScaleTween = OrbPlatform.Transform.TweenScale(new Vector2(scale, scale), duration);
+        return m_ScaleTween;
     }
 
     public override void UpdateSpell() => Despawn();
@@ -83,7 +93,7 @@ public class SpellSpinningOrbs : Spell<SpellDataSpinningOrbs>
             return;
         }
         m_IsReplacing = true;
-        previous.Transform.TweenScale(Vector2.Zero, 0.5f).OnComplete(() => RemovePlatform(previous));
+        ScaleRing(0f, 0.5f).OnComplete(() => RemovePlatform(previous));
     }
 
     public void RemovePlatform(OrbPlatform previousPlatform)

@@ -1,0 +1,33 @@
+using Korrin.Engine;
+using Korrin.Engine.Content;
+
+/// <summary>A companion that follows the hero and shoots enemy-style shots at the nearest enemy.</summary>
+[ContentKind("SummonCompanion")]
+public class SpellDataSummonCompanion : SpellData<SpellSummonCompanion>
+{
+    /// <summary>Not read: a shot's damage is that of its projectile definition.</summary>
+    [PerLevel] public float[] Damage { get; set; } = [];
+    /// <summary>Seconds between the companion's shots.</summary>
+    [PerLevel] public float[] AttackSpeed { get; set; } = [];
+    public float MovementSpeed { get; set; } = 4f;
+    public float Range { get; set; } = 7f;
+    public float FollowRange { get; set; } = 2.5f;
+    /// <summary>Not read: a shot's speed is that of its projectile definition.</summary>
+    public float ProjectileSpeed { get; set; }
+    public CharacterLook Companion { get; set; } = new() { Sprite = "companion", Size = 0.9f, ColliderRadius = 0f };
+    public LayerMask LayerMask { get; set; } = new(1 << 7 | 1 << 12);
+    /// <summary>The shot of each level; its look, damage, speed and lifetime.</summary>
+    [PerLevel] public EnemySpellDataSingleShot[] ProjectileData { get; set; } = [];
+
+    public Template CompanionTemplate => m_Companion ??= SummonTemplates.Companion(Companion);
+    private Template? m_Companion;
+
+    public override string ButtonIcon => "icon_companion";
+
+    public override void Validate(ContentProblems problems)
+    {
+        base.Validate(problems);
+        foreach (var a in AttackSpeed)
+            if (!(a > 0)) { problems.Error(nameof(AttackSpeed), $"every attack period must be positive, got {a}"); break; }
+    }
+}

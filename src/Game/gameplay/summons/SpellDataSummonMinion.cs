@@ -1,0 +1,34 @@
+using Korrin.Engine;
+using Korrin.Engine.Content;
+
+/// <summary>Melee minions, one more with every level, that walk up to random enemies and strike all around their blow.</summary>
+[ContentKind("SummonMinion")]
+public class SpellDataSummonMinion : SpellData<SpellSummonMinion>
+{
+    /// <summary>Damage of each swing to each enemy struck.</summary>
+    [PerLevel] public float[] Damage { get; set; } = [];
+    /// <summary>Seconds between swings.</summary>
+    [PerLevel] public float[] AttackSpeed { get; set; } = [];
+    /// <summary>Not read: one minion joins per level gained.</summary>
+    [PerLevel] public int[] MaxMinions { get; set; } = [];
+    public float MovementSpeed { get; set; } = 3.5f;
+    public float Range { get; set; } = 6f;
+    /// <summary>Reach and radius of a swing.</summary>
+    public float WeaponRadius { get; set; } = 1f;
+    public float FollowRange { get; set; } = 2.5f;
+    public CharacterLook Minion { get; set; } = new() { Sprite = "minion", Size = 0.85f, ColliderRadius = 0f, AttackDuration = 0.45f, AttackEventAt = 0.55f };
+    public LayerMask LayerMask { get; set; } = new(1 << 7 | 1 << 12);
+
+    public Template MinionTemplate => m_Minion ??= SummonTemplates.Minion(Minion);
+    private Template? m_Minion;
+
+    public override string ButtonIcon => "icon_minion";
+
+    public override void Validate(ContentProblems problems)
+    {
+        base.Validate(problems);
+        foreach (var a in AttackSpeed)
+            if (!(a > 0)) { problems.Error(nameof(AttackSpeed), $"every attack period must be positive, got {a}"); break; }
+        if (!(WeaponRadius > 0)) problems.Error(nameof(WeaponRadius), $"must be positive, got {WeaponRadius}");
+    }
+}
