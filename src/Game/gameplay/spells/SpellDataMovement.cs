@@ -11,7 +11,7 @@ public class SpellDataMovement : SpellData<SpellMovement>
     public float Duration { get; set; } = 0.2f;
     public Ease Ease { get; set; } = Ease.OutQuad;
     /// <summary>Layers that stop a dash (obstacles).</summary>
-    public LayerMask LayerMask { get; set; } = new(1 << 9);
+    public LayerMask LayerMask { get; set; } = new(1 << GameLayers.OBSTACLE);
     /// <summary>Not read by the dash.</summary>
     public StatEffect[] AppliedStatEffects { get; set; } = [];
     public float EffectsDuration { get; set; }

@@ -15,7 +15,7 @@ public class SpellDataSummonCompanion : SpellData<SpellSummonCompanion>
     /// <summary>Not read: a shot's speed is that of its projectile definition.</summary>
     public float ProjectileSpeed { get; set; }
     public CharacterLook Companion { get; set; } = new() { Sprite = "companion", Size = 0.9f, ColliderRadius = 0f };
-    public LayerMask LayerMask { get; set; } = new(1 << 7 | 1 << 12);
+    public LayerMask LayerMask { get; set; } = new(GameLayers.ENEMIES);
     /// <summary>The shot of each level; its look, damage, speed and lifetime.</summary>
     [PerLevel] public EnemySpellDataSingleShot[] ProjectileData { get; set; } = [];
 

@@ -17,7 +17,7 @@ public class SpellDataSummonMinion : SpellData<SpellSummonMinion>
     public float WeaponRadius { get; set; } = 1f;
     public float FollowRange { get; set; } = 2.5f;
     public CharacterLook Minion { get; set; } = new() { Sprite = "minion", Size = 0.85f, ColliderRadius = 0f, AttackDuration = 0.45f, AttackEventAt = 0.55f };
-    public LayerMask LayerMask { get; set; } = new(1 << 7 | 1 << 12);
+    public LayerMask LayerMask { get; set; } = new(GameLayers.ENEMIES);
 
     public Template MinionTemplate => m_Minion ??= SummonTemplates.Minion(Minion);
     private Template? m_Minion;

@@ -53,7 +53,7 @@ public static class SummonTemplates
 
     private static GameObject Root(string name)
     {
-        var go = new GameObject(name) { Layer = ProjectileTemplates.PROJECTILE_LAYER };
+        var go = new GameObject(name) { Layer = GameLayers.HERO_TRIGGER };
         go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         return go;
     }
