@@ -22,7 +22,26 @@ public class SpriteArtTests
         "icon_clock", "icon_boss", "icon_lucky", "icon_perk",
         "icon_burn", "icon_aura", "icon_lightning", "icon_orbs", "icon_melee", "icon_dash", "icon_heal", "icon_regen",
         "icon_companion", "icon_minion", "icon_knives",
+        "item_rusty_sword", "item_hunter_bow", "item_ember_staff", "item_storm_blade",
+        "item_bone_charm", "item_jade_pendant", "item_heart_locket", "item_moon_amulet",
+        "item_leather_gloves", "item_iron_gauntlets", "item_archer_bracers", "item_titan_fists",
+        "item_cloth_tunic", "item_chain_mail", "item_mage_robe", "item_dragon_plate",
+        "item_rope_belt", "item_studded_belt", "item_warden_girdle", "item_serpent_sash",
+        "item_worn_sandals", "item_trail_boots", "item_ranger_boots", "item_wind_treads",
+        "talent_health", "talent_attack",
     ];
+
+    [Fact]
+    public void Every_sprite_the_metagame_content_names_is_painted()
+    {
+        var content = GameBoot.LoadContent(GameBoot.DefaultContentDirectory);
+        var metagame = content.Get<Vanta.Metagame.MetagameSettings>(Vanta.Metagame.MetagameSettings.ID);
+        var named = content.All<Vanta.Metagame.Items.ItemSettings>().Select(i => i.m_Icon)
+            .Concat(metagame.m_Talents.SimpleTalents.Select(t => t.m_Icon))
+            .Concat(metagame.m_Currencies.AllCurrencies.Select(c => c.m_Icon)).Distinct().ToList();
+        var painted = SpriteArt.Catalogue.Select(e => e.Name).ToHashSet();
+        Assert.All(named, name => Assert.Contains(name, painted));
+    }
 
     private static readonly Lazy<AtlasImage> Atlas = new(() => AtlasImage.Build(SpriteArt.Catalogue));
 

@@ -42,6 +42,7 @@ internal static partial class SpriteArt
         AddGround(list);
         AddInterface(list);
         AddIcons(list);
+        AddItems(list);
         AddAbilityIcons(list);
         return list;
     }

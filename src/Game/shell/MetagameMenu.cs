@@ -31,10 +31,10 @@ public class MetagameMenu : Behaviour, IMetagameGUI
         var canvas = UIBuilder.Canvas("MetagameCanvas");
         var menu = canvas.GameObject.AddComponent<MetagameMenu>();
         var root = canvas.Transform;
-        UIBuilder.Label(root, "Title", "VANTA", 120f, GoldColor, outline: true).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(900, 180));
+        UIBuilder.Label(root, "Title", "VANTA", 120f, GoldColor, outline: true).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(900, 160));
 
         var card = UIBuilder.Panel(root, "Card", Panel, "ui_panel");
-        card.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 180), new Vector2(940, 860));
+        card.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 250), new Vector2(940, 820));
         Label Line(string name, float y, float size, Color color) =>
             UIBuilder.Label(card, name, "", size, color).At(new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(880, size * 1.5f));
         menu.m_GoldLabel = Line("GoldLabel", -90, 64f, GoldColor);
