@@ -249,6 +249,34 @@ public class TweenTests
     }
 
     [Fact]
+    public void Killing_an_object_completes_its_own_and_its_linked_tweens_once_each_in_creation_order()
+    {
+        var go = Thing();
+        var elsewhere = Thing("elsewhere");
+        var order = new List<string>();
+        go.Transform.TweenMoveX(1f, 1f).OnComplete(() => order.Add("move"));
+        // Relinked away from its target and onto the object: an object kill finds it either way.
+        elsewhere.Transform.TweenScale(2f, 1f).SetLink(go).OnComplete(() => order.Add("linked here"));
+        World.Tweens.To(() => 0f, _ => { }, 1f, 1f, go).OnComplete(() => order.Add("own"));
+        var movedAway = World.Tweens.To(() => 0f, _ => { }, 1f, 1f, go).SetLink(elsewhere).OnComplete(() => order.Add("own, linked away"));
+        var relinkedOff = go.Transform.TweenScale(3f, 1f).SetLink(elsewhere).OnComplete(() => order.Add("transform, linked away"));
+        // A completion callback that starts a tween on the same object: not part of this kill.
+        go.Transform.TweenRotate(90f, 1f).OnComplete(() => go.Transform.TweenMoveY(5f, 1f));
+
+        Assert.Equal(5, World.Tweens.Kill(go, complete: true));
+
+        Assert.Equal(["move", "linked here", "own", "own, linked away"], order);
+        Assert.False(movedAway.IsActive);
+        Assert.True(relinkedOff.IsActive); // its target is the transform and its link another object
+        Assert.True(World.Tweens.IsTweening(go));
+        _host.Step(); // the killed tweens are swept; the index must forget them with their bodies
+        Assert.Equal(1, World.Tweens.Kill(go));
+        Assert.False(World.Tweens.IsTweening(go));
+        Assert.Equal(1, World.Tweens.Kill(elsewhere));
+        Assert.Equal(0, World.Tweens.Kill(go));
+    }
+
+    [Fact]
     public void A_stale_handle_never_touches_the_tween_that_reuses_its_body()
     {
         var a = Thing("a");

@@ -127,7 +127,7 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Ends the tween with this object: destroying it stops the tween silently.</summary>
     public Tween SetLink(GameObject? owner)
     {
-        if (Live is { } c) c.Link = owner;
+        if (Live is { } c) _manager!.Relink(c, owner);
         return this;
     }
 

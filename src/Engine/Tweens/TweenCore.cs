@@ -13,6 +13,8 @@ internal sealed class TweenCore
 
     internal object? Target;
     internal GameObject? Link;
+    /// <summary>Creation order in the manager: kills by target visit their tweens in it.</summary>
+    internal long Order;
     internal TweenProperty Property;
     internal TweenMotion Motion;
     internal string? PropertyName;

@@ -14,6 +14,12 @@ public sealed class TweenManager
     private readonly World _world;
     private readonly List<TweenCore> _active = new();
     private readonly Stack<TweenCore> _free = new();
+    // Unswept tweens by target and by linked object, each list in creation order: returning a pooled copy kills
+    // the tweens of every object in it, and a scan of every running tween for each would be quadratic in a busy fight.
+    private readonly Dictionary<object, List<TweenCore>> _byTarget = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, List<TweenCore>> _byLink = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<List<TweenCore>> _spareLists = new();
+    private long _nextOrder;
     private readonly Random _random;
     private bool _advancing;
 
@@ -115,10 +121,78 @@ public sealed class TweenManager
         c.Motion = motion;
         c.Target = target;
         c.Link = LinkOf(target);
+        c.Order = _nextOrder++;
         c.Param = param;
         c.Duration = float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f;
         _active.Add(c);
+        if (target != null) Index(_byTarget, target, c);
+        if (c.Link != null) Index(_byLink, c.Link, c);
         return c;
+    }
+
+    internal void Relink(TweenCore c, GameObject? link)
+    {
+        if (c.Link == link) return;
+        if (c.Link != null) Unindex(_byLink, c.Link, c);
+        c.Link = link;
+        if (link != null) Index(_byLink, link, c);
+    }
+
+    private void Index(Dictionary<object, List<TweenCore>> index, object key, TweenCore c)
+    {
+        if (!index.TryGetValue(key, out var list))
+        {
+            list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<TweenCore>(4);
+            index.Add(key, list);
+        }
+        list.Add(c);
+    }
+
+    private void Unindex(Dictionary<object, List<TweenCore>> index, object key, TweenCore c)
+    {
+        if (!index.TryGetValue(key, out var list)) return;
+        list.Remove(c);
+        if (list.Count > 0) return;
+        index.Remove(key);
+        _spareLists.Push(list);
+    }
+
+    /// <summary>
+    /// The unswept tweens of the target, or for an object also those linked to it, in creation order, into a list
+    /// of its own (kill callbacks may start and kill tweens meanwhile). Give it back with <see cref="ReturnList"/>.
+    /// </summary>
+    private List<TweenCore> TweensOf(object target)
+    {
+        var result = _spareLists.Count > 0 ? _spareLists.Pop() : new List<TweenCore>(4);
+        _byTarget.TryGetValue(target, out var byTarget);
+        List<TweenCore>? byLink = null;
+        if (target is GameObject) _byLink.TryGetValue(target, out byLink);
+        if (byLink == null || byLink.Count == 0)
+        {
+            if (byTarget != null) result.AddRange(byTarget);
+            return result;
+        }
+        if (byTarget == null || byTarget.Count == 0)
+        {
+            result.AddRange(byLink);
+            return result;
+        }
+        // Both in creation order: merge, once each (an object's own tweens are usually linked to it too).
+        int i = 0, j = 0;
+        while (i < byTarget.Count || j < byLink.Count)
+        {
+            TweenCore next;
+            if (j >= byLink.Count || (i < byTarget.Count && byTarget[i].Order <= byLink[j].Order)) next = byTarget[i++];
+            else next = byLink[j++];
+            if (result.Count == 0 || result[^1] != next) result.Add(next);
+        }
+        return result;
+    }
+
+    private void ReturnList(List<TweenCore> list)
+    {
+        list.Clear();
+        _spareLists.Push(list);
     }
 
     private static GameObject? LinkOf(object? target) => target switch
@@ -139,17 +213,17 @@ public sealed class TweenManager
     public int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var go = target as GameObject;
         var killed = 0;
         // Completion callbacks may start new tweens; those are not part of this kill.
-        var count = _active.Count;
-        for (var i = 0; i < count && i < _active.Count; i++)
+        var tweens = TweensOf(target);
+        for (var i = 0; i < tweens.Count; i++)
         {
-            var c = _active[i];
-            if (!c.Alive || (c.Target != target && (go == null || c.Link != go))) continue;
+            var c = tweens[i];
+            if (!c.Alive) continue;
             Kill(c, complete);
             killed++;
         }
+        ReturnList(tweens);
         return killed;
     }
 
@@ -164,10 +238,12 @@ public sealed class TweenManager
     /// <summary>True while any tween of the target (or, for an object, of its components) runs.</summary>
     public bool IsTweening(object target)
     {
-        var go = target as GameObject;
-        foreach (var c in _active)
-            if (c.Alive && !c.LinkDestroyed && (c.Target == target || (go != null && c.Link == go))) return true;
-        return false;
+        var tweens = TweensOf(target);
+        var any = false;
+        foreach (var c in tweens)
+            if (c.Alive && !c.LinkDestroyed) { any = true; break; }
+        ReturnList(tweens);
+        return any;
     }
 
     internal void Kill(TweenCore c, bool complete)
@@ -291,6 +367,8 @@ public sealed class TweenManager
         {
             var c = _active[i];
             if (c.Alive) { _active[write++] = c; continue; }
+            if (c.Target != null) Unindex(_byTarget, c.Target, c);
+            if (c.Link != null) Unindex(_byLink, c.Link, c);
             c.Reset();
             _free.Push(c);
         }
