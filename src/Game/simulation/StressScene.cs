@@ -20,6 +20,8 @@ public sealed class StressScene : Behaviour
     // A damage number lives one second: this many hits a second keep about NUMBERS on screen.
     private const float HITS_PER_SECOND = NUMBERS / 1f;
     private const float SHOT_SPEED = 12f;
+    // Gap left between neighbours of the packed start, on each side.
+    private const float SPACING = 0.03f;
     private const float SHOT_LIFETIME = 1.2f;
     /// <summary>Fewer enemies than this touching the hero and the crowd is not pressing on it (five or six fit round it, and they jostle).</summary>
     private const int MIN_TOUCHING = 3;
@@ -62,15 +64,39 @@ public sealed class StressScene : Behaviour
 
         var random = world.Random;
         var kinds = survival.ChapterData.m_Enemies.Where(e => e.AIType == AIData.e_AIType.Normal && !e.IsCharger).ToArray();
-        // About the disc the crowd packs into, so it settles in a few seconds instead of walking in.
-        m_CrowdRadius = 2f + 0.6f * MathF.Sqrt(enemies);
+        // Packed in rings round the hero, shapes apart: a crowd placed overlapping bursts apart in its first steps,
+        // and the library keeps the wide boxes of that burst long after, which a crowd that walked in never has.
+        var ringRadius = HeroBodyRadius() + 0.1f;
+        var ringWidth = 0f;
+        var angle = 0f;
         for (var i = 0; i < enemies; i++)
         {
             GameManager.SpawnManager.SpawnAI(kinds[i % kinds.Length], 1, 1);
             var enemy = GameManager.SpawnManager.EnemiesInGameplay[^1];
             enemy.CurrentHealth = 1e9f;
-            enemy.Rb.Position = random.OnUnitCircle() * random.Range(1.5f, m_CrowdRadius);
+            // Arrived already: its spawn-in stretch would double its shape for a moment and burst the packing.
+            world.Tweens.Kill(enemy.GameObject, complete: true);
+            foreach (var renderer in enemy.m_AllRenderers) if (renderer != null) world.Tweens.Kill(renderer, complete: true);
+            // The shape itself is refitted to the settled scale at the next step; its size now is the transform's.
+            var scale = enemy.Transform.LossyScale;
+            var r = ((CircleCollider2D)enemy.Collider).Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) + SPACING;
+            var arc = 2f * r / (ringRadius + r);
+            if (angle + arc > MathF.Tau)
+            {
+                ringRadius += ringWidth;
+                ringWidth = 2f * r;
+                angle = random.Range(0f, 1f);
+                arc = 2f * r / (ringRadius + r);
+            }
+            ringWidth = MathF.Max(ringWidth, 2f * r);
+            var at = ringRadius + r;
+            enemy.Rb.Position = new Vector2(MathF.Cos(angle + arc / 2f), MathF.Sin(angle + arc / 2f)) * at;
+            // It senses the hero a few times a second; from here, not from where it was spawned.
+            enemy.GetDirectionToPlayer();
+            enemy.GetDistanceToPlayer();
+            angle += arc;
         }
+        m_CrowdRadius = ringRadius + ringWidth;
 
         // Gems under and round the crowd, out of the hero's reach so none is collected.
         var reach = hero.PickupCollider.WorldRadius + 1f;
