@@ -106,7 +106,13 @@ public sealed partial class PhysicsWorld
             TOIPositionIterations = nkast.Aether.Physics2D.Settings.TOIPositionIterations,
             AutoClearForces = true,
         };
-        Aether.Step(dt, ref iterations);
+        // Every body here ignores time of impact (nothing in a top-down arena is fast enough to tunnel), so the
+        // library's time-of-impact pass, a walk over every contact each step, would find nothing: it is switched
+        // off for our step. The switch is the library's one global; it is put back at once for other worlds.
+        var continuous = nkast.Aether.Physics2D.Settings.ContinuousPhysics;
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+        try { Aether.Step(dt, ref iterations); }
+        finally { nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous; }
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].PostStep();
         StepCount++;
         DeliverTriggers();
