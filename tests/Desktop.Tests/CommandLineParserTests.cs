@@ -54,6 +54,19 @@ public class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData(true, 1000, 300, "--headless", "--stress", "1000", "--frames=300", "--json")]
+    [InlineData(true, 250, null, "--headless", "--stress=250")]
+    [InlineData(false, 1000, null, "--stress", "1000", "--invincible", "--screenshot", "a.png", "--after", "20")]
+    public void Stress_flags_are_read_for_either_host(bool headless, int enemies, int? frames, params string[] args)
+    {
+        var r = CommandLineParser.Parse(args);
+        Assert.True(r.Ok, r.Error);
+        Assert.Equal(headless, r.Options!.Headless);
+        Assert.Equal(enemies, r.Options.Stress);
+        Assert.Equal(frames, r.Options.Frames);
+    }
+
+    [Theory]
     [InlineData(true, false, "--autoplay")]
     [InlineData(false, true, "--invincible", "--scene", "gameplay")]
     [InlineData(true, true, "--scene=gameplay", "--autoplay", "--invincible", "--screenshot", "a.png", "--after", "120")]
@@ -140,6 +153,16 @@ public class CommandLineParserTests
     [InlineData("--chapter cannot be combined with --campaign", "--headless", "--campaign", "3", "--chapter", "chapter_2")]
     [InlineData("--chapter picks the chapter of the run scene on its own", "--chapter", "chapter_2")]
     [InlineData("--chapter needs a value", "--headless", "--simulate", "3", "--chapter")]
+    [InlineData("--stress expects a number of enemies", "--stress", "-5")]
+    [InlineData("--stress expects a number of enemies", "--headless", "--stress", "many")]
+    [InlineData("--frames expects a positive number of frames", "--headless", "--stress", "10", "--frames", "0")]
+    [InlineData("--frames belongs to --headless --stress", "--stress", "10", "--frames", "60")]
+    [InlineData("--frames belongs to --headless --stress", "--headless", "--simulate", "3", "--frames", "60")]
+    [InlineData("--stress is a run of its own", "--headless", "--simulate", "3", "--stress", "10")]
+    [InlineData("--stress is a run of its own", "--headless", "--campaign", "2", "--stress", "10")]
+    [InlineData("--stress holds the first chapter's crowd", "--stress", "10", "--chapter", "chapter_2")]
+    [InlineData("--stress holds the hero still", "--stress", "10", "--autoplay")]
+    [InlineData("--stress plays the run scene", "--stress", "10", "--scene", "showcase")]
     public void Bad_command_lines_are_refused_with_a_reason(string expected, params string[] args)
     {
         var r = CommandLineParser.Parse(args);

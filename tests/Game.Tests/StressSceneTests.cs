@@ -70,4 +70,25 @@ public class StressSceneTests
         stick.Step(TimeState.FixedStep);
         Assert.True(stick.ContactCount > 60, $"{stick.ContactCount} contacts");
     }
+
+    [Fact]
+    public void A_headless_stress_run_reports_its_frames_beside_the_bare_step_as_one_json_line()
+    {
+        var output = new StringWriter();
+
+        var code = StressRunner.Run(40, 30, 1, null, json: true, output);
+
+        Assert.Equal(0, code);
+        var lines = output.ToString().Trim().Split('\n');
+        Assert.Single(lines);
+        using var json = System.Text.Json.JsonDocument.Parse(lines[0]);
+        var root = json.RootElement;
+        Assert.Equal(40, root.GetProperty("enemies").GetInt32());
+        Assert.Equal(30, root.GetProperty("frames").GetInt32());
+        Assert.True(root.GetProperty("medianMsPerFrame").GetDouble() > 0);
+        Assert.True(root.GetProperty("worstMsPerFrame").GetDouble() >= root.GetProperty("medianMsPerFrame").GetDouble());
+        Assert.True(root.GetProperty("bareStepMedianMs").GetDouble() > 0);
+        Assert.True(root.GetProperty("ratio").GetDouble() > 0);
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, root.GetProperty("notLive").ValueKind);
+    }
 }

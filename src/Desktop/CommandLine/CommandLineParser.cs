@@ -37,7 +37,7 @@ public static class CommandLineParser
         Flag.Text("--screenshot", "FILE", "save a PNG of the window, then exit", (o, file) => o with { ScreenshotFile = file }),
         Flag.Value<float>("--after", "SECONDS", "when to take the screenshot (default 1)", "a number of seconds (0 or more)", Seconds,
             (o, after) => o with { ScreenshotAfter = after }),
-        Flag.Switch("--headless", "run without a window; needs --simulate", o => o with { Headless = true }),
+        Flag.Switch("--headless", "run without a window; needs --simulate or --stress", o => o with { Headless = true }),
         Flag.Value<float>("--simulate", "SECONDS", "play the run scene for this many game seconds and print a summary",
             "a positive number of seconds", PositiveSeconds, (o, seconds) => o with { SimulateSeconds = seconds }),
         Flag.Text("--chapter", "ID", "the chapter the run plays (headless --simulate, or --scene gameplay)", (o, id) => o with { ChapterId = id }),
@@ -47,6 +47,12 @@ public static class CommandLineParser
         Flag.Switch("--autoplay", "let a simple bot steer the hero and choose the perks (headless, the hero\n" +
             "otherwise stands still; in the window, the player otherwise steers)", o => o with { Autoplay = true }),
         Flag.Switch("--invincible", "the hero takes no damage (headless or in the window's run)", o => o with { Invincible = true }),
+        Flag.Value<int>("--stress", "N", "hold the run at N enemies crowding the hero, with gems, shots and damage\n" +
+            "numbers, and measure it (headless: frame times beside the bare physics library;\n" +
+            "window: the frame rate and the split between simulation, drawing and present)", "a number of enemies (0 to 100000)", EnemyCount,
+            (o, n) => o with { Stress = n }),
+        Flag.Value<int>("--frames", "F", $"frames the headless stress run measures (default {DesktopOptions.DefaultStressFrames})",
+            "a positive number of frames", FrameCount, (o, n) => o with { Frames = n }),
         Flag.Switch("--json", "print the summary as JSON (headless)", o => o with { Json = true }),
         Flag.Text("--perks-first", "IDS", "with --autoplay: the bot takes these perks (ids, comma-separated) whenever offered",
             (o, ids) => o with { PerksFirst = Ids(ids) }),
@@ -76,9 +82,17 @@ public static class CommandLineParser
         if (parsed.GetResult(Flag.Named("--after").Option) != null && o.ScreenshotFile == null) return Fail("--after needs --screenshot FILE");
         if ((o.PerksFirst.Count > 0 || o.PerksNever.Count > 0 || o.PerksStart.Count > 0) && !o.Autoplay)
             return Fail("--perks-first, --perks-never and --perks-start steer the bot; add --autoplay");
+        if (o.Stress != null)
+        {
+            if (o.SimulateSeconds != null || o.CampaignRuns != null) return Fail("--stress is a run of its own; it cannot be combined with --simulate or --campaign");
+            if (o.Autoplay) return Fail("--stress holds the hero still; it cannot be combined with --autoplay");
+            if (o.Scene == "showcase") return Fail("--stress plays the run scene; it cannot be combined with --scene showcase");
+            if (o.ChapterId != null) return Fail("--stress holds the first chapter's crowd; it cannot be combined with --chapter");
+        }
+        if (o.Frames != null && (o.Stress == null || !o.Headless)) return Fail("--frames belongs to --headless --stress");
         if (o.Headless)
         {
-            if (o.SimulateSeconds == null && o.CampaignRuns == null) return Fail("--headless needs --simulate SECONDS or --campaign N");
+            if (o.SimulateSeconds == null && o.CampaignRuns == null && o.Stress == null) return Fail("--headless needs --simulate SECONDS, --campaign N or --stress N");
             if (o.CampaignRuns != null && o.ChapterId != null) return Fail("--chapter cannot be combined with --campaign: the campaign moves through the chapters as they open");
             if (o.ScreenshotFile != null) return Fail("--screenshot needs the window; it cannot be combined with --headless");
             if (o.Scene == "showcase") return Fail("--scene showcase needs the window; the headless simulation plays the run scene");
@@ -89,7 +103,7 @@ public static class CommandLineParser
             if (o.SimulateSeconds != null) return Fail("--simulate runs without a window; add --headless");
             if (o.CampaignRuns != null) return Fail("--campaign runs without a window; add --headless");
             if (o.ChapterId != null && o.Scene != "gameplay") return Fail("--chapter picks the chapter of the run scene on its own: add --scene gameplay (or --headless --simulate)");
-            if (o.Json) return Fail("--json belongs to --headless --simulate or --campaign");
+            if (o.Json) return Fail("--json belongs to --headless --simulate, --campaign or --stress");
             if ((o.Autoplay || o.Invincible) && o.Scene == "showcase") return Fail("--autoplay and --invincible play the run; they cannot be combined with --scene showcase");
         }
         return new ParseResult(o, null);
@@ -161,6 +175,9 @@ public static class CommandLineParser
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
     private static bool PositiveInteger(string text, out int value) => Integer(text, out value) && value > 0;
+    private static bool EnemyCount(string text, out int value) => Integer(text, out value) && value is >= 0 and <= 100_000;
+
+    private static bool FrameCount(string text, out int value) => Integer(text, out value) && value is > 0 and <= 10_000_000;
 
     private static bool Scene(string text, out string name)
     {

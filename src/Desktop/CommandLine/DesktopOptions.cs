@@ -26,8 +26,13 @@ public sealed record DesktopOptions
     public IReadOnlyList<string> PerksFirst { get; init; } = [];
     public IReadOnlyList<string> PerksNever { get; init; } = [];
     public IReadOnlyList<string> PerksStart { get; init; } = [];
+    /// <summary>Enemies of the stress scene (the run held at a crowd round the hero), in either host.</summary>
+    public int? Stress { get; init; }
+    /// <summary>Frames the headless stress run measures.</summary>
+    public int? Frames { get; init; }
 
     public bool ShowHelp { get; init; }
 
     public const float DefaultScreenshotAfter = 1f;
+    public const int DefaultStressFrames = 600;
 }

@@ -38,6 +38,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private int[] _screenshotPixels = [];
     private readonly Stopwatch _clock = new();
     private TimeSpan _lastUpdate;
+    private FrameTimings? _timings;
 
     /// <param name="unthrottled">No vertical sync and no frame pacing: each tick runs and draws at once (benchmarks).</param>
     public DesktopGame(DesktopOptions options, string fontPath, Func<World> createWorld, bool unthrottled = false)
@@ -90,6 +91,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _input = new DesktopInput(_world);
         _audio = DesktopAudio.Open(_world.Audio);
         _autopilot = RunAutopilot.For(_world, _options);
+        if (_options.Stress != null) _timings = new FrameTimings(_world);
         Window.TextInput += (_, e) => _input.OnTextInput(e.Character);
         ApplyFrameRate();
         Log.Info($"Desktop ready in {sw.ElapsedMilliseconds} ms (font {_fontPath})");
@@ -179,7 +181,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         FollowAtlasScale();
         _input.Read(_letterbox, IsActive);
         _autopilot?.BeforeFrame(real);
+        var simStart = Stopwatch.GetTimestamp();
         _world.Frame(real);
+        _timings?.Simulated(simStart);
         ApplyFrameRate();
         ApplyFullScreen();
         if (_world.QuitRequested && !ExitRequested)
@@ -193,7 +197,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        var drawStart = Stopwatch.GetTimestamp();
         _renderer.Draw(_world, _letterbox);
+        _timings?.Drawn(drawStart);
         if (_requestedScreenshot != null)
         {
             TakeScreenshot(_requestedScreenshot);
@@ -212,6 +218,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     /// <summary>Saves a PNG of the next drawn frame (tests touring the screens).</summary>
     internal void RequestScreenshot(string path) => _requestedScreenshot = path;
+
+    // Present happens here (MonoGame presents the back buffer once drawing ends).
+    protected override void EndDraw()
+    {
+        var presentStart = Stopwatch.GetTimestamp();
+        base.EndDraw();
+        _timings?.Presented(presentStart, _clock.Elapsed);
+    }
 
     private void TakeScreenshot(string path)
     {

@@ -23,7 +23,8 @@ internal static class DesktopWorld
             ChapterId = options.ChapterId,
         });
         ShowcaseScene.Register(world);
-        LoadFirstScene(world, options.Scene);
+        LoadFirstScene(world, options.Stress != null ? "gameplay" : options.Scene);
+        if (options.Stress is { } enemies) StressScene.Begin(world, enemies).ShowReadout();
         return world;
     }
 

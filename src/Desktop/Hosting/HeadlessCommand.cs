@@ -2,11 +2,13 @@ using Vanta.Desktop.CommandLine;
 
 namespace Vanta.Desktop.Hosting;
 
-/// <summary>--headless: plays the run scene (--simulate) or runs through the metagame (--campaign) without a window and prints the summary.</summary>
+/// <summary>--headless: plays the run scene (--simulate), runs through the metagame (--campaign) or measures the stress scene (--stress) without a window and prints the summary.</summary>
 internal static class HeadlessCommand
 {
     public static int Run(DesktopOptions options)
     {
+        if (options.Stress is { } enemies)
+            return StressRunner.Run(enemies, options.Frames ?? DesktopOptions.DefaultStressFrames, options.Seed ?? 1, options.DataDir, options.Json, Console.Out);
         if (options.CampaignRuns is { } runs)
             return CampaignRunner.Run(new CampaignOptions
             {

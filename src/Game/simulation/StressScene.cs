@@ -37,6 +37,11 @@ public sealed class StressScene : Behaviour
     /// <summary>Radius round the hero inside which the crowd starts (and packs).</summary>
     public float CrowdRadius => m_CrowdRadius;
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, StressScene> s_Scenes = new();
+
+    /// <summary>The stress scene running in the world, if any.</summary>
+    public static StressScene? Of(World world) => s_Scenes.TryGetValue(world, out var scene) && scene.GameObject.IsAlive ? scene : null;
+
     /// <summary>Loads nothing: sets up the stress moment in a world whose run scene has just been loaded.</summary>
     public static StressScene Begin(World world, int enemies)
     {
@@ -45,6 +50,7 @@ public sealed class StressScene : Behaviour
         var go = new GameObject("StressScene");
         var scene = go.AddComponent<StressScene>();
         scene.Setup(world, hero, enemies);
+        s_Scenes.AddOrUpdate(world, scene);
         return scene;
     }
 
@@ -149,6 +155,20 @@ public sealed class StressScene : Behaviour
     }
 
     public int ShotsInFlight => m_Flying.Count;
+
+    /// <summary>The line of timings the window writes into, once <see cref="ShowReadout"/> made it.</summary>
+    public Label? Readout { get; private set; }
+
+    /// <summary>A line at the foot of the screen, over everything, for the host's frame timings.</summary>
+    public void ShowReadout()
+    {
+        if (Readout != null) return;
+        var canvas = UIBuilder.Canvas("StressReadout", sortingOrder: 1000);
+        var shade = UIBuilder.Panel(canvas.Transform, "Shade", new Color(0f, 0f, 0f, 0.6f));
+        shade.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(1040f, 70f));
+        Readout = UIBuilder.Label(shade, "Timings", $"{Enemies} enemies", 34f, Color.White);
+        Readout.RectTransform.Stretch(0, 0, 0, 0);
+    }
 
     /// <summary>Enemies whose shape touches the hero's.</summary>
     public int EnemiesTouchingHero()
