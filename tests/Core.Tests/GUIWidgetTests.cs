@@ -102,4 +102,97 @@ public class GUIWidgetTests
         Assert.False(second.GameObject.IsAlive);
         Assert.Same(cover, GUIScreenTransition.Instance);
     }
+
+    [Fact]
+    public void A_toggle_calls_back_with_its_first_state_and_switches_colours_knob_and_label_on_each_tap()
+    {
+        var (host, canvas) = NewScreen();
+        var button = UIBuilder.Button(canvas.Transform, "Toggle");
+        var toggle = button.GameObject.AddComponent<GUIToggle>();
+        toggle.m_Button = button;
+        toggle.m_Track = button.GetComponent<Image>()!;
+        toggle.m_Handle = UIBuilder.Image(button.Transform, "Knob");
+        toggle.m_Handle.RectTransform.AnchoredPosition = new System.Numerics.Vector2(-40, 0);
+        toggle.m_Label = UIBuilder.Label(button.Transform, "State", "");
+        toggle.m_ToggleColors = [Color.Green, Color.Red];
+        var seen = new List<bool>();
+        toggle.InitializeToggle(true, seen.Add);
+        Assert.Equal((40f, "ON", Color.Green), (toggle.m_Handle.RectTransform.AnchoredPosition.X, toggle.m_Label.Text, toggle.m_Track.Color));
+        button.Click();
+        Assert.Equal((-40f, "OFF", Color.Red, false), (toggle.m_Handle.RectTransform.AnchoredPosition.X, toggle.m_Label.Text, toggle.m_Track.Color, toggle.State));
+        toggle.InitializeToggle(false, seen.Add);
+        button.Click();
+        Assert.Equal(new[] { true, false, false, true }, seen);
+        host.StepSeconds(0.3f);
+        Assert.Equal(1f, toggle.Transform.LocalScale.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.3f, 2)]
+    [InlineData(0.5f, 3)]
+    [InlineData(1f, 4)]
+    [InlineData(-0.1f, 0)]
+    public void An_image_slider_marks_image_i_of_n_from_progress_i_over_n(float progress, int reached)
+    {
+        var (_, canvas) = NewScreen();
+        var slider = UIBuilder.Slider(canvas.Transform, "Steps");
+        slider.MinValue = -1;
+        var steps = slider.GameObject.AddComponent<GUIImageSlider>();
+        steps.m_Slider = slider;
+        steps.m_ReachedSprite = Sprite.Get("reached");
+        steps.m_DefaultSprite = Sprite.Get("default");
+        steps.m_Images = Enumerable.Range(0, 4).Select(i => UIBuilder.Image(canvas.Transform, "Step" + i)).ToArray();
+        steps.SetSliderProgress(progress);
+        Assert.Equal(reached, steps.m_Images.Count(i => i.Sprite == steps.m_ReachedSprite));
+        Assert.Equal(progress, slider.Value);
+    }
+
+    [Fact]
+    public void A_drag_flag_stays_up_through_the_frame_of_the_release()
+    {
+        var (host, canvas) = NewScreen();
+        var view = UIBuilder.ScrollView(canvas.Transform, "Cards", horizontal: true, vertical: false);
+        var flag = view.GameObject.AddComponent<GUIHorizontalScrollRect>();
+        var data = new PointerEventData();
+        view.OnBeginDrag(data);
+        Assert.True(flag.HorizontalScrollRectDragging);
+        view.OnEndDrag(data);
+        Assert.True(flag.HorizontalScrollRectDragging);
+        host.Step(2);
+        Assert.False(flag.HorizontalScrollRectDragging);
+    }
+
+    [Fact]
+    public void A_reward_star_shows_its_image_and_particles()
+    {
+        var (_, canvas) = NewScreen();
+        var star = UIBuilder.Image(canvas.Transform, "Star");
+        star.Enabled = false;
+        var particles = new GameObject("Sparkles", parent: star.GameObject);
+        particles.SetActive(false);
+        var end = star.GameObject.AddComponent<GUIEndStar>();
+        end.m_StarImage = star;
+        end.m_StarParticles = particles;
+        end.ShowStar();
+        Assert.True(star.Enabled && particles.ActiveSelf);
+    }
+
+    [Fact]
+    public void Scroll_reposition_brings_the_object_to_the_view_origin_less_the_offset()
+    {
+        var (host, canvas) = NewScreen();
+        var view = UIBuilder.ScrollView(canvas.Transform, "List", horizontal: false, vertical: true);
+        // No elastic pull back: the content is shorter than the view.
+        view.Movement = ScrollRect.MovementType.Unrestricted;
+        var content = view.Content!;
+        var row = UIBuilder.Node(content, "Row");
+        row.AnchoredPosition = new System.Numerics.Vector2(0, -300);
+        host.Step();
+        GUICore.ScrollReposition(view, row, 50f);
+        host.Step();
+        var at = view.Transform.InverseTransformPoint(row.Position);
+        Assert.Equal(0f, at.X, 2);
+        Assert.Equal(-50f, at.Y, 2);
+    }
 }

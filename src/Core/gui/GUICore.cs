@@ -20,6 +20,25 @@ public static class GUICore
         if (m_AssignedButtons.Add(button)) button.OnClick.AddListener(PlayGUIButtonSound);
     }
 
+    /// <summary>Scrolls the content so the object sits at the scroll view's origin, shifted up by the offset.</summary>
+    public static void ScrollReposition(ScrollRect scrollRect, RectTransform obj, float offset)
+    {
+        if (scrollRect.Content is not { } content) return;
+        // Moving the content by the object's place in the view (plus the offset) brings the object to the view's origin.
+        content.AnchoredPosition -= scrollRect.Transform.InverseTransformPoint(obj.Position) + new System.Numerics.Vector2(0, offset);
+    }
+
+    /// <summary>The vertical part of <see cref="ScrollReposition"/>, kept within the scroll range and tweened over the duration.</summary>
+    public static void ScrollRepositionY(ScrollRect scrollRect, RectTransform obj, float offset, float duration)
+    {
+        if (scrollRect.Content is not { } content) return;
+        var view = scrollRect.Transform;
+        var y = content.AnchoredPosition.Y - (view.InverseTransformPoint(obj.Position).Y + offset);
+        var lower = ((RectTransform)view).SizeDelta.Y;
+        y = Math.Clamp(y, Math.Min(lower, 0f), Math.Max(lower, 0f));
+        content.TweenAnchorPos(new System.Numerics.Vector2(content.AnchoredPosition.X, y), duration);
+    }
+
     /// <summary>Forgets the wired buttons (a new scene's buttons start fresh); called at the start of the metagame.</summary>
     public static void ClearGUICore() => m_AssignedButtons.Clear();
 
