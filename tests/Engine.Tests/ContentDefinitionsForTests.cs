@@ -53,7 +53,10 @@ public abstract class SpellDef : Asset
 [ContentKind("SingleShot")]
 public sealed class SingleShotDef : SpellDef
 {
-    public float m_Speed;
+    [ContentRange(Above = 0)] public float m_Speed;
+    [ContentRange(Min = 0, Max = 1)] public float[] m_CritChances = [];
+    [ContentRange(Min = 1, Max = 10)] public int m_Pierce = 1;
+    [ContentRange(Max = 0)] public double m_Drop;
 }
 
 [ContentKind("Area")]

@@ -145,6 +145,65 @@ public sealed class ContentLoaderTests : IDisposable
         Assert.Equal(7f, ContentLibrary.Load(_dir.Path, ContentType.Of<HeroDef>("heroes")).Get<HeroDef>("Hero").m_Health);
     }
 
+    // Each replaces the hero file's title with bytes the JSON library only refuses when it reads the string.
+    public static TheoryData<string, byte[], string> BadText => new()
+    {
+        { "a 0xFF byte", [0xFF], "heroes/Hero.json: line 3: the byte 0xFF at column 16 is not UTF-8 text" },
+        { "an overlong '/'", [0xC0, 0xAF], "heroes/Hero.json: line 3: the byte 0xC0 at column 16 is not UTF-8 text" },
+        { "a cut sequence", [0xE2, 0x82], "heroes/Hero.json: line 3: the byte 0xE2 at column 16 is not UTF-8 text" },
+        { "a lone surrogate escape", "\\ud800"u8.ToArray(), "heroes/Hero.json: line 3: the text at column 14 has a \\u escape that is half of a UTF-16 surrogate pair, which is not text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadText))]
+    public void Bytes_that_are_not_text_are_reported_with_the_file_and_line(string what, byte[] bad, string expected)
+    {
+        WriteGoodContent();
+        var path = Path.Combine(_dir.Path, "heroes", "Hero.json");
+        File.WriteAllBytes(path, [.. "{\n  \"m_Health\": 1,\n  \"m_Title\": \"X"u8, .. bad, .. "\"\n}"u8]);
+        var ex = LoadFails();
+        Assert.Contains(ex.Errors, p => p.ToString() == expected ? true : throw new Xunit.Sdk.XunitException($"{what}: got {p}"));
+    }
+
+    [Fact]
+    public void A_lone_surrogate_escape_in_a_field_name_is_reported_too()
+    {
+        WriteGoodContent();
+        Write("heroes/Hero.json", "{\n  \"m_Health\": 1,\n  \"m_\\udc00Title\": \"X\"\n}");
+        Assert.Contains(LoadFails().Errors, p => p.ToString() == "heroes/Hero.json: line 3: the text at column 3 has a \\u escape that is half of a UTF-16 surrogate pair, which is not text");
+    }
+
+    public static TheoryData<string, string> OutOfRange => new()
+    {
+        { "\"m_Speed\": -13", "$[0].m_Speed (line 3): must be above 0, got -13" },
+        { "\"m_Speed\": 0", "$[0].m_Speed (line 3): must be above 0, got 0" },
+        { "\"m_Pierce\": 0", "$[0].m_Pierce (line 3): must be from 1 to 10, got 0" },
+        { "\"m_Pierce\": 11", "$[0].m_Pierce (line 3): must be from 1 to 10, got 11" },
+        { "\"m_Drop\": 0.5", "$[0].m_Drop (line 3): must be at most 0, got 0.5" },
+        { "\"m_CritChances\": [0, 1, 1.5]", "$[0].m_CritChances[2] (line 3): must be from 0 to 1, got 1.5" },
+        { "\"m_CritChances\": [-0.25]", "$[0].m_CritChances[0] (line 3): must be from 0 to 1, got -0.25" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_number_outside_its_members_range_is_refused_with_file_path_and_line(string member, string expected)
+    {
+        WriteGoodContent();
+        Write("spells/more.json", "[\n  {\"id\": \"Beam\", \"kind\": \"SingleShot\", \"m_Damage\": 1,\n   " + member + "}\n]");
+        var ex = LoadFails();
+        Assert.Equal("spells/more.json: " + expected, Assert.Single(ex.Errors).ToString());
+    }
+
+    [Theory]
+    [InlineData("\"m_Speed\": 0.001, \"m_Pierce\": 10, \"m_Drop\": -3, \"m_CritChances\": [0, 0.5, 1]")]
+    [InlineData("\"m_Speed\": 3e4, \"m_Pierce\": 1")]
+    public void Numbers_at_the_edges_of_their_range_load(string members)
+    {
+        WriteGoodContent();
+        Write("spells/more.json", "[{\"id\": \"Beam\", \"kind\": \"SingleShot\", \"m_Damage\": 1, " + members + "}]");
+        Assert.NotNull(Load().Get<SingleShotDef>("Beam"));
+    }
+
     [Fact]
     public void Members_marked_ignore_are_not_content()
     {

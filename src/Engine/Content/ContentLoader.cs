@@ -117,8 +117,13 @@ internal sealed partial class ContentLoader
             Error("", $"could not read the file: {ex.Message}");
             return;
         }
-        var json = bytes.AsMemory();
-        if (json.Span.StartsWith(Encoding.UTF8.Preamble)) json = json[Encoding.UTF8.Preamble.Length..];
+        var json = JsonTextCheck.WithoutByteOrderMark(bytes);
+        // The JSON library would take these bytes and fail (with an exception of its own) only when a string is read.
+        if (JsonTextCheck.FindBadText(json.Span, ReaderOptions, out var badLine) is { } badText)
+        {
+            _problems.Add(new ContentProblem(ContentSeverity.Error, rel, "", badLine, badText));
+            return;
+        }
 
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, DocumentOptions); }

@@ -35,6 +35,7 @@ internal sealed partial class ContentLoader
                 continue;
             }
             if (!TryRead(value, member.Type, memberPath, out var result)) continue;
+            if (member.Range is { } range && !InRange(value, range, memberPath)) continue;
             if (result is PendingReference reference)
             {
                 if (target.GetType().IsValueType) { Error(memberPath, $"{model.Type.Name} is a struct, which cannot hold asset references; make it a class"); continue; }
@@ -45,6 +46,21 @@ internal sealed partial class ContentLoader
         foreach (var member in model.Members.Values)
             if (member.Required && !seen.Contains(member.Name))
                 Error(ContentPath.Member(path, member.Name), $"missing required field '{member.Name}' ({Expected(member.Type)})");
+    }
+
+    /// <summary>Checks the number, or each number of a list, against the member's range; reports every one outside it.</summary>
+    private bool InRange(JsonElement e, ContentRangeAttribute range, string path)
+    {
+        if (e.ValueKind == JsonValueKind.Array)
+        {
+            var all = true;
+            var i = 0;
+            foreach (var element in e.EnumerateArray()) all &= InRange(element, range, ContentPath.Index(path, i++));
+            return all;
+        }
+        if (e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out var number) || range.Allows(number)) return true;
+        Error(path, $"{range.Describe()}, got {e.GetRawText()}");
+        return false;
     }
 
     /// <summary>Reads a non-null JSON value as the type; an asset reference comes back as a <see cref="PendingReference"/>.</summary>

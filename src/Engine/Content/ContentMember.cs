@@ -16,6 +16,7 @@ internal sealed class ContentMember
         _property = member as PropertyInfo;
         Type = _field?.FieldType ?? _property!.PropertyType;
         Required = member.IsDefined(typeof(RequiredMemberAttribute), false) || member.IsDefined(typeof(ContentRequiredAttribute), false);
+        Range = member.GetCustomAttribute<ContentRangeAttribute>(inherit: true);
         if (Type.IsValueType) AllowsNull = Nullable.GetUnderlyingType(Type) != null;
         else
         {
@@ -27,6 +28,8 @@ internal sealed class ContentMember
     public string Name { get; }
     public Type Type { get; }
     public bool Required { get; }
+    /// <summary>The values the member's numbers may take; null when any number goes.</summary>
+    public ContentRangeAttribute? Range { get; }
     /// <summary>JSON null is accepted: nullable value types and reference types annotated with '?'.</summary>
     public bool AllowsNull { get; }
 

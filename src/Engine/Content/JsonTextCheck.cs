@@ -15,7 +15,7 @@ internal static class JsonTextCheck
     public static ReadOnlyMemory<byte> WithoutByteOrderMark(ReadOnlyMemory<byte> bytes) =>
         bytes.Span.StartsWith(Encoding.UTF8.Preamble) ? bytes[Encoding.UTF8.Preamble.Length..] : bytes;
 
-    /// <summary>What is wrong with the text, as "… at line L, column C", or null when every string and name reads.</summary>
+    /// <summary>What is wrong with the text ("the byte 0xFF at column 12 is not UTF-8 text") and its line, or null when every string and name reads.</summary>
     /// <remarks>Malformed JSON is not this check's business: it stops at the first syntax error and reports nothing.</remarks>
     public static string? FindBadText(ReadOnlySpan<byte> json, JsonReaderOptions options, out int line)
     {
@@ -24,7 +24,7 @@ internal static class JsonTextCheck
         if (bad >= 0)
         {
             line = LineAt(json, bad);
-            return $"the byte 0x{json[bad]:X2} at line {line}, column {ColumnAt(json, bad)} is not UTF-8 text";
+            return $"the byte 0x{json[bad]:X2} at column {ColumnAt(json, bad)} is not UTF-8 text";
         }
         var reader = new Utf8JsonReader(json, options);
         try
@@ -37,7 +37,7 @@ internal static class JsonTextCheck
                 {
                     var at = (int)reader.TokenStartIndex;
                     line = LineAt(json, at);
-                    return $"a \\u escape at line {line}, column {ColumnAt(json, at)} is half of a UTF-16 surrogate pair, which is not text";
+                    return $"the text at column {ColumnAt(json, at)} has a \\u escape that is half of a UTF-16 surrogate pair, which is not text";
                 }
             }
         }

@@ -34,7 +34,7 @@ internal static class StoreFormat
         entries = new OrderedDictionary<string, StoredValue>(StringComparer.Ordinal);
         var json = JsonTextCheck.WithoutByteOrderMark(file);
         if (json.IsEmpty) { problem = "the file is empty"; return Outcome.Damaged; }
-        if (JsonTextCheck.FindBadText(json.Span, ReaderOptions, out _) is { } badText) { problem = badText; return Outcome.Damaged; }
+        if (JsonTextCheck.FindBadText(json.Span, ReaderOptions, out var badLine) is { } badText) { problem = $"line {badLine}: {badText}"; return Outcome.Damaged; }
         try
         {
             using var doc = JsonDocument.Parse(json);
