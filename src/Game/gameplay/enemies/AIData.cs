@@ -12,12 +12,12 @@ public class AIData : Asset
     public e_AIType AIType { get; set; }
     public e_WeaponType WeaponType { get; set; }
     public string Name { get; set; } = "";
-    public float Health { get; set; }
-    public float MovementSpeed { get; set; }
-    public float AttackSpeed { get; set; }
-    public float AttackRange { get; set; }
-    public float KeepDistanceCloserThanAttackRangeBy { get; set; }
-    public float Damage { get; set; }
+    [ContentRange(Above = 0)] public float Health { get; set; }
+    [ContentRange(Min = 0)] public float MovementSpeed { get; set; }
+    [ContentRange(Above = 0)] public float AttackSpeed { get; set; }
+    [ContentRange(Min = 0)] public float AttackRange { get; set; }
+    [ContentRange(Min = 0)] public float KeepDistanceCloserThanAttackRangeBy { get; set; }
+    [ContentRange(Min = 0)] public float Damage { get; set; }
     public bool CanHaveTemporaryEffects { get; set; }
     public bool IsCharger { get; set; }
     public bool InstantAttack { get; set; }

@@ -8,12 +8,12 @@ public class EnemySpellDataBurnArea : SpellData<EnemySpellBurnArea>
     /// <summary>Look of the patch; <see cref="EnemyBurnAreaTemplate"/> is built from it.</summary>
     public HazardLook EnemyBurnArea { get; set; } = new();
     /// <summary>Damage of one burn.</summary>
-    public float Damage { get; set; }
+    [ContentRange(Min = 0)] public float Damage { get; set; }
     /// <summary>Seconds the patch lasts at full size.</summary>
-    public float Duration { get; set; }
+    [ContentRange(Min = 0)] public float Duration { get; set; }
     public float BurnPeriod { get; set; }
     /// <summary>Growth over its life: the patch grows to scale 1 + this.</summary>
-    public float ScaleBy { get; set; }
+    [ContentRange(Min = 0)] public float ScaleBy { get; set; }
 
     public Template EnemyBurnAreaTemplate => m_Template ??= EnemySpellTemplates.BurnArea(EnemyBurnArea);
     private Template? m_Template;

@@ -10,11 +10,11 @@ public class EnemySpellDataChargeAttack : SpellData<EnemySpellChargeAttack>
     /// <summary>Top speed a dash ramps up to, units per second.</summary>
     public const float DASH_TOP_SPEED = 25f;
 
-    public float Cooldown { get; set; }
-    public float Damage { get; set; }
+    [ContentRange(Min = 0)] public float Cooldown { get; set; }
+    [ContentRange(Min = 0)] public float Damage { get; set; }
     public float BashRange { get; set; }
     /// <summary>Seconds over which the dash speed ramps up to <see cref="DASH_TOP_SPEED"/>.</summary>
-    public float Duration { get; set; }
+    [ContentRange(Min = 0)] public float Duration { get; set; }
     /// <summary>Seconds of wind-up before the dash, and also the length of the dash.</summary>
     public float ChargeAttackDelay { get; set; }
     public EffectLook BashVFX { get; set; } = new();

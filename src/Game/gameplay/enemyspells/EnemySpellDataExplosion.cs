@@ -8,8 +8,8 @@ public class EnemySpellDataExplosion : SpellData<EnemySpellExplosion>
     public EffectLook ExplosionVFX { get; set; } = new() { Sprite = "fx_explosion", Tint = "#FFB04A", Count = 14, Size = 0.9f, Speed = 4f };
     /// <summary>Layers of the enemies the blast hurts; enemy layers only.</summary>
     public LayerMask LayerMask { get; set; } = new(GameLayers.ENEMIES);
-    public float Damage { get; set; }
-    public float Range { get; set; }
+    [ContentRange(Min = 0)] public float Damage { get; set; }
+    [ContentRange(Min = 0)] public float Range { get; set; }
 
     public override void Validate(ContentProblems problems)
     {

@@ -15,10 +15,10 @@ public class EnemySpellDataJumpAndStomp : SpellData<EnemySpellJumpAndStomp>
     /// <summary>Seconds of warning before the jump.</summary>
     public float AnticipationDuration { get; set; }
     public EffectLook StompVFX { get; set; } = new() { Sprite = "fx_smoke", Tint = "#C8B89A", Count = 18, Size = 1.1f, Speed = 5f, Lifetime = 0.6f };
-    public float Damage { get; set; }
-    public float Speed { get; set; }
-    public float Duration { get; set; }
-    public float Cooldown { get; set; }
+    [ContentRange(Min = 0)] public float Damage { get; set; }
+    [ContentRange(Min = 0)] public float Speed { get; set; }
+    [ContentRange(Min = 0)] public float Duration { get; set; }
+    [ContentRange(Min = 0)] public float Cooldown { get; set; }
     public LayerMask LayerMask { get; set; }
 
     public override void Validate(ContentProblems problems)

@@ -12,21 +12,21 @@ public class EnemySpellDataSingleShot : SpellData<EnemySpellSingleShot>
 
     /// <summary>Look of the projectile; <see cref="AIProjectileTemplate"/> is built from it.</summary>
     public ProjectileLook AIProjectile { get; set; } = new() { Sprite = "proj_enemy", Size = 0.5f, ColliderRadius = 0.2f };
-    public float Damage { get; set; }
+    [ContentRange(Min = 0)] public float Damage { get; set; }
     public float Speed { get; set; }
     public float Duration { get; set; }
-    public float Cooldown { get; set; }
+    [ContentRange(Min = 0)] public float Cooldown { get; set; }
     public LayerMask LayerMask { get; set; }
-    public int NumberOfProjectiles { get; set; } = 1;
-    public float DelayBetweenProjectiles { get; set; }
-    public float ShotgunSpreadAngles { get; set; }
+    [ContentRange(Min = 0)] public int NumberOfProjectiles { get; set; } = 1;
+    [ContentRange(Min = 0)] public float DelayBetweenProjectiles { get; set; }
+    [ContentRange(Min = 0, Max = 360)] public float ShotgunSpreadAngles { get; set; }
     public e_FireMode FireMode { get; set; }
     public bool IsHoming { get; set; }
     public float RotationSpeed { get; set; }
     /// <summary>A patch left where each projectile ends; none when not set.</summary>
     public EnemySpellDataBurnArea? EnemySpellDataBurnArea { get; set; }
     public StatEffect[] AppliedStatEffects { get; set; } = [];
-    public float EffectsDuration { get; set; }
+    [ContentRange(Min = 0)] public float EffectsDuration { get; set; }
     public TemporaryStatus? TemporaryStatus { get; set; }
 
     public Template AIProjectileTemplate => m_Template ??= EnemySpellTemplates.Projectile(AIProjectile);

@@ -11,7 +11,7 @@ public class EnemySpellDataSummonEnemies : SpellData<EnemySpellSummonEnemies>
     /// The caster summons only while its health is at or below this fraction of its maximum (a boss's second
     /// phase); 1 summons from the start.
     /// </summary>
-    public float StartsBelowHealth { get; set; } = 1f;
+    [ContentRange(Min = 0, Max = 1)] public float StartsBelowHealth { get; set; } = 1f;
 
     public override void Validate(ContentProblems problems)
     {

@@ -6,15 +6,15 @@ public class HeroData : Asset
 {
     [ContentIgnore] public int Health { get; private set; }
     [ContentIgnore] public int Damage { get; private set; }
-    public int StartingHealth { get; set; }
-    public int StartingDamage { get; set; }
+    [ContentRange(Min = 1)] public int StartingHealth { get; set; }
+    [ContentRange(Min = 0)] public int StartingDamage { get; set; }
     public int ID { get; set; }
     public string Name { get; set; } = "";
-    public float MovementSpeed { get; set; }
-    public float AttackSpeed { get; set; }
-    public float Range { get; set; }
-    public float PickupRadius { get; set; }
-    public float ProjectileSpeed { get; set; }
+    [ContentRange(Min = 0)] public float MovementSpeed { get; set; }
+    [ContentRange(Above = 0)] public float AttackSpeed { get; set; }
+    [ContentRange(Min = 0)] public float Range { get; set; }
+    [ContentRange(Min = 0)] public float PickupRadius { get; set; }
+    [ContentRange(Above = 0)] public float ProjectileSpeed { get; set; }
     public bool CanHaveTemporaryEffects { get; set; }
     /// <summary>The hero object template, built from this definition by the hero templates.</summary>
     [ContentIgnore] public Template Prefab { get => m_Prefab ??= HeroTemplates.Create(this); set => m_Prefab = value; }

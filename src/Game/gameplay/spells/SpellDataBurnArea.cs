@@ -8,12 +8,12 @@ public class SpellDataBurnArea : SpellData<SpellBurnArea>
 {
     public float Cooldown { get; set; } = 4f;
     public float BurnPeriod { get; set; } = 0.5f;
-    public float BurnDuration { get; set; } = 3f;
+    [ContentRange(Min = 0)] public float BurnDuration { get; set; } = 3f;
     /// <summary>Bombs per cast; the counter stops at the first whole number not below the value (2.5 throws 3).</summary>
-    [PerLevel] public float[] NumberOfProjectiles { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0)] public float[] NumberOfProjectiles { get; set; } = [];
     /// <summary>Final uniform scale of a burning area.</summary>
-    [PerLevel] public float[] BurnRadius { get; set; } = [];
-    [PerLevel] public float[] Damage { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0)] public float[] BurnRadius { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0)] public float[] Damage { get; set; } = [];
     public AreaLook BurnArea { get; set; } = new() { Sprite = "burn_ground", Particles = "fx_flame", ParticleCount = 5 };
     public BurnPatternLook TargetPattern { get; set; } = new();
     public ProjectileLook Projectile { get; set; } = new() { Sprite = "proj_firebomb" };

@@ -5,12 +5,12 @@ using Korrin.Engine.Content;
 [ContentKind("ChainShot")]
 public class SpellDataChainShot : SpellData<SpellChainShot>
 {
-    public float Period { get; set; }
-    public float Lifetime { get; set; }
-    public float Speed { get; set; }
-    public float SearchRange { get; set; }
-    [PerLevel] public float[] Damage { get; set; } = [];
-    [PerLevel] public int[] Bounces { get; set; } = [];
+    [ContentRange(Above = 0)] public float Period { get; set; }
+    [ContentRange(Above = 0)] public float Lifetime { get; set; }
+    [ContentRange(Above = 0)] public float Speed { get; set; }
+    [ContentRange(Min = 0)] public float SearchRange { get; set; }
+    [PerLevel] [ContentRange(Min = 0)] public float[] Damage { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0)] public int[] Bounces { get; set; } = [];
     public ProjectileLook Projectile { get; set; } = new();
     public LayerMask LayerMask { get; set; }
 

@@ -8,9 +8,9 @@ public class SpellDataDamageAura : SpellData<SpellDamageAura>
     public AreaLook DamageAura { get; set; } = new() { Sprite = "aura_ring" };
     /// <summary>Seconds between the aura's ticks.</summary>
     public float Period { get; set; } = 0.2f;
-    [PerLevel] public float[] Damage { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0)] public float[] Damage { get; set; } = [];
     /// <summary>The aura's scale in x and y.</summary>
-    [PerLevel] public float[] Radius { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0)] public float[] Radius { get; set; } = [];
 
     public Template AuraTemplate => m_Aura ??= AbilityTemplates.Aura(DamageAura, Period);
     private Template? m_Aura;

@@ -4,7 +4,7 @@ using Korrin.Engine.Content;
 [ContentKind("HealInstant")]
 public class SpellDataHealInstant : SpellData<SpellHealInstant>
 {
-    [PerLevel] public int[] Value { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0)] public int[] Value { get; set; } = [];
 
     public override string ButtonIcon => "icon_heal";
 }

@@ -4,7 +4,7 @@ using Korrin.Engine.Content;
 [ContentKind("HealPeriodical")]
 public class SpellDataHealPeriodical : SpellData<SpellHealPeriodical>
 {
-    [PerLevel] public int[] Value { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0)] public int[] Value { get; set; } = [];
     public float Period { get; set; } = 5f;
 
     public override string ButtonIcon => "icon_regen";

@@ -6,10 +6,10 @@ using Korrin.Engine.Content;
 public class SpellDataHomingSingleShot : SpellData<SpellHomingSingleShot>
 {
     public ProjectileLook Projectile { get; set; } = new();
-    public float Damage { get; set; }
-    public float Speed { get; set; }
+    [ContentRange(Min = 0)] public float Damage { get; set; }
+    [ContentRange(Above = 0)] public float Speed { get; set; }
     public StatEffect[] AppliedStatEffects { get; set; } = [];
-    public float EffectsDuration { get; set; }
+    [ContentRange(Min = 0)] public float EffectsDuration { get; set; }
     public TemporaryStatus? TemporaryStatus { get; set; }
 
     public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Player(Projectile);

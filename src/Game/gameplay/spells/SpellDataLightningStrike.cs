@@ -5,10 +5,10 @@ using Korrin.Engine.Content;
 [ContentKind("LightningStrike")]
 public class SpellDataLightningStrike : SpellData<SpellLightningStrike>
 {
-    [PerLevel] public float[] Damage { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0)] public float[] Damage { get; set; } = [];
     [PerLevel] public float[] Period { get; set; } = [];
-    [PerLevel] public float[] ExplosionRadius { get; set; } = [];
-    public float Range { get; set; } = 6f;
+    [PerLevel] [ContentRange(Min = 0)] public float[] ExplosionRadius { get; set; } = [];
+    [ContentRange(Min = 0)] public float Range { get; set; } = 6f;
     public LayerMask LayerMask { get; set; } = new(GameLayers.ENEMIES);
     public AreaLook LightningStrike { get; set; } = new() { Sprite = "fx_lightning", Particles = "fx_spark" };
 

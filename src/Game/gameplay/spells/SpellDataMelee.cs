@@ -6,10 +6,10 @@ using Korrin.Engine.Content;
 public class SpellDataMelee : SpellData<SpellMelee>
 {
     /// <summary>Multiplied by the hero's Damage stat.</summary>
-    public float Damage { get; set; } = 1f;
+    [ContentRange(Min = 0)] public float Damage { get; set; } = 1f;
     /// <summary>Not read by the strike.</summary>
     public StatEffect[] AppliedStatEffects { get; set; } = [];
-    public float EffectsDuration { get; set; }
+    [ContentRange(Min = 0)] public float EffectsDuration { get; set; }
     public TemporaryStatus? TemporaryStatus { get; set; }
     public float MeleeRadius { get; set; } = 2f;
     /// <summary>Seconds before the button casts again, by level.</summary>

@@ -14,7 +14,7 @@ public class SpellDataMovement : SpellData<SpellMovement>
     public LayerMask LayerMask { get; set; } = new(1 << GameLayers.OBSTACLE);
     /// <summary>Not read by the dash.</summary>
     public StatEffect[] AppliedStatEffects { get; set; } = [];
-    public float EffectsDuration { get; set; }
+    [ContentRange(Min = 0)] public float EffectsDuration { get; set; }
     /// <summary>Seconds before the button casts again, by level.</summary>
     [PerLevel] public float[] Cooldown { get; set; } = [];
     /// <summary>The burst at both ends of the dash; an empty sprite for none.</summary>

@@ -8,12 +8,12 @@ public class SpellDataMultiShot : SpellData<SpellMultiShot>
     public enum e_FireMode { Shotgun = 0, Burst = 1 }
 
     public ProjectileLook Projectile { get; set; } = new();
-    [PerLevel] public float[] Damage { get; set; } = [];
-    public float Speed { get; set; }
-    [PerLevel] public int[] NumberOfProjectiles { get; set; } = [];
-    public float DelayBetweenProjectiles { get; set; }
+    [PerLevel] [ContentRange(Min = 0)] public float[] Damage { get; set; } = [];
+    [ContentRange(Above = 0)] public float Speed { get; set; }
+    [PerLevel] [ContentRange(Min = 0)] public int[] NumberOfProjectiles { get; set; } = [];
+    [ContentRange(Min = 0)] public float DelayBetweenProjectiles { get; set; }
     public e_FireMode FireMode { get; set; }
-    public float ShotgunSpreadAngles { get; set; }
+    [ContentRange(Min = 0, Max = 360)] public float ShotgunSpreadAngles { get; set; }
 
     public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Player(Projectile);
     private Template? m_Template;

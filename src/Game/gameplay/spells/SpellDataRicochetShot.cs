@@ -6,9 +6,9 @@ using Korrin.Engine.Content;
 public class SpellDataRicochetShot : SpellData<SpellRicochetShot>
 {
     public ProjectileLook Projectile { get; set; } = new();
-    public float Speed { get; set; }
-    public float MaxDistance { get; set; }
-    [PerLevel] public float[] Damage { get; set; } = [];
+    [ContentRange(Above = 0)] public float Speed { get; set; }
+    [ContentRange(Min = 0)] public float MaxDistance { get; set; }
+    [PerLevel] [ContentRange(Min = 0)] public float[] Damage { get; set; } = [];
 
     public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Ricochet(Projectile);
     private Template? m_Template;

@@ -5,11 +5,11 @@ using Korrin.Engine.Content;
 [ContentKind("RocketLauncher")]
 public class SpellDataRocketLauncher : SpellData<SpellRocketLauncher>
 {
-    [PerLevel] public float[] Period { get; set; } = [];
-    [PerLevel] public float[] Damage { get; set; } = [];
-    public float Speed { get; set; }
-    public float Range { get; set; }
-    [PerLevel] public float[] ExplosionRadius { get; set; } = [];
+    [PerLevel] [ContentRange(Above = 0)] public float[] Period { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0)] public float[] Damage { get; set; } = [];
+    [ContentRange(Above = 0)] public float Speed { get; set; }
+    [ContentRange(Min = 0)] public float Range { get; set; }
+    [PerLevel] [ContentRange(Min = 0)] public float[] ExplosionRadius { get; set; } = [];
     public LayerMask LayerMask { get; set; }
     public ProjectileLook Projectile { get; set; } = new();
 

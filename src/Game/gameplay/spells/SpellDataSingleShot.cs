@@ -7,13 +7,13 @@ public class SpellDataSingleShot : SpellData<SpellSingleShot>
 {
     /// <summary>Look of the projectile fired; <see cref="PlayerProjectileTemplate"/> is built from it.</summary>
     public ProjectileLook PlayerProjectile { get; set; } = new();
-    [PerLevel] public float[] Damage { get; set; } = [];
-    public float Speed { get; set; }
-    public float Duration { get; set; }
+    [PerLevel] [ContentRange(Min = 0)] public float[] Damage { get; set; } = [];
+    [ContentRange(Above = 0)] public float Speed { get; set; }
+    [ContentRange(Above = 0)] public float Duration { get; set; }
     public bool IsHoming { get; set; }
     public LayerMask LayerMask { get; set; }
     public StatEffect[] AppliedStatEffects { get; set; } = [];
-    public float EffectsDuration { get; set; }
+    [ContentRange(Min = 0)] public float EffectsDuration { get; set; }
     public TemporaryStatus? TemporaryStatus { get; set; }
 
     public Template PlayerProjectileTemplate => m_Template ??= ProjectileTemplates.Player(PlayerProjectile);

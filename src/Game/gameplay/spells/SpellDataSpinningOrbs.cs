@@ -8,14 +8,14 @@ public class SpellDataSpinningOrbs : SpellData<SpellSpinningOrbs>
     /// <summary>The ring used at each level (normally more orbs at higher levels).</summary>
     [PerLevel] public OrbRingLook[] OrbPlatforms { get; set; } = [];
     /// <summary>Not read: a ring's orb count is its own.</summary>
-    public int Orbs { get; set; }
-    [PerLevel] public float[] Damage { get; set; } = [];
+    [ContentRange(Min = 0)] public int Orbs { get; set; }
+    [PerLevel] [ContentRange(Min = 0)] public float[] Damage { get; set; } = [];
     /// <summary>Seconds the ring stays out, counting its one-second growth.</summary>
-    [PerLevel] public float[] Duration { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0)] public float[] Duration { get; set; } = [];
     /// <summary>Seconds the ring stays away.</summary>
-    [PerLevel] public float[] Cooldown { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0)] public float[] Cooldown { get; set; } = [];
     [PerLevel] public float[] OneRoundDuration { get; set; } = [];
-    [PerLevel] public float[] PlatformScale { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0)] public float[] PlatformScale { get; set; } = [];
     public ProjectileLook Orb { get; set; } = new() { Sprite = "orb", Size = 0.55f, ColliderRadius = 0.25f, Tint = "#FFFFFF", TrailColor = "#3FE0C5", Trail = 0.25f };
 
     public Template PlatformTemplate(int level)
@@ -41,6 +41,6 @@ public class SpellDataSpinningOrbs : SpellData<SpellSpinningOrbs>
 /// <summary>Template data of one ring: how many orbs sit on it, evenly spaced, at what radius at scale 1.</summary>
 public sealed class OrbRingLook
 {
-    public int Orbs { get; set; } = 2;
-    public float Radius { get; set; } = 1.6f;
+    [ContentRange(Min = 0)] public int Orbs { get; set; } = 2;
+    [ContentRange(Min = 0)] public float Radius { get; set; } = 1.6f;
 }

@@ -4,8 +4,8 @@ using Korrin.Engine.Content;
 public class EnemySpawnSetup
 {
     public AIData AIData { get; set; } = null!;
-    public int NumberOfUnits { get; set; }
-    public int NumberOfSpawns { get; set; }
+    [ContentRange(Min = 0)] public int NumberOfUnits { get; set; }
+    [ContentRange(Min = 0)] public int NumberOfSpawns { get; set; }
 
     [ContentIgnore] public int SpawnsLeft;
     [ContentIgnore] public bool IsSpawnLimited;

@@ -1,3 +1,4 @@
+using Korrin.Engine.Content;
 /// <summary>A timed status handed to a fighter: burn ticks, a freeze slow or a stun.</summary>
 public class TemporaryStatus
 {
@@ -5,7 +6,7 @@ public class TemporaryStatus
 
     public e_StatusType StatusType { get; set; }
     public float Value { get; set; }
-    public float Duration { get; set; }
+    [ContentRange(Min = 0)] public float Duration { get; set; }
 
     public TemporaryStatus() { }
 

@@ -6,14 +6,14 @@ using Korrin.Engine.Content;
 public class SpellDataSummonCompanion : SpellData<SpellSummonCompanion>
 {
     /// <summary>Not read: a shot's damage is that of its projectile definition.</summary>
-    [PerLevel] public float[] Damage { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0)] public float[] Damage { get; set; } = [];
     /// <summary>Seconds between the companion's shots.</summary>
     [PerLevel] public float[] AttackSpeed { get; set; } = [];
-    public float MovementSpeed { get; set; } = 4f;
-    public float Range { get; set; } = 7f;
-    public float FollowRange { get; set; } = 2.5f;
+    [ContentRange(Min = 0)] public float MovementSpeed { get; set; } = 4f;
+    [ContentRange(Min = 0)] public float Range { get; set; } = 7f;
+    [ContentRange(Min = 0)] public float FollowRange { get; set; } = 2.5f;
     /// <summary>Not read: a shot's speed is that of its projectile definition.</summary>
-    public float ProjectileSpeed { get; set; }
+    [ContentRange(Above = 0)] public float ProjectileSpeed { get; set; }
     public CharacterLook Companion { get; set; } = new() { Sprite = "companion", Size = 0.9f, ColliderRadius = 0f };
     public LayerMask LayerMask { get; set; } = new(GameLayers.ENEMIES);
     /// <summary>The shot of each level; its look, damage, speed and lifetime.</summary>

@@ -6,16 +6,16 @@ using Korrin.Engine.Content;
 public class SpellDataSummonMinion : SpellData<SpellSummonMinion>
 {
     /// <summary>Damage of each swing to each enemy struck.</summary>
-    [PerLevel] public float[] Damage { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0)] public float[] Damage { get; set; } = [];
     /// <summary>Seconds between swings.</summary>
     [PerLevel] public float[] AttackSpeed { get; set; } = [];
     /// <summary>Not read: one minion joins per level gained.</summary>
-    [PerLevel] public int[] MaxMinions { get; set; } = [];
-    public float MovementSpeed { get; set; } = 3.5f;
-    public float Range { get; set; } = 6f;
+    [PerLevel] [ContentRange(Min = 0)] public int[] MaxMinions { get; set; } = [];
+    [ContentRange(Min = 0)] public float MovementSpeed { get; set; } = 3.5f;
+    [ContentRange(Min = 0)] public float Range { get; set; } = 6f;
     /// <summary>Reach and radius of a swing.</summary>
     public float WeaponRadius { get; set; } = 1f;
-    public float FollowRange { get; set; } = 2.5f;
+    [ContentRange(Min = 0)] public float FollowRange { get; set; } = 2.5f;
     public CharacterLook Minion { get; set; } = new() { Sprite = "minion", Size = 0.85f, ColliderRadius = 0f, AttackDuration = 0.45f, AttackEventAt = 0.55f };
     public LayerMask LayerMask { get; set; } = new(GameLayers.ENEMIES);
 

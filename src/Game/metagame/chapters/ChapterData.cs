@@ -23,7 +23,7 @@ public class ChapterData : Asset
     public float m_SpawnDelay { get; set; }
     public float m_DelayReductionPerStage { get; set; }
     public int m_MaxEnemiesInGameplay { get; set; }
-    public int m_AdditionalEnemiesPerStage { get; set; }
+    [ContentRange(Min = 0)] public int m_AdditionalEnemiesPerStage { get; set; }
     /// <summary>Name of the arena background, one of <see cref="LevelBackgrounds"/>.</summary>
     public string m_LevelTile { get; set; } = "";
     public int m_GoldRewardPerStage { get; set; }
@@ -32,12 +32,12 @@ public class ChapterData : Asset
     /// <summary>How many items a full run can win: x inclusive to y exclusive.</summary>
     public ItemCountRange m_ItemCount { get; set; } = new();
     public int m_CommonRarityDropRates { get; set; }
-    public int m_UncommonRarityDropRates { get; set; }
-    public int m_RareRarityDropRates { get; set; }
-    public int m_EpicRarityDropRates { get; set; }
-    public int m_LegendaryRarityDropRates { get; set; }
+    [ContentRange(Min = 0)] public int m_UncommonRarityDropRates { get; set; }
+    [ContentRange(Min = 0)] public int m_RareRarityDropRates { get; set; }
+    [ContentRange(Min = 0)] public int m_EpicRarityDropRates { get; set; }
+    [ContentRange(Min = 0)] public int m_LegendaryRarityDropRates { get; set; }
     /// <summary>Kept with the others but never drawn: the rarity roll stops at legendary.</summary>
-    public int m_MythicRarityDropRates { get; set; }
+    [ContentRange(Min = 0)] public int m_MythicRarityDropRates { get; set; }
 
     [ContentIgnore] public bool IsCompleted { get; set; }
     [ContentIgnore] public int m_SurvivedTime;

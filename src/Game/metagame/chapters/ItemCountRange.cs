@@ -1,8 +1,9 @@
+using Korrin.Engine.Content;
 namespace Vanta.Metagame.Chapters;
 
 /// <summary>A range of item counts: x included, y excluded.</summary>
 public sealed class ItemCountRange
 {
-    public int x { get; set; }
-    public int y { get; set; }
+    [ContentRange(Min = 0)] public int x { get; set; }
+    [ContentRange(Min = 0)] public int y { get; set; }
 }
