@@ -62,3 +62,27 @@ public class TextLayoutTests
         Assert.Equal(25f, layout.Size.Y); // the tallest piece sets the line
     }
 }
+
+public class TextRasterSizeTests
+{
+    [Theory]
+    [InlineData(2.5f, 9f)]   // a stat notice: 5 units at half a pixel each, under a parent scaled 9 times
+    [InlineData(14f, 1f)]
+    [InlineData(20f, 1.4f)]  // a damage number at the top of its pop
+    [InlineData(28f, 3f)]
+    [InlineData(26f, 0.35f)] // a popup growing in
+    public void A_scaled_text_is_rasterised_within_a_few_percent_of_the_size_it_shows(float basePixels, float scale)
+    {
+        var shown = basePixels * scale;
+        var rasterised = basePixels * Vanta.Desktop.Rendering.TextDrawer.RasterMultiple(basePixels, scale);
+        Assert.InRange(rasterised / shown, 0.95f, 1.05f);
+    }
+
+    [Fact]
+    public void A_text_growing_from_nothing_to_large_makes_a_few_dozen_glyph_sizes_not_one_a_frame()
+    {
+        var sizes = new HashSet<float>();
+        for (var i = 0; i <= 600; i++) sizes.Add(20f * Vanta.Desktop.Rendering.TextDrawer.RasterMultiple(20f, i / 100f));
+        Assert.InRange(sizes.Count, 10, 80); // 600 frames of growth up to 120 pixels
+    }
+}

@@ -52,9 +52,9 @@ public class EnemyRunTests : IDisposable
         var texts = FloatingTexts().Where(t => t.StartsWith("Damage")).ToList();
         Assert.Equal(
         [
-            $"Damage <color=green> {before} > {before + 2}</color>",
-            $"Damage <color=green> {before + 2} > {before + 2}</color>",
-            $"Damage <color=green> {before + 2} > {(before + 2) * 1.5f}</color>",
+            $"Damage <color=#9CFF7A> {before} > {before + 2}</color>",
+            $"Damage <color=#9CFF7A> {before + 2} > {before + 2}</color>",
+            $"Damage <color=#9CFF7A> {before + 2} > {(before + 2) * 1.5f}</color>",
         ], texts);
     }
 

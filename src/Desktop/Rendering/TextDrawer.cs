@@ -55,9 +55,13 @@ internal sealed class TextDrawer
     {
         var runs = label.Runs;
         if (runs.Count == 0) return;
-        var pxPerUnit = unitPixels * windowScale; // font pixels per label unit
-        if (pxPerUnit <= 0) return;
-        var wrap = label.WordWrap ? size.X * windowScale / MathF.Max(extraScale, 1e-3f) : 0f;
+        var basePixels = label.FontSize * unitPixels * windowScale;
+        if (!(basePixels > 0) || !(extraScale > 0)) return;
+        // The glyphs are made at the size they show, the rectangle's own scale included (a text scaled up by its
+        // parent, a popup growing in), so nothing is a small text blown up into a blur.
+        var raster = RasterMultiple(basePixels, extraScale);
+        var pxPerUnit = unitPixels * windowScale * raster; // font pixels per label unit
+        var wrap = label.WordWrap ? size.X * windowScale * raster / extraScale : 0f;
         if (!_layouts.TryGetValue(label, out var layout))
         {
             layout = new TextLayout();
@@ -75,8 +79,8 @@ internal sealed class TextDrawer
         }
 
         var colour = label.DrawColor;
-        // from font pixels to logical pixels, with the rectangle's own scale (punch tweens)
-        var k = extraScale / windowScale;
+        // from font pixels to logical pixels: what is left of the rectangle's scale after the raster size
+        var k = extraScale / (windowScale * raster);
         var block = layout.Size * k;
         var align = (int)label.Alignment;
         var col = align % 3;
@@ -114,6 +118,17 @@ internal sealed class TextDrawer
                     font.DrawText(surface.Batch, p.Text, new XnaVector2(at.X + 0.6f * k * p.PixelSize / 20f, at.Y), fill, 0f, XnaVector2.Zero, scale);
             }
         }
+    }
+
+    /// <summary>
+    /// How many times its unscaled size a text is rasterised at, for a rectangle scaled by <paramref name="extraScale"/>:
+    /// whole pixels up to 32, then steps of about 4 %, so a growing text makes a few glyph sizes rather than one a frame.
+    /// </summary>
+    internal static float RasterMultiple(float basePixels, float extraScale)
+    {
+        var wanted = basePixels * extraScale;
+        var pixels = wanted <= 32f ? MathF.Max(1f, MathF.Round(wanted)) : MathF.Round(MathF.Pow(2f, MathF.Round(MathF.Log2(wanted) * 16f) / 16f));
+        return pixels / basePixels;
     }
 
     /// <summary>
