@@ -44,7 +44,41 @@ public class BossPopupTests
         Assert.Equal(0f, alert.BossNameplate.Alpha);
         GameManager.TimeManager.ResumeGame();
         f.StepGameSeconds(1.6f);
+        Assert.Equal(0f, alert.BossNameplate.Alpha); // the band is fading: the boss's display waits for it to go
+        f.StepGameSeconds(0.2f);
         Assert.Equal(1f, alert.BossNameplate.Alpha);
+    }
+
+    [Fact]
+    public void A_horde_stage_is_announced_in_its_own_words_and_leaves_the_timer_in_place()
+    {
+        using var f = GameFixture.WithChapter(Chapter(stages: [Stage(Group("enemy_slime", 1)), Horde(Group("enemy_bat", 2)), Boss()]),
+            Gameplay(firstSpawn: 1000f, minutes: 0.15f)); // three stages of 3 s each
+        var alert = GameManager.UIManager.BossAlertPopup;
+        Assert.Equal(0f, alert.ThisObject.Alpha);
+        Assert.True(f.StepUntil(() => f.Survival.Stage == 1, 5f), "the horde stage never came");
+        f.Host.Step();
+        Assert.Equal(1f, alert.ThisObject.Alpha, 3);
+        Assert.Equal(BossAlertPopup.HORDE_WARNING, alert.m_Warning.Text);
+        f.StepGameSeconds(2.5f);
+        Assert.Equal(0f, alert.ThisObject.Alpha, 3);
+        Assert.Equal(1f, alert.TimeFrame.Alpha);
+        Assert.Equal(0f, alert.BossNameplate.Alpha);
+    }
+
+    [Fact]
+    public void An_announcement_is_drawn_under_a_level_up_that_opens_over_it()
+    {
+        using var f = GameFixture.WithChapter(Chapter(stages: [Stage(Group("enemy_slime", 1)), Boss()]), Gameplay(firstSpawn: 1000f));
+        GameManager.UIManager.BossAlertPopup.InitializeBossAlertPopup("Grakk the Ogre");
+        GameManager.LevelingManager.GainExperience(GameManager.LevelingManager.RequiredExp);
+        f.Host.StepSeconds(0.3f);
+        var drawn = new List<Korrin.Engine.Graphic>();
+        f.World.UI.CollectGraphics(drawn);
+        int Order(string name) => drawn.FindIndex(g => g.GameObject.Name == name);
+        Assert.True(Order("Band") >= 0 && Order("PerkCard0") >= 0);
+        Assert.True(Order("Band") < Order("Shade"), "the announcement is drawn over the popup's shade");
+        Assert.True(Order("Band") < Order("PerkCard0"), "the announcement is drawn over a perk card");
     }
 
     [Fact]

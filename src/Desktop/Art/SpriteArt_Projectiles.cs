@@ -132,14 +132,15 @@ internal static partial class SpriteArt
         list.Add(new("arena_ring", 512, 512, c =>
         {
             var red = Hex("#ff5a3c");
-            c.Soft(Sdf.Ring(V(0, 0), 0.94f, 0.02f), red.WithAlpha(0.6f), 0.06f);
-            c.Fill(Sdf.Ring(V(0, 0), 0.94f, 0.018f), Hex("#ffb08a"), Hex("#7a1a10"), 0.01f);
+            // A thin line with a faint glow: it marks the edge of the fight without a band across the screen.
+            c.Soft(Sdf.Ring(V(0, 0), 0.94f, 0.006f), red.WithAlpha(0.45f), 0.025f);
+            c.Fill(Sdf.Ring(V(0, 0), 0.94f, 0.006f), Hex("#ffb08a"), Hex("#7a1a10"), 0.004f);
             // runes: small diamonds around the ring
             for (var i = 0; i < 24; i++)
             {
                 var a = i * MathF.PI * 2 / 24;
                 var at = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.94f;
-                c.Fill(Sdf.Rotate(Sdf.Regular(at, 0.035f, 4), at, a * 180 / MathF.PI), Hex("#ffe0a0"), Hex("#7a1a10"), 0.008f, near: at, reach: 0.04f);
+                c.Fill(Sdf.Rotate(Sdf.Regular(at, 0.02f, 4), at, a * 180 / MathF.PI), Hex("#ffe0a0"), Hex("#7a1a10"), 0.006f, near: at, reach: 0.03f);
             }
         }));
     }

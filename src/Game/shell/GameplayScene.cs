@@ -43,8 +43,9 @@ public static class GameplayScene
 
         TopBarBuilder.Build(scene);
         HudBuilder.Build(scene);
-        PopupBuilder.Build(scene);
+        // Announcements under the popups: a level-up that opens during one covers it (and pauses it), not the other way.
         BossAlertBuilder.Build(scene);
+        PopupBuilder.Build(scene);
         EndPopupBuilder.Build(scene);
         DebugPopupBuilder.Build(scene);
         PauseMenuBuilder.Build(scene);

@@ -6,7 +6,8 @@ using Vanta;
 public static class BossAlertBuilder
 {
     private static readonly Color BossRed = Color.FromHex("#FF4D4D");
-    private static readonly Color BossBand = Color.FromHex("#5C0D14");
+    private static readonly Color BossBand = Color.FromHex("#7A0F1A");
+    private static readonly Color HordeBand = Color.FromHex("#8A4A08");
     private const float ALERT_HEIGHT = 0.69f;
 
     /// <summary>The boss alert band, the boss nameplate and health bar; needs the top bar's time frame.</summary>
@@ -22,15 +23,22 @@ public static class BossAlertBuilder
         alert.Interactable = false;
         alert.BlocksRaycasts = false;
         // A deep red band edged in bright red, above the hero (who stands at the centre) so it hides nothing of the fight.
-        var band = UIBuilder.Image(alert.Transform, "Band", "white", BossBand.WithAlpha(0.82f));
+        var band = UIBuilder.Image(alert.Transform, "Band", "white", BossBand);
         band.RectTransform.Place(new Vector2(0.5f, ALERT_HEIGHT), Vector2.Zero, new Vector2(1080f, 240f));
         foreach (var edge in new[] { 120f, -120f })
             UIBuilder.Image(band.RectTransform, "Edge", "white", BossRed).RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, edge), new Vector2(1080f, 8f));
-        UIBuilder.Image(alert.Transform, "Icon", "icon_boss").RectTransform.Place(new Vector2(0.5f, ALERT_HEIGHT), new Vector2(-385f, 0f), new Vector2(150f, 150f));
+        var icon = UIBuilder.Image(alert.Transform, "Icon", "icon_boss");
+        icon.RectTransform.Place(new Vector2(0.5f, ALERT_HEIGHT), new Vector2(-385f, 0f), new Vector2(150f, 150f));
         var warning = UIBuilder.Label(alert.Transform, "Warning", "BOSS INCOMING", 80f, Color.White, TextAnchor.MiddleCenter, outline: true);
         warning.RectTransform.Place(new Vector2(0.5f, ALERT_HEIGHT), new Vector2(75f, 0f), new Vector2(760f, 140f));
         warning.Bold = true;
+        warning.OutlineWidth = 5f;
         popup.ThisObject = alert;
+        popup.m_Warning = warning;
+        popup.m_Band = band;
+        popup.m_Icon = icon;
+        popup.m_BossBandColor = BossBand;
+        popup.m_HordeBandColor = HordeBand;
 
         var plate = UIBuilder.Group(root, "BossNameplate", 0f);
         plate.Interactable = false;
@@ -48,7 +56,7 @@ public static class BossAlertBuilder
         var group = UIBuilder.Group(parent, "BossHealthBar", 0f);
         group.Interactable = false;
         group.BlocksRaycasts = false;
-        var frame = UIBuilder.Node(group.Transform, "Frame").Place(new Vector2(0.5f, 1f), new Vector2(0f, -365f), new Vector2(820f, 46f));
+        var frame = UIBuilder.Node(group.Transform, "Frame").Place(new Vector2(0.5f, 1f), new Vector2(0f, -365f), new Vector2(640f, 46f));
         RunInterfaceLook.Sliced(UIBuilder.Image(frame, "Back", "ui_bar_bg", Color.FromHex("#2A1416"))).RectTransform.Stretch(-6f, -6f, -6f, -6f);
         var trailing = UIBuilder.FilledImage(frame, "Change", "ui_bar_fill", FillMethod.Horizontal, Color.FromHex("#FFE2A8"));
         trailing.RectTransform.Stretch();

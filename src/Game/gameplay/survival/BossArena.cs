@@ -19,7 +19,7 @@ public static class BossArena
         var ring = root.AddComponent<SpriteRenderer>();
         ring.Sprite = Sprite.Get("arena_ring");
         ring.Size = new Vector2(RADIUS * 2f, RADIUS * 2f);
-        ring.Color = Color.FromHex("#FF5A4A").WithAlpha(0.85f);
+        ring.Color = Color.FromHex("#FF5A4A").WithAlpha(0.65f);
         ring.SortingOrder = -50;
         var floor = new GameObject("Floor", parent: root).AddComponent<SpriteRenderer>();
         floor.Sprite = Sprite.Get("circle");

@@ -59,7 +59,11 @@ public partial class Survival : Behaviour
     {
         var stage = CurrentStage;
         if (stage.IsBossFight) StartCoroutine(BossFight());
-        else if (stage.IsHorde) IsFastSpawn = true;
+        else if (stage.IsHorde)
+        {
+            IsFastSpawn = true;
+            GameManager.UIManager.BossAlertPopup.ShowHordeAlert();
+        }
         else
         {
             IsLevelTimeLimitRunning = true;
