@@ -1,4 +1,5 @@
 using Korrin.Engine;
+using Vanta;
 
 namespace Vanta.Desktop.Tests;
 
@@ -11,6 +12,71 @@ public sealed class ScreenTourTests : IDisposable
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
     public static readonly TheoryData<int, int> Sizes = new() { { 540, 960 }, { 1080, 1920 } };
+
+    /// <summary>A returning player with gold, chapter 1 cleared and a handful of items of every rarity, two of them equipped.</summary>
+    private static void ReturningPlayer(string dataDir)
+    {
+        var saves = new World(new WorldOptions { DataDirectory = dataDir }).Saves;
+        saves.Save(Game.NEW_USER_KEY, false);
+        saves.Save("gold", 1500f);
+        saves.Save("chapter_1_Comp", true);
+        saves.Save("chapter_1_Time", 412);
+        saves.Save("RunsPlayed", 7);
+        saves.Save("EnemiesKilled", 2345);
+        saves.Save("ItemsFound", 9);
+        string[] items = ["rusty.sword", "hunter.bow", "bone.charm", "heart.locket", "leather.gloves", "chain.mail", "mage.robe", "studded.belt", "wind.treads"];
+        saves.Save("Inv", items.Select((id, i) => new KeyValuePair<string, ItemRecord>("item" + i, new ItemRecord(id, 1 + i, i % 6))));
+        saves.Save("Equip", new[] { "item0", "item5" });
+    }
+
+    [DisplayTheory]
+    [MemberData(nameof(Sizes))]
+    public void Every_menu_page_and_popup_draws(int width, int height)
+    {
+        var data = Path.Combine(_data, $"menu{width}");
+        ReturningPlayer(data);
+        using var tour = new ScreenTour((width, height), data);
+        var host = tour.Host;
+        host.StepSeconds(1.5f);
+        tour.Shot("menu-play");
+        host.Tap("ChapterSelectionButton");
+        host.StepSeconds(0.3f);
+        tour.Shot("menu-chapters");
+        host.Tap("NextChapterButton");
+        host.Tap("NextChapterButton");
+        host.StepSeconds(0.3f);
+        tour.Shot("menu-chapters-locked");
+        host.Tap("BackButton");
+        host.StepSeconds(0.3f);
+
+        host.Tap("HeroPanelButton");
+        host.StepSeconds(0.3f);
+        tour.Shot("menu-hero");
+        host.Tap("ItemList/Viewport/Content/ItemTile");
+        host.StepSeconds(0.3f);
+        tour.Shot("menu-item");
+        host.Tap("CloseItemButton");
+        host.StepSeconds(0.3f);
+
+        host.Tap("TalentsPanelButton");
+        host.StepSeconds(0.3f);
+        tour.Shot("menu-talents");
+        host.Tap("Talent1");
+        host.StepSeconds(0.5f);
+        tour.Shot("menu-talent-panel");
+
+        host.Tap("RecordsPanelButton");
+        host.StepSeconds(0.3f);
+        tour.Shot("menu-records");
+        host.Tap("SettingsPanelButton");
+        host.StepSeconds(0.3f);
+        host.TapKey(Key.Down);
+        host.TapKey(Key.Down);
+        tour.Shot("menu-settings");
+        host.Tap("ResetProgress");
+        host.StepSeconds(0.2f);
+        tour.Shot("menu-reset");
+    }
 
     [DisplayTheory]
     [MemberData(nameof(Sizes))]

@@ -29,6 +29,8 @@ public class SpriteArtTests
         "item_rope_belt", "item_studded_belt", "item_warden_girdle", "item_serpent_sash",
         "item_worn_sandals", "item_trail_boots", "item_ranger_boots", "item_wind_treads",
         "talent_health", "talent_attack",
+        "slot_weapon", "slot_necklace", "slot_gloves", "slot_body", "slot_belt", "slot_boots",
+        "icon_settings", "icon_records", "icon_play", "icon_lock",
     ];
 
     [Fact]

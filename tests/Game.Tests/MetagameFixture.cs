@@ -45,6 +45,9 @@ public sealed class MetagameFixture : IDisposable
     public void TapWhenUncovered(string name)
     {
         Assert.True(Host.RunUntil(() => Korrin.Core.GUI.GUIScreenTransition.Instance is { } cover && !cover.m_Group.BlocksRaycasts, 3f), "the screen cover never lifted");
+        // The menus open their home page half a second after they are built; other pages slide in when chosen.
+        Assert.True(Host.RunUntil(() => Host.IsUIVisible(name), 3f), $"'{name}' never showed");
+        Host.StepSeconds(0.2f); // a page slides in and a popup pops: a tap lands once they have come to rest
         Host.Tap(name);
     }
 

@@ -360,7 +360,7 @@ public class MetagameModelTests
     {
         using var f = new MetagameFixture(returning: true);
         var calls = new List<string>();
-        var owner = new GameObject("Listener").AddComponent<MetagameMenu>();
+        var owner = new GameObject("Listener").AddComponent<Vanta.Metagame.GUI.GUICurrencyStatus>();
         Gold.AddOnValueChangedCallback(() => calls.Add("A"));
         Gold.AddOnValueChangedCallback(() => calls.Add("B"));
         Gold.AddOnValueChangedCallback(() => calls.Add("owned"), owner);

@@ -22,17 +22,22 @@ public class MetagameScenarioTests
 
         var price = Game.TalentsSettings.SimpleTalents[0].Price;
         Assert.True(gold >= price, "the first run pays for the first talent");
-        f.TapWhenUncovered("TalentButton");
+        f.TapWhenUncovered("TalentsPanelButton");
+        f.TapWhenUncovered("Talent1");
+        f.TapWhenUncovered("BuyTalentButton");
         Assert.Equal(1, Game.TalentsSettings.CurrentTalentIndex);
         Assert.Equal(gold - price, Game.CurrencySettings.Gold.Value);
-        f.Host.Tap("EquipButton");
+        f.TapWhenUncovered("HeroPanelButton");
+        f.TapWhenUncovered("ItemList/Viewport/Content/ItemTile");
+        f.TapWhenUncovered("EquipButton");
         Assert.NotEmpty(player.ItemInventory.EquippedItems);
         var (health, damage) = (player.Health, player.Damage);
         Assert.True(health >= 200 + 15, $"the talent raises the hero's health: {health}");
-        Assert.Equal($"Health {health}   Damage {damage}", f.Host.ReadLabel("HeroLabel"));
+        Assert.Equal((health.ToString(), damage.ToString()), (f.Host.ReadLabel("HealthValue"), f.Host.ReadLabel("DamageValue")));
         var equipped = player.ItemInventory.EquippedItems.Select(i => i.ItemID).ToHashSet();
 
-        f.Host.Tap("PlayButton");
+        f.TapWhenUncovered("PlayPanelButton");
+        f.TapWhenUncovered("PlayButton");
         Assert.True(f.StepUntilScene(GameplayScene.BUILD_INDEX));
         var hero = GameManager.SpawnManager.PlayerInGameplay!;
         Assert.Equal(health, hero.StatManager.Health.CalculatedValue);
@@ -50,6 +55,6 @@ public class MetagameScenarioTests
         Assert.Equal(gold - price, Game.CurrencySettings.Gold.Value);
         Assert.Equal(1, Game.TalentsSettings.CurrentTalentIndex);
         Assert.True(Game.ChapterSettings.AllChapters[0].IsCompleted);
-        Assert.Equal("2. Sunken Crypt", f.Host.ReadLabel("ChapterLabel"));
+        Assert.Equal("2. Sunken Crypt", f.Host.ReadLabel("ChapterTitle"));
     }
 }

@@ -128,6 +128,6 @@ public class SceneFlowTests
 
         f.ContinueToMetagame();
         Assert.Equal(won.Count, MetagameFixture.Player.ItemInventory.InventoryItems.Count);
-        Assert.Equal("2. Sunken Crypt", f.Host.ReadLabel("ChapterLabel"));
+        Assert.Equal("2. Sunken Crypt", f.Host.ReadLabel("ChapterTitle"));
     }
 }

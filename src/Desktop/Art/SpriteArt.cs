@@ -44,6 +44,7 @@ internal static partial class SpriteArt
         AddIcons(list);
         AddItems(list);
         AddAbilityIcons(list);
+        AddMenuIcons(list);
         return list;
     }
 

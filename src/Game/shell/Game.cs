@@ -35,6 +35,7 @@ public class Game : Behaviour
     public CurrencyGeneralSettings m_CurrencyGeneralSettings = null!;
     public ChapterGeneralSettings m_ChapterGeneralSettings = null!;
     public PlayerCharacter m_PlayerCharacter = null!;
+    public Vanta.Metagame.GUI.GUIGeneralSettings m_GUIGeneralSettings = new();
 
     // A scene load started and not yet arrived: a second start (a double tap on play) is ignored.
     private bool m_SceneLoadPending;
@@ -48,6 +49,7 @@ public class Game : Behaviour
     public static CurrencyGeneralSettings CurrencySettings => Instance!.m_CurrencyGeneralSettings;
     public static ChapterGeneralSettings ChapterSettings => Instance!.m_ChapterGeneralSettings;
     public static PlayerCharacter PlayerCharacter => Instance!.m_PlayerCharacter;
+    public static Vanta.Metagame.GUI.GUIGeneralSettings GUISettings => Instance!.m_GUIGeneralSettings;
 
     /// <summary>True while a scene load started by this object has not arrived yet.</summary>
     public bool IsSceneLoadPending => m_SceneLoadPending;

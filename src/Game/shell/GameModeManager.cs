@@ -50,6 +50,7 @@ public class GameModeManager : Behaviour
             else Defeat();
 
             IsGameplayRunning = false;
+            Vanta.Metagame.Records.RunRecords.RecordRun(Survival.ChapterData, Survival.RoundToWholeSeconds(Survival.LevelTimer), Survival.EnemiesKilled);
 
             // A run scene started on its own pays nothing out.
             if (Game.Instance != null) Game.CurrencySettings.Gold.AddCurrency(GameManager.InventoryManager.Gold);

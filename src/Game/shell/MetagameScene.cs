@@ -38,7 +38,7 @@ public static class MetagameScene
         BuildScreenCover();
 
         var manager = new GameObject("MetagameManager").AddComponent<MetagameManager>();
-        manager.m_GUI = MetagameMenu.Build();
+        manager.m_GUI = Vanta.Metagame.GUI.MenuBuilder.Build();
     }
 
     // The cover sits on its canvas's own object, so a later scene's copy takes its whole canvas with it when it goes.

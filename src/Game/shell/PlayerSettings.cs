@@ -22,7 +22,7 @@ public static class PlayerSettings
         set
         {
             Preferences.SetInt(FPS_KEY, value ? 60 : 30);
-            SetFrameRate(value);
+            Game.SetFPS(value);
         }
     }
 
@@ -48,15 +48,13 @@ public static class PlayerSettings
         }
     }
 
-    private static void SetFrameRate(bool high) => World.Current.Time.TargetFrameRate = high ? 60 : 30;
-
     /// <summary>
     /// Puts the stored frame rate and window mode in force. The game object and the run scene both reset the frame
     /// rate to 60 when they start; they call this right after, so a chosen 30 survives every scene change.
     /// </summary>
     public static void Apply()
     {
-        SetFrameRate(HighFrameRate);
+        Game.SetFPS(HighFrameRate);
         World.Current.FullScreen = FullScreen;
     }
 }

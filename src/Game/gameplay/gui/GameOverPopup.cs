@@ -132,6 +132,7 @@ public class GameOverPopup : Popup
         var percentage = Math.Clamp(m_TimeSurvived / (chapter.MaxChapterTime * 0.9f), 0f, 1f);
         LootedItems = Game.PlayerCharacter.ItemInventory.GenerateDroppedItems(chapter, percentage);
         if (LootedItems == null) return;
+        Vanta.Metagame.Records.RunRecords.AddItemsFound(LootedItems.Count(i => i != null));
         var shown = 0;
         foreach (var item in LootedItems)
         {

@@ -69,6 +69,33 @@ public static class MenuStyle
         group.BlocksRaycasts = shown;
     }
 
+    /// <summary>A toolkit group over its parent, hidden and letting taps through until it is shown.</summary>
+    public static Korrin.Core.GUI.GUIGroup HiddenGroup(Transform parent, string name)
+    {
+        var group = UIBuilder.Group(parent, name, 0f);
+        SetShown(group, false);
+        return group.GameObject.AddComponent<Korrin.Core.GUI.GUIGroup>();
+    }
+
+    /// <summary>A label placed by its centre at a point of its parent.</summary>
+    public static Label TextAt(Transform parent, string name, string text, float fontSize, Color colour, Vector2 anchor, Vector2 position,
+        Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        var label = UIBuilder.Label(parent, name, text, fontSize, colour, alignment);
+        label.Bold = bold;
+        label.RectTransform.Place(anchor, position, size, Middle);
+        return label;
+    }
+
+    /// <summary>An image placed by its centre at a point of its parent.</summary>
+    public static Image Picture(Transform parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size, Color? colour = null)
+    {
+        var image = UIBuilder.Image(parent, name, sprite, colour);
+        image.RectTransform.Place(anchor, position, size, Middle);
+        if (Sprite.Get(sprite).Border != System.Numerics.Vector4.Zero) image.Type = ImageType.Sliced;
+        return image;
+    }
+
     /// <summary>A hidden panel stretched over its parent, with a navigation scope of its own.</summary>
     public static CanvasGroup HiddenPanel(Transform parent, string name, out NavigationScope scope)
     {

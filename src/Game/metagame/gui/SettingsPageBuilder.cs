@@ -22,7 +22,8 @@ public static class SettingsPageBuilder
         "Perk cards: 1, 2, 3",
     ];
 
-    public static GUISettingsPage Build(Transform parent, bool inMenus)
+    /// <param name="overlays">Where the reset question goes, above everything it must keep from taps (the page's parent otherwise).</param>
+    public static GUISettingsPage Build(Transform parent, bool inMenus, Transform? overlays = null)
     {
         var root = UIBuilder.Node(parent, "Settings").Stretch();
         var page = root.GameObject.AddComponent<GUISettingsPage>();
@@ -67,7 +68,7 @@ public static class SettingsPageBuilder
             var reset = MenuStyle.Button(root, "ResetProgress", "Reset progress", page.OnResetButton, new Vector2(560f, 116f), MenuStyle.Danger, 48f);
             reset.RectTransform.Place(MenuStyle.Top, new Vector2(0f, y - 58f), new Vector2(560f, 116f));
             page.m_ResetButton = reset;
-            page.m_ResetConfirm = BuildResetConfirm(parent, page);
+            page.m_ResetConfirm = BuildResetConfirm(overlays ?? parent, page);
         }
         return page;
     }

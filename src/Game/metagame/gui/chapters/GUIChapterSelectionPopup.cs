@@ -1,0 +1,140 @@
+using System.Collections;
+using Korrin.Core.GUI;
+using Korrin.Engine;
+
+namespace Vanta.Metagame.GUI.Chapters;
+
+/// <summary>
+/// The chapter list: a strip of chapter pictures swiped sideways that snaps to the picture nearest the middle and
+/// shows that chapter's title and description, or what unlocks it; enter selects it. The arrow buttons (and the
+/// keys) step one chapter at a time.
+/// </summary>
+public class GUIChapterSelectionPopup : GUIPopupWindow
+{
+    public const float SCROLL_AFTER_DURATION = 0.15f;
+    public const string CHAPTER_LOCKED = "Complete Chapter {0} to unlock";
+
+    public Label m_ChapterNameText = null!, m_ChapterDescriptionText = null!, m_ChapterLockedText = null!;
+    public Button m_EnterButton = null!, m_BackButton = null!;
+    public Button? m_PreviousButton, m_NextButton;
+    public Image m_ChapterImage = null!;
+    public ScrollRect m_ScrollRect = null!;
+    private GUIScrollRectEvents? m_ScrollRectEvents;
+    private bool m_ScrollRectSelection;
+    private RectTransform[] m_ContentElements = [];
+    private float m_ScreenHalfWidth;
+    private int m_CurrentChapterIndex;
+
+    public int CurrentChapterIndex => m_CurrentChapterIndex;
+
+    public void InitializeGUIChapterSelectionPopup()
+    {
+        GUICore.AddOnClick(m_EnterButton, OnEnterButton);
+        GUICore.AddOnClick(m_BackButton, ClosePopup);
+        if (m_PreviousButton != null) GUICore.AddOnClick(m_PreviousButton, () => Step(-1));
+        if (m_NextButton != null) GUICore.AddOnClick(m_NextButton, () => Step(1));
+
+        var chapters = Game.ChapterSettings.AllChapters;
+        m_ChapterImage.Sprite = Sprite.Get(chapters[0].ChapterIcon);
+        var template = m_ChapterImage.RectTransform;
+        for (var i = 1; i < chapters.Length; i++)
+        {
+            var copy = UIBuilder.Image(template.Parent!, "Chapter" + (i + 1), chapters[i].ChapterIcon,
+                chapters[i].IsUnlocked ? Color.White : new Color(0, 0, 0, 1));
+            copy.PreserveAspect = m_ChapterImage.PreserveAspect;
+            copy.RectTransform.SizeDelta = template.SizeDelta;
+            UIBuilder.PreferSize(copy, template.SizeDelta.X, template.SizeDelta.Y);
+        }
+
+        m_ScrollRectEvents = m_ScrollRect.GetComponent<GUIScrollRectEvents>();
+        m_ScrollRectEvents?.AddOnBeginDragCallback(OnScrollBeginDrag);
+        m_ScrollRectEvents?.AddOnEndDragCallback(OnScrollRectDragEnd);
+
+        var content = m_ScrollRect.Content!;
+        m_ContentElements = new RectTransform[content.ChildCount];
+        for (var i = 0; i < content.ChildCount; i++) m_ContentElements[i] = (RectTransform)content.GetChild(i);
+        m_ScreenHalfWidth = Screen.Width / 2f;
+        content.ForceRebuildLayout();
+        SwitchChapter(Game.ChapterSettings.CurrentChapter.Index, 0f);
+    }
+
+    private void OnEnterButton()
+    {
+        Game.ChapterSettings.SetCurrentChapter(m_CurrentChapterIndex);
+        ClosePopup();
+    }
+
+    private void OnScrollBeginDrag()
+    {
+        World.Tweens.Kill(m_ScrollRect);
+        PanelOf(m_ChapterNameText).TweenScale(0f, SCROLL_AFTER_DURATION).SetUnscaled();
+        PanelOf(m_ChapterDescriptionText).TweenScale(0f, SCROLL_AFTER_DURATION).SetUnscaled();
+        m_EnterButton.Transform.TweenScale(0f, SCROLL_AFTER_DURATION).SetUnscaled();
+    }
+
+    private void OnScrollRectDragEnd()
+    {
+        if (m_ScrollRectSelection) return;
+        m_ScrollRectSelection = true;
+        StartCoroutine(Scroll());
+    }
+
+    private void Step(int by)
+    {
+        var next = Math.Clamp(m_CurrentChapterIndex + by, 0, m_ContentElements.Length - 1);
+        if (next != m_CurrentChapterIndex) SwitchChapter(next, SCROLL_AFTER_DURATION);
+    }
+
+    private static Transform PanelOf(Label label) => label.Transform.Parent!;
+
+    private void SetChapterInfo()
+    {
+        var chapter = Game.ChapterSettings.AllChapters[m_CurrentChapterIndex];
+        m_ChapterNameText.Text = chapter.ChapterName;
+        m_ChapterDescriptionText.Text = chapter.ChapterDescription;
+        m_ChapterLockedText.Text = string.Format(CHAPTER_LOCKED, m_CurrentChapterIndex);
+        var unlocked = chapter.IsUnlocked;
+        PanelOf(m_ChapterDescriptionText).GameObject.SetActive(unlocked);
+        m_EnterButton.GameObject.SetActive(unlocked);
+        m_ChapterLockedText.GameObject.SetActive(!unlocked);
+        if (m_PreviousButton != null) m_PreviousButton.Interactable = m_CurrentChapterIndex > 0;
+        if (m_NextButton != null) m_NextButton.Interactable = m_CurrentChapterIndex < m_ContentElements.Length - 1;
+    }
+
+    private void SwitchChapter(int idnex, float duration)
+    {
+        m_CurrentChapterIndex = idnex;
+        SetChapterInfo();
+        // A single chapter has nowhere to scroll: the strip stays at its start.
+        var target = m_ContentElements.Length > 1 ? idnex / (float)(m_ContentElements.Length - 1) : 0f;
+        World.Tweens.Kill(m_ScrollRect);
+        if (duration <= 0f) m_ScrollRect.HorizontalNormalizedPosition = target;
+        else World.Tweens.To(() => m_ScrollRect.HorizontalNormalizedPosition, v => m_ScrollRect.HorizontalNormalizedPosition = v, target, duration, m_ScrollRect).SetUnscaled();
+    }
+
+    private IEnumerator Scroll()
+    {
+        World.Tweens.Kill(m_ScrollRect);
+        var last = m_ScrollRect.HorizontalNormalizedPosition;
+        yield return null;
+        while (MathF.Abs(m_ScrollRect.HorizontalNormalizedPosition - last) > 0.01f)
+        {
+            last = m_ScrollRect.HorizontalNormalizedPosition;
+            yield return null;
+        }
+        var nearest = 0;
+        var best = float.MaxValue;
+        for (var i = 0; i < m_ContentElements.Length; i++)
+        {
+            var x = World.UI.CanvasToScreen(m_ContentElements[i].CanvasRect.Center).X;
+            var d = MathF.Abs(x - m_ScreenHalfWidth);
+            if (d < best) { best = d; nearest = i; }
+        }
+        m_ScrollRect.StopMovement();
+        SwitchChapter(nearest, SCROLL_AFTER_DURATION);
+        PanelOf(m_ChapterNameText).TweenScale(1f, 0.1f).SetUnscaled();
+        PanelOf(m_ChapterDescriptionText).TweenScale(1f, 0.1f).SetDelay(0.05f).SetUnscaled();
+        m_EnterButton.Transform.TweenScale(1f, 0.1f).SetDelay(0.1f).SetUnscaled();
+        m_ScrollRectSelection = false;
+    }
+}

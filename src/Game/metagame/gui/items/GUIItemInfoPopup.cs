@@ -1,0 +1,66 @@
+using Korrin.Core.GUI;
+using Korrin.Engine;
+using Vanta.Metagame.Items;
+
+namespace Vanta.Metagame.GUI.Items;
+
+/// <summary>An item's details in the rarity's colours, with equip or unequip.</summary>
+public class GUIItemInfoPopup : GUIPopupWindow
+{
+    public Label m_RarityText = null!, m_NameText = null!, m_DescriptionText = null!, m_EquippedText = null!;
+    public Label m_MainStatValueText = null!;
+    public Image m_MainStatIcon = null!;
+    public GUIItem m_Item = null!;
+    public Button m_EquipButton = null!, m_UnequipButton = null!;
+    public Image m_WindowPopupImage = null!, m_GlowImage = null!, m_LineLeftImage = null!, m_LineRightImage = null!,
+        m_LineTitleImage = null!, m_BGLinesImage = null!;
+    private ItemData? m_AssignedItem;
+
+    public ItemData? AssignedItem => m_AssignedItem;
+
+    public void InitializeGUIItemInfoPopup()
+    {
+        GUICore.AddOnClick(m_EquipButton, OnEquipButton);
+        GUICore.AddOnClick(m_UnequipButton, OnUnequipButton);
+    }
+
+    public void ShowItemInfo(ItemData item)
+    {
+        m_AssignedItem = item;
+        m_Item.InitializeGUIItem(item, true);
+        var look = GUIGeneralSettings.Current;
+        var text = look.GetRarityTextColor(item.Rarity);
+        m_RarityText.Text = item.Rarity + " " + GUIGeneralSettings.GetEquipmentTypeName(item.EquipmentType);
+        m_RarityText.Color = text;
+        m_NameText.Text = item.DisplayName;
+        m_DescriptionText.Text = item.Description;
+        m_MainStatIcon.Sprite = Sprite.Get(item.MainStat == e_MainStat.HP ? look.HPAddIcon : look.AtkAddIcon);
+        m_MainStatValueText.Text = "+" + item.StatValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        m_WindowPopupImage.Color = look.GetRarityBackgroundColor(item.Rarity);
+        m_LineTitleImage.Color = text.WithAlpha(0.7f);
+        m_LineLeftImage.Color = text.WithAlpha(0.3f);
+        m_LineRightImage.Color = text.WithAlpha(0.3f);
+        m_GlowImage.Color = text.WithAlpha(0.05f);
+        m_BGLinesImage.Color = new Color(0.92f * text.R, 0.92f * text.G, 0.92f * text.B, 0.0092f);
+
+        m_EquipButton.GameObject.SetActive(!item.IsEquipped);
+        m_UnequipButton.GameObject.SetActive(item.IsEquipped);
+        m_EquippedText.GameObject.SetActive(item.IsEquipped);
+        ShowPopup();
+    }
+
+    private void OnEquipButton()
+    {
+        if (m_AssignedItem == null) return;
+        m_AssignedItem.EquipItem();
+        ClosePopup();
+    }
+
+    private void OnUnequipButton()
+    {
+        if (m_AssignedItem == null) return;
+        m_AssignedItem.UnequipItem();
+        ClosePopup();
+    }
+}

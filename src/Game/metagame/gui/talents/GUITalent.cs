@@ -1,0 +1,69 @@
+using Korrin.Core.GUI;
+using Korrin.Engine;
+using Vanta.Metagame.Talents;
+
+namespace Vanta.Metagame.GUI.Talents;
+
+/// <summary>One talent of the chain: its stat icon and short title, its locked or available marker, and the bridge to the next.</summary>
+public class GUITalent : Behaviour
+{
+    public Label m_ValueText = null!;
+    public Image m_IconImage = null!;
+    public Image m_BridgeImage = null!;
+    public Color m_BridgeAquiredColor = Color.FromHex("#FFD15C");
+    public GUIGroup m_LockedGroup = null!;
+    public GUIGroup m_AvailableGroup = null!;
+    public Button m_Button = null!;
+    private TalentData m_AssignedTalentData = null!;
+    private GUITalentsView m_View = null!;
+
+    public TalentData Talent => m_AssignedTalentData;
+
+    public void InitializeGUITalent(TalentData assignedTalentData, GUITalentsView view)
+    {
+        m_AssignedTalentData = assignedTalentData;
+        m_View = view;
+        var look = GUIGeneralSettings.Current;
+        m_IconImage.Sprite = Sprite.Get(assignedTalentData.TalentType == e_TalentType.Health ? look.HPAddIcon : look.AtkAddIcon);
+        m_ValueText.Text = assignedTalentData.TitleShort;
+        GUICore.AddOnClick(m_Button, OnTalentButton);
+    }
+
+    public void DetermineTalentState()
+    {
+        switch (m_AssignedTalentData.TalentState)
+        {
+            case e_TalentState.Locked:
+                m_LockedGroup.ShowGroupImmediately(true);
+                m_AvailableGroup.ShowGroupImmediately(false);
+                break;
+            case e_TalentState.Available:
+                m_LockedGroup.ShowGroupImmediately(false);
+                m_AvailableGroup.ShowGroupImmediately(true);
+                break;
+            case e_TalentState.Aquired:
+                m_LockedGroup.ShowGroupImmediately(false);
+                m_AvailableGroup.ShowGroupImmediately(false);
+                m_BridgeImage.Color = m_BridgeAquiredColor;
+                break;
+        }
+        // A locked tile is not a stop for the keys: it does nothing when pressed.
+        m_Button.Navigable = m_AssignedTalentData.TalentState != e_TalentState.Locked;
+    }
+
+    /// <summary>Moves the bridge behind every tile: out of the tile, first among the list's children.</summary>
+    public void ReleaseBridge()
+    {
+        var list = Transform.Parent!;
+        m_BridgeImage.Transform.SetParent(list, keepWorld: true);
+        m_BridgeImage.Transform.SiblingIndex = 0;
+    }
+
+    public void DisableBridge() => m_BridgeImage.Enabled = false;
+
+    private void OnTalentButton()
+    {
+        if (m_AssignedTalentData.TalentState == e_TalentState.Locked) return;
+        m_View.SimpleTalentSelected(m_AssignedTalentData, this);
+    }
+}
