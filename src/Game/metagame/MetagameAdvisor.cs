@@ -9,7 +9,15 @@ public static class MetagameAdvisor
     /// <summary>Equips, per slot, the known item of the highest stat value (the first won among equals); returns how many slots changed.</summary>
     public static int EquipStrongestItems(ItemInventory inventory)
     {
-        var changed = 0;
+        var picks = StrongestItems(inventory);
+        foreach (var item in picks) item.EquipItem();
+        return picks.Count;
+    }
+
+    /// <summary>The items <see cref="EquipStrongestItems"/> would equip: per slot, the strongest known item when it beats the one worn.</summary>
+    public static List<ItemData> StrongestItems(ItemInventory inventory)
+    {
+        var picks = new List<ItemData>();
         foreach (var type in Enum.GetValues<e_EquipmentType>())
         {
             ItemData? best = null;
@@ -18,9 +26,8 @@ public static class MetagameAdvisor
             if (best == null || best.IsEquipped) continue;
             var current = inventory.GetItemOnSlot(type);
             if (current != null && current.StatValue >= best.StatValue) continue;
-            best.EquipItem();
-            changed++;
+            picks.Add(best);
         }
-        return changed;
+        return picks;
     }
 }

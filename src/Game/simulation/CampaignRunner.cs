@@ -2,6 +2,7 @@ using System.Text.Json;
 using Korrin.Core.GUI;
 using Korrin.Engine;
 using Korrin.Engine.Content;
+using Vanta.Metagame.GUI;
 using Vanta.Metagame.Items;
 
 namespace Vanta;
@@ -91,23 +92,56 @@ public static class CampaignRunner
         world.Scenes.ActiveSceneIndex == GameplayScene.BUILD_INDEX && Game.Instance is { IsSceneLoadPending: false }
         && GameManager.GameModeManager is { IsGameplayRunning: true };
 
-    /// <summary>Buys what the balance allows, equips the strongest items and selects the furthest open chapter, then taps play.</summary>
+    /// <summary>
+    /// Buys what the balance allows, equips the strongest items and selects the furthest open chapter, through the
+    /// menu pages as a player would, then taps play.
+    /// </summary>
     private static void PrepareAndStart(HeadlessHost host, World world, List<string> talentsBought)
     {
+        var menu = world.FindAll<GUIMenuManager>()[0];
         var talents = Game.TalentsSettings;
+        TapSettled(host, "TalentsPanelButton");
+        WaitFor(host, () => menu.TalentsView.IsLaidOut, "the talent chain was never laid out");
         while (talents.CurrentTalentIndex < talents.SimpleTalents.Length)
         {
             var before = talents.CurrentTalentIndex;
-            host.Tap("TalentButton");
+            if (!talents.SimpleTalentCurrency.HasEnoughCurrency(talents.SimpleTalents[before].Price)) break;
+            // The tile of the next talent may be further down the list: opening its panel scrolls to it.
+            menu.TalentsView.SelectAvailableTalent();
+            host.StepSeconds(0.4f);
+            TapSettled(host, "BuyTalentButton");
             if (talents.CurrentTalentIndex == before) break;
             talentsBought.Add(talents.SimpleTalents[before].TitleShort);
         }
-        host.Tap("EquipButton");
+
+        TapSettled(host, "HeroPanelButton");
+        foreach (var item in Vanta.Metagame.MetagameAdvisor.StrongestItems(Game.PlayerCharacter.ItemInventory))
+        {
+            menu.HeroView.ShowItemInfoPopup(item);
+            host.StepSeconds(0.2f);
+            TapSettled(host, "EquipButton");
+        }
+
+        TapSettled(host, "PlayPanelButton");
         var chapters = Game.ChapterSettings;
         var furthest = chapters.AllChapters.Last(c => c.IsUnlocked).Index;
-        for (var i = 0; i < chapters.AllChapters.Length && chapters.CurrentChapter.Index != furthest; i++) host.Tap("ChapterButton");
-        host.Tap("PlayButton");
+        if (chapters.CurrentChapter.Index != furthest)
+        {
+            TapSettled(host, "ChapterSelectionButton");
+            var popup = menu.PlayView.m_ChapterSelectionPopup;
+            while (popup.CurrentChapterIndex < furthest) TapSettled(host, "NextChapterButton");
+            while (popup.CurrentChapterIndex > furthest) TapSettled(host, "PreviousChapterButton");
+            TapSettled(host, "EnterButton");
+        }
+        TapSettled(host, "PlayButton");
         WaitFor(host, () => InRun(world), "the run scene did not come after play");
+    }
+
+    /// <summary>Taps a menu element, then lets the page or popup it moves come to rest.</summary>
+    private static void TapSettled(HeadlessHost host, string name)
+    {
+        host.Tap(name);
+        host.StepSeconds(0.25f);
     }
 
     private static CampaignRun PlayRun(HeadlessHost host, World world, CampaignOptions options, int run, List<string> talentsBought)

@@ -102,6 +102,13 @@ public class GUITalentsView : Behaviour
         World.UI.Navigation.Select(talentData.TalentState == e_TalentState.Available ? m_BuyTalentButton : m_ClosePopupButton);
     }
 
+    /// <summary>Opens the panel of the next talent to buy, as a tap on its tile would.</summary>
+    public void SelectAvailableTalent()
+    {
+        var index = Game.TalentsSettings.CurrentTalentIndex;
+        if (index < m_SimpleTalents.Count) SimpleTalentSelected(m_SimpleTalents[index].Talent, m_SimpleTalents[index]);
+    }
+
     private void OnDeselectTalent()
     {
         var tile = m_SelectedGUITalentTransform;
