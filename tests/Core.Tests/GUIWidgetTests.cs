@@ -195,4 +195,44 @@ public class GUIWidgetTests
         Assert.Equal(0f, at.X, 2);
         Assert.Equal(-50f, at.Y, 2);
     }
+
+    private static (GUIPopupWindow Window, Button Close) Window(Canvas canvas, string name)
+    {
+        var group = UIBuilder.Group(canvas.Transform, name, 0f);
+        group.GameObject.AddComponent<GUIGroup>();
+        var window = group.GameObject.AddComponent<GUIPopupWindow>();
+        var close = UIBuilder.Button(group.Transform, name + "Close");
+        window.m_CloseButtons = [close];
+        window.m_WindowTransform = UIBuilder.Node(group.Transform, name + "Frame");
+        return (window, close);
+    }
+
+    [Fact]
+    public void A_popup_window_pops_open_closes_from_its_button_and_queued_windows_open_in_turn()
+    {
+        var (host, canvas) = NewScreen();
+        var (first, closeFirst) = Window(canvas, "First");
+        var (second, _) = Window(canvas, "Second");
+
+        first.ShowPopup();
+        host.StepSeconds(0.2f);
+        Assert.True(first.IsVisible);
+        Assert.Equal(1f, first.m_WindowTransform!.LocalScale.X, 3);
+        closeFirst.Click();
+        host.StepSeconds(0.2f);
+        Assert.False(first.IsVisible);
+
+        first.QueuePopup();
+        second.QueuePopup();
+        host.StepSeconds(0.2f);
+        Assert.True(first.IsVisible);
+        Assert.False(second.IsVisible);
+        first.ClosePopup();
+        host.StepSeconds(0.2f);
+        Assert.False(first.IsVisible);
+        Assert.True(second.IsVisible);
+        second.ClosePopup();
+        host.StepSeconds(0.2f);
+        Assert.False(second.IsVisible);
+    }
 }

@@ -57,6 +57,8 @@ public sealed class SaveSystemTests : IDisposable
         File.WriteAllText(Path.Combine(m_Folder, "broken"), "{ not json");
         Assert.Null(SaveSystem.LoadData<Progress>("broken"));
         Assert.True(Log.Contains(world.DataFolder.Path + "/broken is not a saved object"));
+        File.WriteAllText(Path.Combine(m_Folder, "empty"), "");
+        Assert.Null(SaveSystem.LoadData<Progress>("empty"));
     }
 
     [Fact]

@@ -7,6 +7,8 @@ namespace Korrin.Core.GUI;
 public class GUIPopupWindow : Behaviour
 {
     private static List<GUIPopupWindow>? m_PopupQueue;
+    // The window the queue opened last; the next queued one waits until it closes.
+    private static GUIPopupWindow? s_ShownFromQueue;
 
     public RectTransform? m_WindowTransform;
     public Button[] m_CloseButtons = [];
@@ -34,7 +36,9 @@ public class GUIPopupWindow : Behaviour
     {
         InitializeIfNeeded();
         m_Group.ShowGroup(false);
-        if (m_PopupQueue != null) ShowNextPopupInQueue();
+        if (s_ShownFromQueue != this) return;
+        s_ShownFromQueue = null;
+        ShowNextPopupInQueue();
     }
 
     public virtual void OpenPopupWindow()
@@ -48,21 +52,24 @@ public class GUIPopupWindow : Behaviour
         m_Group.ShowGroup(true);
     }
 
-    /// <summary>Adds the window to the shared queue and opens it at once when it is the only one waiting.</summary>
+    /// <summary>Adds the window to the shared queue: it opens at once, or when the window the queue opened before it closes.</summary>
     public void QueuePopup()
     {
         m_PopupQueue ??= new List<GUIPopupWindow>(10);
         m_PopupQueue.Add(this);
-        if (m_PopupQueue.Count == 1) ShowNextPopupInQueue();
+        if (s_ShownFromQueue == null || !s_ShownFromQueue.GameObject.IsAlive) ShowNextPopupInQueue();
     }
 
     private static void ShowNextPopupInQueue()
     {
+        s_ShownFromQueue = null;
+        if (m_PopupQueue == null) return;
         // Windows of an unloaded scene may still wait in the queue; they are dropped.
-        m_PopupQueue!.RemoveAll(w => !w.GameObject.IsAlive);
+        m_PopupQueue.RemoveAll(w => !w.GameObject.IsAlive);
         if (m_PopupQueue.Count == 0) return;
         var next = m_PopupQueue[0];
         m_PopupQueue.RemoveAt(0);
+        s_ShownFromQueue = next;
         next.ShowPopup();
     }
 }
