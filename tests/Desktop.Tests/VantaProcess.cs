@@ -15,9 +15,15 @@ internal static class VantaProcess
     /// <summary>Runs with the given environment variables set (e.g. the sound library's configuration).</summary>
     public static Result RunWith(IReadOnlyDictionary<string, string> env, params string[] args) => RunCore([], env, args);
 
-    private static Result RunCore(string[] unset, IReadOnlyDictionary<string, string> env, string[] args)
+    /// <summary>Runs with some environment variables taken away and others set.</summary>
+    public static Result RunWith(string[] unset, IReadOnlyDictionary<string, string> env, params string[] args) => RunCore(unset, env, args);
+
+    /// <summary>Runs the game built into another folder (a copy of the binaries a test changed).</summary>
+    public static Result RunIn(string folder, params string[] args) => RunCore([], new Dictionary<string, string>(), args, folder);
+
+    private static Result RunCore(string[] unset, IReadOnlyDictionary<string, string> env, string[] args, string? folder = null)
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Vanta.dll");
+        var dll = Path.Combine(folder ?? AppContext.BaseDirectory, "Vanta.dll");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);

@@ -1,4 +1,5 @@
 using Korrin.Engine;
+using Korrin.Engine.Content;
 using Vanta.Desktop.Art;
 using Vanta.Desktop.CommandLine;
 using Vanta.Desktop.Showcase;
@@ -11,7 +12,8 @@ internal static class DesktopWorld
     /// <summary>Build index of the menus, where a normal start begins.</summary>
     public const int MenuBuildIndex = 0;
 
-    public static World Create(DesktopOptions options)
+    /// <param name="content">The content, when the caller has loaded it already (the window does, to report problems before it opens).</param>
+    public static World Create(DesktopOptions options, ContentLibrary? content = null)
     {
         // Measurements first: scenes read sprite sizes and borders while they build.
         SpriteDefinitions.DefineAll();
@@ -21,6 +23,7 @@ internal static class DesktopWorld
             // the player's folder unless told otherwise: a window run must keep what the player earned
             DataDirectory = DataDirectoryOf(options),
             ChapterId = options.ChapterId,
+            Content = content,
         });
         ShowcaseScene.Register(world);
         LoadFirstScene(world, options.Stress != null ? "gameplay" : options.Scene);

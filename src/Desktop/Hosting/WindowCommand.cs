@@ -1,4 +1,5 @@
 using Korrin.Engine;
+using Korrin.Engine.Content;
 using Vanta.Desktop.CommandLine;
 using Vanta.Desktop.Fonts;
 
@@ -17,10 +18,19 @@ internal static class WindowCommand
             return 1;
         }
 
+        // Broken content is listed as the headless run lists it, before any window opens.
+        ContentLibrary content;
+        try { content = GameBoot.LoadContent(GameBoot.DefaultContentDirectory); }
+        catch (ContentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 1;
+        }
+
         // An unknown chapter is a wrong flag: said before any window opens.
         if (options.ChapterId != null)
         {
-            try { GameBoot.PickChapter(GameBoot.LoadContent(GameBoot.DefaultContentDirectory), options.ChapterId); }
+            try { GameBoot.PickChapter(content, options.ChapterId); }
             catch (ArgumentException ex)
             {
                 Console.Error.WriteLine($"Vanta: --chapter: {ex.Message}");
@@ -34,7 +44,7 @@ internal static class WindowCommand
             return 1;
         }
 
-        using var game = new DesktopGame(options, font, () => DesktopWorld.Create(options));
+        using var game = new DesktopGame(options, font, () => DesktopWorld.Create(options, content));
         try { game.Run(); }
         catch (Exception ex) when (ex is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
         {
@@ -69,14 +79,19 @@ internal static class WindowCommand
 
     /// <summary>
     /// Without an X or Wayland display, SDL would carry on with no window at all and the game would run
-    /// unseen forever; say so instead.
+    /// unseen forever (at full speed, with a black screenshot at the end); say so instead.
     /// </summary>
-    internal static string? MissingDisplay()
+    internal static string? MissingDisplay() =>
+        MissingDisplay(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    internal static string? MissingDisplay(string? display, string? wayland)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
-        return "no display to open the window on (DISPLAY and WAYLAND_DISPLAY are not set). " +
-               "Run it in a desktop session, under a virtual display (xvfb-run -a ...), or without a window: --headless --simulate SECONDS";
+        const string instead = "Run it in a desktop session, under a virtual display (xvfb-run -a ...), or without a window: --headless --simulate SECONDS";
+        // With Wayland, SDL has a second way to a screen; only X is probed.
+        if (!string.IsNullOrEmpty(wayland)) return null;
+        if (string.IsNullOrEmpty(display)) return $"no display to open the window on (DISPLAY and WAYLAND_DISPLAY are not set). {instead}";
+        if (X11Display.Unreachable(display) is { } why) return $"cannot reach the display '{display}': {why}. {instead}";
+        return null;
     }
 }
