@@ -32,6 +32,28 @@ public class TrailHistoryTests
     }
 
     [Fact]
+    public void A_trail_that_creeps_then_rests_while_emitting_keeps_following_its_object()
+    {
+        var host = new HeadlessHost();
+        var go = new GameObject("bomb");
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.Time = 0.3f;
+        trail.MinVertexDistance = 0.1f;
+        var h = new TrailHistory(trail);
+        // A landing throw: creeping steps shorter than the minimum distance, so the newest point rides on the object...
+        h.Sample(0f);
+        go.Transform.Position = new Vector2(0.05f, 0);
+        h.Sample(0.02f);
+        // ...then it rests until every point left behind has faded: only the riding point is left.
+        for (var i = 1; i <= 30; i++) h.Sample(0.02f + i / 60f);
+        go.Transform.Position = new Vector2(1f, 0);
+        h.Sample(0.6f);
+
+        Assert.Equal(2, h.Count);
+        Assert.Equal(1f, h.Point(1).X, 4);
+    }
+
+    [Fact]
     public void Small_steps_leave_a_point_every_minimum_distance_and_the_newest_rides_on_the_object()
     {
         var host = new HeadlessHost();

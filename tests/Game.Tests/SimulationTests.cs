@@ -80,3 +80,45 @@ public class SimulationTests
         Assert.Contains("chapters/chapter_1.json: $.m_SpawnStages", errors.ToString());
     }
 }
+
+public class SimulationPerkRuleTests
+{
+    private static SimulationSummary Play(SimulationOptions options)
+    {
+        var world = GameBoot.CreateWorld(new GameBootOptions { Seed = options.Seed });
+        return SimulationRunner.Play(world, options, TextWriter.Null);
+    }
+
+    [Fact]
+    public void A_never_offered_perk_is_never_taken_and_a_favoured_one_is_taken_whenever_offered()
+    {
+        var never = Play(new SimulationOptions { Seconds = 240, Autoplay = true, Invincible = true, Seed = 2, PerksNever = ["perk_damage_aura", "perk_multi_shot"] });
+        Assert.DoesNotContain("Searing Halo", never.Perks);
+        Assert.DoesNotContain("Fan of Knives", never.Perks);
+
+        // Left with the aura, one other and the auto-attack, every popup offers the aura; favoured, it is the first four picks
+        // (the fourth raises it to its top level and retires it).
+        var others = GameBoot.LoadContent(SpellContentTests.RepositoryContent()).All<ProgressionSettings>().Single()
+            .PerkList.Select(p => p.Id).Where(id => id is not ("perk_damage_aura" or "perk_vitality")).ToList();
+        var first = Play(new SimulationOptions { Seconds = 240, Autoplay = true, Invincible = true, Seed = 2, PerksFirst = ["perk_damage_aura"], PerksNever = others });
+        Assert.Equal(["Searing Halo", "Searing Halo", "Searing Halo", "Searing Halo"], first.Perks.Take(4));
+    }
+
+    [Fact]
+    public void Start_perks_are_taken_when_the_run_begins_and_an_unknown_perk_id_is_refused_by_name()
+    {
+        var summary = Play(new SimulationOptions { Seconds = 1, Autoplay = true, Seed = 2, PerksStart = ["perk_companion", "perk_minion", "perk_minion"] });
+        Assert.Equal(["Fox Spirit", "Bone Guard", "Bone Guard"], summary.Perks.Take(3));
+        Assert.Equal(2, GameManager.SpawnManager.PlayerInGameplay!.Spells.OfType<SpellSummonMinion>().Single().Minions.Count);
+
+        var error = new StringWriter();
+        var stderr = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(1, SimulationRunner.Run(new SimulationOptions { Seconds = 1, Autoplay = true, PerksFirst = ["perk_nope"] }, TextWriter.Null));
+        }
+        finally { Console.SetError(stderr); }
+        Assert.Contains("'perk_nope'", error.ToString());
+    }
+}

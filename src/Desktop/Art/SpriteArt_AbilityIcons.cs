@@ -62,12 +62,20 @@ internal static partial class SpriteArt
         });
         Icon("icon_dash", c =>
         {
-            foreach (var (y, x0) in new[] { (-0.35f, -0.9f), (0f, -0.95f), (0.35f, -0.9f) })
-                c.Fill(Sdf.Capsule(V(x0, y), V(-0.35f, y), 0.06f), Hex("#bfe8ff"), Ink, 0.04f);
-            var boot = Sdf.Union(Sdf.Box(0.1f, -0.2f, 0.22f, 0.4f, 0.08f), Sdf.Box(0.32f, 0.3f, 0.44f, 0.16f, 0.1f));
-            c.Fill(boot, Shaded("#3b78e0", V(0.2f, 0), 0.6f), Ink, IconOutline);
-            c.Fill(Sdf.Box(0.32f, 0.44f, 0.44f, 0.05f), Hex("#1d3566"));
-            c.Fill(Sdf.Polygon(V(-0.12f, -0.35f), V(-0.45f, -0.6f), V(-0.12f, -0.1f)), Hex("#ffffff"), Ink, 0.04f);
+            // A winged boot kicking forward, speed lines behind it.
+            foreach (var (y, x0) in new[] { (-0.1f, -0.95f), (0.22f, -0.9f), (0.54f, -0.95f) })
+                c.Fill(Sdf.Capsule(V(x0, y), V(-0.55f, y), 0.055f), Hex("#bfe8ff"), Ink, 0.04f);
+            var feathers = Sdf.Union(
+                Sdf.Rotate(Sdf.Ellipse(V(-0.42f, -0.42f), 0.3f, 0.09f), V(-0.15f, -0.35f), 35f),
+                Sdf.Rotate(Sdf.Ellipse(V(-0.45f, -0.22f), 0.3f, 0.08f), V(-0.15f, -0.2f), 15f),
+                Sdf.Rotate(Sdf.Ellipse(V(-0.42f, -0.02f), 0.26f, 0.07f), V(-0.15f, -0.05f), -5f));
+            c.Fill(feathers, Shaded("#f4f6ff", V(-0.4f, -0.2f), 0.4f), Ink, 0.05f);
+            var shaft = Sdf.Box(-0.02f, -0.12f, 0.2f, 0.42f, 0.08f);
+            var foot = Sdf.SmoothUnion(Sdf.Box(0.2f, 0.42f, 0.42f, 0.18f, 0.14f), Sdf.Circle(0.5f, 0.42f, 0.18f), 0.08f);
+            var boot = Sdf.SmoothUnion(shaft, foot, 0.12f);
+            c.Fill(boot, Shaded("#3b78e0", V(0.1f, 0.1f), 0.7f), Ink, IconOutline);
+            c.Fill(Sdf.Intersect(boot, Sdf.Box(0.2f, 0.58f, 0.7f, 0.05f)), Hex("#1d3566"));
+            c.Fill(Sdf.Box(-0.02f, -0.5f, 0.24f, 0.07f, 0.04f), Hex("#ffcc40"), Ink, 0.04f);
         });
         Icon("icon_heal", c =>
         {

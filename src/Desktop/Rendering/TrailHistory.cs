@@ -40,7 +40,8 @@ internal sealed class TrailHistory
             _start = (_start + 1) % _points.Length;
             _count--;
         }
-        if (_count == 0) _hasHead = false;
+        // With only the riding head left there is no point left behind to measure from: the head stays as one.
+        if (_count <= 1) _hasHead = false;
         if (!t.Emitting) return;
 
         var p = t.Transform.Position;

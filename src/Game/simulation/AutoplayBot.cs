@@ -196,7 +196,7 @@ public sealed class AutoplayBot
     }
 
     private const float DASH_DANGER_RADIUS = 1.8f;
-    private const int DASH_CROWD = 3;
+    private const int DASH_CROWD = 2;
 
     private int CountEnemies(Vector2 at, float radius)
     {

@@ -98,7 +98,8 @@ public static class AbilityTemplates
         var visual = go.AddComponent<OneShotVisual>();
         visual.Lifetime = 0.28f;
         visual.StartScale = 0.7f;
-        visual.Sweep = 70f;
+        // The blow strikes all round the hero, so the crescent whirls once round it.
+        visual.Sweep = 320f;
         visual.Fades = [picture];
         return go;
     });
