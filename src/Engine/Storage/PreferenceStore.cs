@@ -22,6 +22,9 @@ public sealed class PreferenceStore
     /// <summary>Path of the preference file; null when the preferences live in memory.</summary>
     public string? FilePath => _file.FilePath;
 
+    /// <summary>False after the last write to disk failed (already logged); the values are kept in memory and written again later.</summary>
+    public bool LastWriteSucceeded => _file.LastWriteSucceeded;
+
     public bool HasKey(string key) => _file.Entries.ContainsKey(Checked(key));
 
     public int GetInt(string key, int defaultValue = 0) =>

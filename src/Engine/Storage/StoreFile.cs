@@ -118,7 +118,7 @@ internal sealed class StoreFile
         {
             LastWriteSucceeded = false;
             _dirty = true;
-            Log.Error($"Could not write the {_label} file '{FilePath}': {ex.Message} The values stay in memory and are written again with the next save.");
+            Log.Error($"Could not write the {_label} file '{FilePath}': {ex.Message} The values stay in memory and are written again with the next save, or when the game pauses or quits.");
         }
     }
 
