@@ -49,14 +49,8 @@ public partial class AI : Behaviour, IPoolable
     public int TeamID;
     public bool IsASummon;
 
-    public Routine? m_BurningCoroutine;
-    public bool m_IsBurning;
     public ParticleEffect? BurningPS;
-    public Routine? m_FrozenCoroutine;
-    public bool m_IsFrozen;
     public ParticleEffect? FrozenPS;
-    public Routine? m_StunnedCoroutine;
-    public bool m_IsStunned;
     public GameObject? StunnedEffect;
 
     public ParticleEffect[] VFXs = System.Array.Empty<ParticleEffect>();
@@ -68,7 +62,6 @@ public partial class AI : Behaviour, IPoolable
     private readonly WaitSeconds m_SensingInterval = new(0.25f);
     private readonly WaitSeconds m_DeathFirstWait = new(0.1f);
     private readonly WaitSeconds m_DeathSecondWait = new(0.5f);
-    private readonly WaitSeconds m_BurnTick = new(0.75f);
     private bool m_IsDying;
 
     /// <summary>True while dying (between the killing blow or clearing and the return to the pool).</summary>

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Korrin.Engine;
 
-public partial class AI
+public partial class AI : IStatusBearer
 {
     private IEnumerator AttackInRange()
     {
@@ -86,66 +86,35 @@ public partial class AI
 
     // ---------------------------------------------------------------- statuses
 
-    public void ApplyTemporaryStatus(TemporaryStatus status)
-    {
-        switch (status.StatusType)
-        {
-            case TemporaryStatus.e_StatusType.Stun when !m_IsStunned:
-                m_StunnedCoroutine = StartCoroutine(Stunned(status));
-                break;
-            case TemporaryStatus.e_StatusType.Freeze when !m_IsFrozen:
-                m_FrozenCoroutine = StartCoroutine(Frozen(status));
-                break;
-            case TemporaryStatus.e_StatusType.Burn when !m_IsBurning:
-                m_BurningCoroutine = StartCoroutine(Burning(status));
-                break;
-        }
-    }
+    private FighterStatuses? m_Statuses;
 
-    private IEnumerator Burning(TemporaryStatus status)
-    {
-        m_IsBurning = true;
-        var counter = status.Duration;
-        BurningPS?.Play();
-        while (counter > 0)
-        {
-            counter -= 1;
-            GettingDamage(status.Value);
-            yield return m_BurnTick;
-        }
-        BurningPS?.Stop();
-        m_BurningCoroutine = null;
-        m_IsBurning = false;
-    }
+    /// <summary>The enemy's burn, freeze and stun routines.</summary>
+    public FighterStatuses Statuses => m_Statuses ??= new FighterStatuses(this, this);
 
-    private IEnumerator Frozen(TemporaryStatus status)
-    {
-        m_IsFrozen = true;
-        // A frozen enemy slows down by the status fraction, as a frozen hero does through its stats.
-        MovementSpeed = AIData.MovementSpeed * (1f + status.Value);
-        FrozenPS?.Play();
-        yield return Wait.Seconds(status.Duration);
-        MovementSpeed = AIData.MovementSpeed;
-        FrozenPS?.Stop();
-        m_IsFrozen = false;
-        m_FrozenCoroutine = null;
-    }
+    public Routine? m_BurningCoroutine => m_Statuses?.BurningRoutine;
+    public Routine? m_FrozenCoroutine => m_Statuses?.FrozenRoutine;
+    public Routine? m_StunnedCoroutine => m_Statuses?.StunnedRoutine;
+    public bool m_IsBurning => m_Statuses?.IsBurning == true;
+    public bool m_IsFrozen => m_Statuses?.IsFrozen == true;
+    public bool m_IsStunned => m_Statuses?.IsStunned == true;
 
-    private IEnumerator Stunned(TemporaryStatus status)
+    public void ApplyTemporaryStatus(TemporaryStatus status) => Statuses.Apply(status);
+
+    void IStatusBearer.TakeBurnDamage(float damage) => GettingDamage(damage);
+
+    // A frozen enemy slows down by the status fraction, as a frozen hero does through its stats.
+    void IStatusBearer.SetSlowed(bool on, float fraction) =>
+        MovementSpeed = on ? AIData.MovementSpeed * (1f + fraction) : AIData.MovementSpeed;
+
+    void IStatusBearer.SetHeld(bool held)
     {
-        m_IsStunned = true;
-        AIAutoAttackEnabled = false;
-        StunnedEffect?.SetActive(true);
-        AIMovementEnabled = false;
-        yield return Wait.Seconds(status.Duration);
         // An enemy that started dying meanwhile stays still.
-        if (!m_IsDying)
-        {
-            AIAutoAttackEnabled = true;
-            AIMovementEnabled = true;
-        }
-        StunnedEffect?.SetActive(false);
-        m_IsStunned = false;
-        m_StunnedCoroutine = null;
+        if (!held && m_IsDying) return;
+        AIAutoAttackEnabled = !held;
+        AIMovementEnabled = !held;
     }
+
+    ParticleEffect? IStatusBearer.BurningEffect => BurningPS;
+    ParticleEffect? IStatusBearer.FrozenEffect => FrozenPS;
+    GameObject? IStatusBearer.StunnedMark => StunnedEffect;
 }

@@ -91,11 +91,7 @@ public partial class AI
     // Stopped status routines never reach their own clean-up; a reused enemy must be able to burn again.
     private void ResetStatuses()
     {
-        m_IsBurning = m_IsFrozen = m_IsStunned = false;
-        m_BurningCoroutine = m_FrozenCoroutine = m_StunnedCoroutine = null;
-        BurningPS?.Stop();
-        FrozenPS?.Stop();
-        StunnedEffect?.SetActive(false);
+        m_Statuses?.Reset();
         SetRendererColors(new Color(1f, 1f, 1f, 1f));
     }
 }

@@ -41,9 +41,6 @@ public partial class Hero : Behaviour
     public Vector2 OriginalSize;
     public SpriteRenderer? m_CastGlow;
 
-    public Routine? m_BurningCoroutine, m_FrozenCoroutine, m_StunnedCoroutine;
-    public bool m_IsBurning, m_IsFrozen, m_IsStunned;
-
     public ParticleEffect? BloodImpactVFX, BurningPS, FrozenPS, HealPS, LevelUpVFX;
     public GameObject? StunnedEffect;
     public Transform[] EnemySpawnPoints = System.Array.Empty<Transform>();

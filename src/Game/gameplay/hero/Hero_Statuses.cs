@@ -1,10 +1,8 @@
 using System.Collections;
 using Korrin.Engine;
 
-public partial class Hero
+public partial class Hero : IStatusBearer
 {
-    private static readonly WaitSeconds BURN_TICK = new(0.75f);
-
     public void ApplyTemporaryEffect(StatEffect[] Effects, float duration) => StartCoroutine(TemporaryEffect(Effects, duration));
 
     private IEnumerator TemporaryEffect(StatEffect[] effects, float duration)
@@ -14,69 +12,52 @@ public partial class Hero
         foreach (var effect in effects) StatManager.RemoveEffect(effect);
     }
 
+    private FighterStatuses? m_Statuses;
+    private StatEffect? m_FreezeSlow;
+
+    /// <summary>The hero's burn, freeze and stun routines.</summary>
+    public FighterStatuses Statuses => m_Statuses ??= new FighterStatuses(this, this);
+
+    public Routine? m_BurningCoroutine => m_Statuses?.BurningRoutine;
+    public Routine? m_FrozenCoroutine => m_Statuses?.FrozenRoutine;
+    public Routine? m_StunnedCoroutine => m_Statuses?.StunnedRoutine;
+    public bool m_IsBurning => m_Statuses?.IsBurning == true;
+    public bool m_IsFrozen => m_Statuses?.IsFrozen == true;
+    public bool m_IsStunned => m_Statuses?.IsStunned == true;
+
     public void ApplyTemporaryStatus(TemporaryStatus status)
     {
         if (Entity == SpawnManager.e_Entity.Player && status.StatusType != TemporaryStatus.e_StatusType.None)
             StatusBar?.ShowGUITemporaryStatus(status);
+        Statuses.Apply(status);
+    }
 
-        switch (status.StatusType)
+    void IStatusBearer.TakeBurnDamage(float damage) => GettingDamage(damage);
+
+    // The hero slows through its stats, so other speed changes add up with the freeze.
+    void IStatusBearer.SetSlowed(bool on, float fraction)
+    {
+        if (on)
         {
-            case TemporaryStatus.e_StatusType.Burn when !m_IsBurning:
-                m_BurningCoroutine = StartCoroutine(Burning(status));
-                break;
-            case TemporaryStatus.e_StatusType.Freeze when !m_IsFrozen:
-                m_FrozenCoroutine = StartCoroutine(Frozen(status));
-                break;
-            case TemporaryStatus.e_StatusType.Stun when !m_IsStunned:
-                m_StunnedCoroutine = StartCoroutine(Stunned(status));
-                break;
+            m_FreezeSlow = new StatEffect(StatEffect.e_StatType.MovementSpeed, StatEffect.e_Cal.Multiply, fraction);
+            StatManager.AddEffect(m_FreezeSlow);
+        }
+        else if (m_FreezeSlow != null)
+        {
+            StatManager.RemoveEffect(m_FreezeSlow);
+            m_FreezeSlow = null;
         }
     }
 
-    private IEnumerator Burning(TemporaryStatus status)
+    void IStatusBearer.SetHeld(bool held)
     {
-        m_IsBurning = true;
-        BurningPS?.Play();
-        var counter = status.Duration;
-        while (counter > 0)
-        {
-            counter -= 1;
-            GettingDamage(status.Value);
-            yield return BURN_TICK;
-        }
-        BurningPS?.Stop();
-        m_IsBurning = false;
-        m_BurningCoroutine = null;
-    }
-
-    private IEnumerator Frozen(TemporaryStatus status)
-    {
-        m_IsFrozen = true;
-        var slow = new StatEffect(StatEffect.e_StatType.MovementSpeed, StatEffect.e_Cal.Multiply, status.Value);
-        StatManager.AddEffect(slow);
-        FrozenPS?.Play();
-        yield return Wait.Seconds(status.Duration);
-        StatManager.RemoveEffect(slow);
-        FrozenPS?.Stop();
-        m_IsFrozen = false;
-        m_FrozenCoroutine = null;
-    }
-
-    private IEnumerator Stunned(TemporaryStatus status)
-    {
-        m_IsStunned = true;
-        AutoAttackEnabled = false;
-        StunnedEffect?.SetActive(true);
-        Movement.MovementEnabled = false;
-        yield return Wait.Seconds(status.Duration);
         // A hero that fell while stunned stays still and silent.
-        if (IsAlive)
-        {
-            AutoAttackEnabled = true;
-            Movement.MovementEnabled = true;
-        }
-        StunnedEffect?.SetActive(false);
-        m_IsStunned = false;
-        m_StunnedCoroutine = null;
+        if (!held && !IsAlive) return;
+        AutoAttackEnabled = !held;
+        Movement.MovementEnabled = !held;
     }
+
+    ParticleEffect? IStatusBearer.BurningEffect => BurningPS;
+    ParticleEffect? IStatusBearer.FrozenEffect => FrozenPS;
+    GameObject? IStatusBearer.StunnedMark => StunnedEffect;
 }
