@@ -231,9 +231,18 @@ public class WorldLifecycleTests
         Assert.Equal(1, calls);
         host.StepSeconds(2f);
         Assert.Equal(3, calls);
+        // A routine of its own, whatever it is called, is not an invoke.
+        c.StartCoroutine(InvokeBodyguard());
+        var once = 0;
+        c.Invoke(() => once++, 0.5f);
         c.CancelInvoke();
         host.StepSeconds(3f);
-        Assert.Equal(3, calls);
+        Assert.Equal((3, 0, 1), (calls, once, c.RunningRoutines));
+    }
+
+    private static IEnumerator InvokeBodyguard()
+    {
+        while (true) yield return null;
     }
 
     [Theory]

@@ -82,7 +82,7 @@ public class PooledRunObjectTests
     {
         var ui = m_Run.UI;
         var anchor = m_Run.Hero.Transform;
-        ui.SpawnFloatingText("12", anchor, false, GUIFloatingText.e_TextColor.Yellow, 8f, 1f, 0.75f, 2.5f, 0f, true, true, false, true);
+        ui.SpawnFloatingText("12", anchor, false, FloatingTextPreset.EnemyDamage);
         var text = m_Run.World.FindAll<GUIFloatingText>().Single();
         var rest = text.m_FloatingText.Transform.LocalPosition;
         m_Run.Host.StepSeconds(0.5f);
@@ -93,7 +93,7 @@ public class PooledRunObjectTests
         Assert.False(text.GameObject.ActiveInHierarchy);
         Assert.Empty(m_Run.World.FindAll<GUIFloatingText>());
 
-        ui.SpawnFloatingText("7", anchor, false, GUIFloatingText.e_TextColor.Red, 10f, 0.5f, 0.75f, 5f, 0f, true, true, false, false);
+        ui.SpawnFloatingText("7", anchor, false, FloatingTextPreset.HeroDamage);
         var again = m_Run.World.FindAll<GUIFloatingText>().Single();
         Assert.Same(text, again);
         Assert.True(again.IsShowing);

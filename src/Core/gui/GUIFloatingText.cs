@@ -9,7 +9,7 @@ namespace Korrin.Core.GUI;
 /// The toolkit's pooled floating text: an interface label that fades, moves and goes back to its pool
 /// instead of being destroyed, so bursts of numbers create no objects.
 /// </summary>
-public class GUIFloatingText : Behaviour, IPoolable
+public class GUIFloatingText : FloatingTextPalette, IPoolable
 {
     public enum e_TextColor { White = 0, Red = 1, LightRed = 2, Yellow = 3, Purple = 4, LightBlue = 5, Green = 6 }
 
@@ -18,13 +18,6 @@ public class GUIFloatingText : Behaviour, IPoolable
 
     public Label m_FloatingText = null!;
     public CanvasGroup m_CanvasGroup = null!;
-    public Color m_WhiteColor = new(1f, 1f, 1f, 1f);
-    public Color m_RedColor = new(1f, 0f, 0f, 1f);
-    public Color m_LightRedColor = new(1f, 0.66f, 0.63f, 1f);
-    public Color m_YellowColor = new(1f, 1f, 0f, 1f);
-    public Color m_PurpleColor = new(0.9f, 0.4f, 1f, 1f);
-    public Color m_LightBlue = new(0.33f, 0.87f, 1f, 1f);
-    public Color m_Green = new(0.12f, 0.91f, 0.15f, 1f);
     public Action<IPoolable>? m_ReturnToPool;
     /// <summary>The builder copies are made from (the template object keeps it, and so does every copy).</summary>
     public Template? m_Template;
@@ -100,17 +93,7 @@ public class GUIFloatingText : Behaviour, IPoolable
         StartCoroutine(DestroyAfterTime(duration + 0.55f));
     }
 
-    public Color GetColor(e_TextColor color) => color switch
-    {
-        e_TextColor.White => m_WhiteColor,
-        e_TextColor.Red => m_RedColor,
-        e_TextColor.LightRed => m_LightRedColor,
-        e_TextColor.Yellow => m_YellowColor,
-        e_TextColor.Purple => m_PurpleColor,
-        e_TextColor.LightBlue => m_LightBlue,
-        e_TextColor.Green => m_Green,
-        _ => new Color(1f, 1f, 1f, 1f),
-    };
+    public Color GetColor(e_TextColor color) => ColourOf((int)color);
 
     /// <summary>Waits out the text's life, then gives it back to its pool (it is not removed).</summary>
     public IEnumerator DestroyAfterTime(float waitTime)

@@ -50,17 +50,23 @@ public abstract class Behaviour : Component
     internal void OnRoutineEnded(Routine routine) => _routines.Remove(routine);
 
     /// <summary>Calls the action once after delay game seconds.</summary>
-    public Routine Invoke(Action action, float delay) => StartCoroutine(InvokeBody(action, delay, -1f));
+    public Routine Invoke(Action action, float delay) => AsInvoke(StartCoroutine(InvokeBody(action, delay, -1f)));
 
     /// <summary>Calls the action after first game seconds, then every interval game seconds, until cancelled.</summary>
     public Routine InvokeRepeating(Action action, float first, float interval) =>
-        StartCoroutine(InvokeBody(action, first, interval));
+        AsInvoke(StartCoroutine(InvokeBody(action, first, interval)));
 
     /// <summary>Cancels every Invoke and InvokeRepeating of this behaviour.</summary>
     public void CancelInvoke()
     {
         for (var i = _routines.Count - 1; i >= 0; i--)
-            if (i < _routines.Count && _routines[i].Name.Contains(nameof(InvokeBody), StringComparison.Ordinal)) _routines[i].Finish();
+            if (i < _routines.Count && _routines[i].IsInvoke) _routines[i].Finish();
+    }
+
+    private static Routine AsInvoke(Routine routine)
+    {
+        routine.IsInvoke = true;
+        return routine;
     }
 
     protected GameObject? Instantiate(Template template, System.Numerics.Vector2 position, float rotation = 0f, Transform? parent = null) =>

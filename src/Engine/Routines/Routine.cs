@@ -23,6 +23,8 @@ public sealed class Routine
     /// <summary>Name of the routine's body (its iterator type), for log lines.</summary>
     public string Name => _stack.Count > 0 ? _stack.Peek().GetType().Name : "(finished)";
 
+    /// <summary>Started by Invoke or InvokeRepeating: what CancelInvoke stops.</summary>
+    internal bool IsInvoke;
     internal WaitKind Kind;
     internal double ResumeAt;
     internal int WaitFrame;

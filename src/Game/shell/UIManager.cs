@@ -40,6 +40,11 @@ public class UIManager : Behaviour
             randomMoveX, moveYUpDown, scaleDown, scaleUP);
     }
 
+    /// <summary>A floating text shown as its preset says.</summary>
+    public void SpawnFloatingText(string text, Transform position, bool IsUIPosition, in FloatingTextPreset preset) =>
+        SpawnFloatingText(text, position, IsUIPosition, preset.Color, preset.FontSize, preset.Duration, preset.Alpha, preset.MoveY,
+            preset.MoveX, preset.RandomMoveX, preset.MoveYUpDown, preset.ScaleDown, preset.ScaleUp);
+
     public GUIStatusBar SpawnHealthBar()
     {
         var copy = Instantiate(m_StatusBarPlayer, m_HealthBarPositionUI)!;

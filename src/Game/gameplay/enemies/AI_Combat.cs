@@ -50,8 +50,7 @@ public partial class AI : IStatusBearer
 
         if (IsAlive) World.Audio.Play(Vanta.Sounds.HIT);
         if (IsAlive && Vanta.PlayerSettings.DamageNumbers)
-            GameManager.UIManager?.SpawnFloatingText(NumberText.Amount(damage), Transform, false,
-                GUIFloatingText.e_TextColor.Yellow, 8f, 1f, 0.75f, 2.5f, 0f, true, true, false, true);
+            GameManager.UIManager?.SpawnFloatingText(NumberText.Amount(damage), Transform, false, FloatingTextPreset.EnemyDamage);
 
         if (CurrentHealth > 0 && damage > 50) StartCoroutine(ShowDamageEffect());
 

@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using Korrin.Core.GUI;
 using Korrin.Engine;
 
 /// <summary>
 /// The game's floating text: damage, healing and stat-change numbers. Texts come from the world's
 /// <see cref="TemplatePool"/> and go back to it once faded, so each showing starts the label from its rest.
 /// </summary>
-public class GUIFloatingText : Behaviour
+public class GUIFloatingText : FloatingTextPalette
 {
     public enum e_TextColor { White = 0, Red = 1, LightRed = 2, Yellow = 3, Purple = 4, LightBlue = 5, Green = 6 }
 
@@ -18,13 +19,6 @@ public class GUIFloatingText : Behaviour
     public Label m_FloatingText = null!;
     public CanvasGroup m_CanvasGroup = null!;
     public Canvas? m_Canvas;
-    public Color m_WhiteColor = new(1f, 1f, 1f, 1f);
-    public Color m_RedColor = new(1f, 0f, 0f, 1f);
-    public Color m_LightRedColor = new(1f, 0.66f, 0.63f, 1f);
-    public Color m_YellowColor = new(1f, 1f, 0f, 1f);
-    public Color m_PurpleColor = new(0.9f, 0.4f, 1f, 1f);
-    public Color m_LightBlue = new(0.33f, 0.87f, 1f, 1f);
-    public Color m_Green = new(0.12f, 0.91f, 0.15f, 1f);
 
     // The label's place and size as built: its moves are relative, so a reused text must start from here.
     private Vector2 m_LabelRestPosition;
@@ -87,17 +81,7 @@ public class GUIFloatingText : Behaviour
         m_Living = true;
     }
 
-    public Color GetColor(e_TextColor color) => color switch
-    {
-        e_TextColor.White => m_WhiteColor,
-        e_TextColor.Red => m_RedColor,
-        e_TextColor.LightRed => m_LightRedColor,
-        e_TextColor.Yellow => m_YellowColor,
-        e_TextColor.Purple => m_PurpleColor,
-        e_TextColor.LightBlue => m_LightBlue,
-        e_TextColor.Green => m_Green,
-        _ => new Color(1f, 1f, 1f, 1f),
-    };
+    public Color GetColor(e_TextColor color) => ColourOf((int)color);
 
     /// <summary>
     /// The text's life as a routine, for a caller that shows a text on its own clock: waits, then gives the text

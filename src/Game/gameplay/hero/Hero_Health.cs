@@ -15,8 +15,7 @@ public partial class Hero
 
         // Shown also while invincible, so the player sees what would have landed.
         if (Vanta.PlayerSettings.DamageNumbers)
-            GameManager.UIManager?.SpawnFloatingText(NumberText.Amount(damage), Transform, false,
-            GUIFloatingText.e_TextColor.Red, 10f, 0.5f, 0.75f, 5f, 0f, true, true, false, false);
+            GameManager.UIManager?.SpawnFloatingText(NumberText.Amount(damage), Transform, false, FloatingTextPreset.HeroDamage);
         BloodImpactVFX?.Play();
         if (Entity == SpawnManager.e_Entity.Player) World.Audio.Play(Vanta.Sounds.HERO_HURT);
 
@@ -39,8 +38,7 @@ public partial class Hero
         if (value > 5) HealPS?.Play();
         RefreshHealthBar();
         if (Entity == SpawnManager.e_Entity.Player)
-            GameManager.UIManager?.SpawnFloatingText("+" + NumberText.Amount(restored), Transform, false,
-                GUIFloatingText.e_TextColor.Green, 15f, 0.5f, 0.75f, 0f, 0f, true, true, false, false);
+            GameManager.UIManager?.SpawnFloatingText("+" + NumberText.Amount(restored), Transform, false, FloatingTextPreset.HeroHeal);
     }
 
     private void RefreshHealthBar()

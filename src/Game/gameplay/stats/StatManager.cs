@@ -111,8 +111,6 @@ public class StatManager
         // A light green that stands out of the grass under the text's dark outline.
         var text = effect.Stat.ToString() + " <color=#9CFF7A> " + NumberText.Stat(previous)
             + " > " + NumberText.Stat(value) + "</color>";
-        // Fully opaque, unlike the damage numbers: a faded white over grass reads as grey.
-        ui.SpawnFloatingText(text, ui.DefaultTextPos, true, GUIFloatingText.e_TextColor.White,
-            5f, 1f, 1f, -20f, 0f, true, true, false, false);
+        ui.SpawnFloatingText(text, ui.DefaultTextPos, true, FloatingTextPreset.StatChange);
     }
 }
