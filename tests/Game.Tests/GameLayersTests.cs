@@ -44,9 +44,8 @@ public class GameLayersTests
     }
 
     [Fact]
-    public void Booting_names_the_layers_content_refers_to()
+    public void Loading_the_game_names_the_layers_content_refers_to()
     {
-        GameBoot.LoadContent(GameBoot.DefaultContentDirectory);
         Assert.Equal(GameLayers.ENEMIES, LayerMask.GetMask("Enemy", "Enemy2"));
         Assert.Equal(1 << GameLayers.ENEMY_SHOT, LayerMask.GetMask("EnemyShot"));
         Assert.Equal("Player", LayerMask.LayerToName(GameLayers.HERO));

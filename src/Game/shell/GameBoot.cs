@@ -50,7 +50,6 @@ public static class GameBoot
     /// </summary>
     internal static ContentLibrary LoadContent(string folder, string? source)
     {
-        GameLayers.NameLayers();
         try { return ContentLibrary.Load(folder, GameContent.ContentTypes); }
         catch (ContentException ex) when (source != null && ex.Errors.All(p => SameFile(ex.Folder, source, p.File)))
         {

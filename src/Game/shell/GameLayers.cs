@@ -1,9 +1,9 @@
 using Korrin.Engine;
 
 /// <summary>
-/// The game's physics layers in one table: numbers, names, masks and which layers touch. <see cref="GameBoot"/>
-/// names them before the content (which names layers) is read; the run scene applies the collision matrix once,
-/// when it is built, before any of its colliders exists.
+/// The game's physics layers in one table: numbers, names, masks and which layers touch. The names reach the
+/// engine as soon as the game's code is loaded, before any content (which names layers) can be read; the run
+/// scene applies the collision matrix once, when it is built, before any of its colliders exists.
 /// </summary>
 public static class GameLayers
 {
@@ -37,7 +37,11 @@ public static class GameLayers
         (PICKUP, "PickUp"), (CHEST, "Chest"), (ENEMY2, "Enemy2"), (ENEMY_SHOT, "EnemyShot"),
     ];
 
-    /// <summary>Gives the engine the layers' names (content refers to layers by name).</summary>
+    /// <summary>Gives the engine the layers' names (content refers to layers by name); runs when the game's code loads.</summary>
+    // A loader of the game's content may be any host or test, and none of them should have to remember this.
+#pragma warning disable CA2255
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
     public static void NameLayers()
     {
         foreach (var (layer, name) in NAMES) LayerMask.NameLayer(layer, name);
