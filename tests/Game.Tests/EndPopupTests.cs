@@ -1,3 +1,4 @@
+using Korrin.Core.Systems;
 using Korrin.Engine;
 using static TestChapters;
 
@@ -63,8 +64,43 @@ public class EndPopupTests
         Assert.Equal(System.Numerics.Vector2.One, Popup.VictoryText.LocalScale);
         Assert.Equal(System.Numerics.Vector2.Zero, Popup.TimeSurvived.Transform.LocalScale);
         Assert.Equal(System.Numerics.Vector2.Zero, Popup.FrameBestTimeSurvived.LocalScale);
-        Assert.Equal(1155f, Popup.m_MainWindow.SizeDelta.Y);
+        Assert.Equal(GameOverPopup.WINDOW_HEIGHT, Popup.m_MainWindow.SizeDelta.Y);
         Assert.True(Popup.m_VictoryGroup.IsVisible);
+        // ... but a time row of its own, and a title that is not the defeat's red
+        Assert.Equal(System.Numerics.Vector2.One, Popup.m_VictoryTimeFrame.LocalScale);
+        Assert.NotEqual("", Popup.m_VictoryTime.Text);
+        Assert.Equal(Popup.m_VictoryLabelColor, Popup.m_LabelImage.Color);
+        Assert.NotEqual(Popup.m_DefeatLabelColor, Popup.m_VictoryLabelColor);
+    }
+
+    [Fact]
+    public void The_end_reports_the_level_each_abilitys_damage_and_kills_and_on_a_defeat_the_last_hit()
+    {
+        using var f = Run();
+        f.Hero.IsInvicible = false;
+        var teacher = GameManager.PerkManager.PerkList.First(p => p.SpellData != null);
+        var bolt = teacher.SpellData!;
+        var slime = f.Survival.ChapterData.m_SpawnStages[0].SpawnSetup[0].AIData;
+        f.Spawn.SpawnAI(slime, 2, 1);
+        f.Host.Step(2);
+        var enemies = f.Spawn.EnemiesInGameplay.ToList();
+        enemies[0].GettingDamage(5f, bolt);
+        enemies[0].GettingDamage(1e6f, bolt);  // the kill counts only the health it had left
+        enemies[0].GettingDamage(50f, bolt);   // a hit on the dying counts nothing
+        enemies[1].GettingDamage(3f);          // claimed by no ability
+        f.Hero.GettingDamage(1f, "Gloop");
+        f.Hero.GettingDamage(1e6f, "Grakk the Ogre");
+        f.StepUntil(() => !GameManager.GameModeManager.IsGameplayRunning, 3f);
+        f.StepUntil(() => Popup.IsContinueReady, 5f);
+
+        Assert.Equal("Felled by Grakk the Ogre", Popup.m_LastHit.Text);
+        Assert.Equal(System.Numerics.Vector2.One, Popup.m_LastHit.Transform.LocalScale);
+        Assert.Equal("LV " + GameManager.LevelingManager.Level, Popup.m_Level.Text);
+        Assert.Equal([teacher.Name, RunReport.OTHER, "", ""], Popup.m_ReportNames.Select(l => l.Text));
+        Assert.Equal(FormatNumber.LetterFormat((int)slime.Health), Popup.m_ReportDamage[0].Text);
+        Assert.Equal("1", Popup.m_ReportKills[0].Text);
+        Assert.Equal("3", Popup.m_ReportDamage[1].Text);
+        Assert.Equal("0", Popup.m_ReportKills[1].Text);
     }
 
     [Theory]

@@ -40,12 +40,16 @@ public partial class AI : IStatusBearer
     private void DamageNearbyPlayer()
     {
         if (!HasTarget) return;
-        if (DistanceToPlayer <= AIData.AttackRange * 1.5f) TargetPlayer.GettingDamage(AIData.Damage);
+        if (DistanceToPlayer <= AIData.AttackRange * 1.5f) TargetPlayer.GettingDamage(AIData.Damage, AIData.Name);
     }
 
-    public void GettingDamage(float damage)
+    /// <param name="source">the hero's ability that dealt it, for the run's report (null: none claims it)</param>
+    public void GettingDamage(float damage, SpellData? source = null)
     {
+        var wasAlive = IsAlive && !m_IsDying;
+        var before = CurrentHealth;
         CurrentHealth -= damage;
+        if (wasAlive) GameManager.GameModeManager?.Survival?.Report.EnemyHit(source, MathF.Min(damage, MathF.Max(before, 0f)), CurrentHealth <= 0);
         if (AIData.AIType == AIData.e_AIType.Boss) UpdateHealthBar((int)Health, (int)CurrentHealth);
 
         if (IsAlive) World.Audio.Play(Vanta.Sounds.HIT);

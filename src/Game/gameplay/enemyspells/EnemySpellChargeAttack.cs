@@ -68,7 +68,7 @@ public class EnemySpellChargeAttack : EnemySpell<EnemySpellDataChargeAttack>
 
         hero = LiveHero();
         if (AI.IsAlive && hero != null && Vector2.Distance(hero.Transform.Position, Transform.Position) <= Data.BashRange)
-            hero.GettingDamage(Data.Damage);
+            hero.GettingDamage(Data.Damage, AI.AIData.Name);
         Collider.Enabled = false;
         yield return m_Recovery;
 
@@ -104,7 +104,7 @@ public class EnemySpellChargeAttack : EnemySpell<EnemySpellDataChargeAttack>
             var hero = other.GameObject.GetComponentInParent<Hero>();
             if (hero == null) return;
             AI.Animator.SetTrigger("Attack");
-            hero.GettingDamage(Data.Damage);
+            hero.GettingDamage(Data.Damage, AI.AIData.Name);
             Data.PlayerHitVFX.Spawn(hero.Transform.Position);
         }
         else if (layer == LayerMask.NameToLayer("Obstacle"))

@@ -15,7 +15,7 @@ public class EnemySpellExplosion : EnemySpell<EnemySpellDataExplosion>
     {
         var at = Transform.Position;
         Data.ExplosionVFX.Spawn(at);
-        if (AI.DistanceToPlayer <= Data.Range) LiveHero()?.GettingDamage(Data.Damage);
+        if (AI.DistanceToPlayer <= Data.Range) LiveHero()?.GettingDamage(Data.Damage, AI.AIData.Name);
 
         var count = Physics2D.OverlapCircleAll(at, Data.Range, Data.LayerMask, m_Results);
         // The dying enemy's own collider is still on at this moment and counts as one of them.

@@ -20,7 +20,7 @@ public static class EndPopupBuilder
         scene.UIManager.DefeatPopup = popup;
 
         var window = UIBuilder.Panel(root, "MainWindow", RunInterfaceLook.PanelTint, "ui_panel");
-        window.Place(new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(900f, 1040f));
+        window.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, GameOverPopup.WINDOW_HEIGHT));
         popup.m_MainWindow = window;
 
         // Grows into a golden light behind the title (a faint giant star read as a brown stain on the dark window).
@@ -30,7 +30,9 @@ public static class EndPopupBuilder
 
         var label = UIBuilder.Node(window, "Label").Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(760f, 170f));
         popup.Label = label;
-        popup.m_LabelImage = RunInterfaceLook.Sliced(UIBuilder.Image(label, "LabelImage", "ui_button", Color.FromHex("#8A2D3B")));
+        popup.m_LabelImage = RunInterfaceLook.Sliced(UIBuilder.Image(label, "LabelImage", "ui_button", DefeatRed));
+        popup.m_DefeatLabelColor = DefeatRed;
+        popup.m_VictoryLabelColor = VictoryGreen;
         popup.m_LabelImage.RectTransform.Stretch();
         popup.m_VictoryLabelSprite = Sprite.Get("ui_button");
         popup.m_LabelText = UIBuilder.Label(label, "LabelText", "Game Over", 88f, Color.White, TextAnchor.MiddleCenter, outline: true);
@@ -43,8 +45,10 @@ public static class EndPopupBuilder
         var victory = UIBuilder.Group(window, "VictoryGroup", 0f);
         popup.m_VictoryGroup = victory.GameObject.AddComponent<GUIGroup>();
         var victoryText = UIBuilder.Label(victory.Transform, "VictoryText", "Chapter cleared!", 64f, RunInterfaceLook.Gold, TextAnchor.MiddleCenter, outline: true);
-        victoryText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(800f, 100f));
+        victoryText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -290f), new Vector2(800f, 100f));
         popup.VictoryText = victoryText.Transform;
+        popup.m_VictoryTime = Line(victory.Transform, "VictoryTime", "icon_clock", -390f, out var victoryTimeFrame);
+        popup.m_VictoryTimeFrame = victoryTimeFrame;
 
         var defeat = UIBuilder.Group(window, "DefeatGroup", 0f);
         popup.m_DefeatGroup = defeat.GameObject.AddComponent<GUIGroup>();
@@ -54,14 +58,20 @@ public static class EndPopupBuilder
         popup.TimeSurvived = Line(defeat.Transform, "TimeSurvived", "icon_clock", -360f, out _);
         popup.BestTimeSurvived = Line(defeat.Transform, "BestTimeSurvived", "ui_star", -470f, out var bestFrame, "Best ");
         popup.FrameBestTimeSurvived = bestFrame;
+        popup.m_LastHit = UIBuilder.Label(defeat.Transform, "LastHit", "", 42f, Color.FromHex("#FF9A8A"), TextAnchor.MiddleCenter, outline: true);
+        popup.m_LastHit.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -555f), new Vector2(800f, 60f));
 
-        popup.EnemiesKilled = Line(window, "EnemiesKilled", "icon_skull", -580f, out var killsFrame);
+        // Kills, gold and the level reached side by side, then what each ability did.
+        popup.EnemiesKilled = Cell(window, "EnemiesKilled", "icon_skull", -270f, out var killsFrame);
         popup.FrameEnemiesKilled = killsFrame;
-        popup.GoldAcquired = Line(window, "GoldAcquired", "icon_gold", -690f, out var goldFrame);
+        popup.GoldAcquired = Cell(window, "GoldAcquired", "icon_gold", 0f, out var goldFrame);
         popup.GoldAcquired.Color = RunInterfaceLook.Gold;
         popup.m_Gold = goldFrame;
+        popup.m_Level = Cell(window, "LevelReached", "icon_perk", 270f, out var levelFrame, "LV ");
+        popup.m_LevelFrame = levelFrame;
+        BuildAbilityReport(window, popup);
 
-        popup.m_LootContent = UIBuilder.Node(window, "LootContent").Place(new Vector2(0.5f, 1f), new Vector2(0f, -820f), new Vector2(800f, 150f));
+        popup.m_LootContent = UIBuilder.Node(window, "LootContent").Place(new Vector2(0.5f, 1f), new Vector2(0f, -1110f), new Vector2(800f, 140f));
 
         popup.TapToContinueText = UIBuilder.Group(window, "TapToContinueText", 0f);
         popup.TapToContinueText.Interactable = false;
@@ -76,6 +86,53 @@ public static class EndPopupBuilder
         popup.TapToContinueButton = tap;
         // Enter or the pad's A continues once the reveal is done, like a tap.
         root.GameObject.AddComponent<NavigationScope>().DefaultSelection = tap;
+    }
+
+    private static readonly Color DefeatRed = Color.FromHex("#8A2D3B");
+    private static readonly Color VictoryGreen = Color.FromHex("#2F8F4E");
+    private const float CELLS_Y = -650f;
+    private const float REPORT_Y = -735f;
+    private const float REPORT_ROW = 60f;
+
+    /// <summary>One of the three small result cells in a row: an icon and its value.</summary>
+    private static Label Cell(Transform parent, string name, string icon, float x, out Transform frame, string? prefix = null)
+    {
+        var rt = UIBuilder.Node(parent, "Frame" + name).Place(new Vector2(0.5f, 1f), new Vector2(x, CELLS_Y), new Vector2(250f, 96f));
+        RunInterfaceLook.Sliced(UIBuilder.Image(rt, "Back", "ui_panel_dark", Color.Black.WithAlpha(0.3f))).RectTransform.Stretch();
+        UIBuilder.Image(rt, "Icon", icon).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(60f, 60f));
+        var value = UIBuilder.Label(rt, name, prefix ?? "", 46f, Color.White, TextAnchor.MiddleCenter, outline: true);
+        value.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(170f, 80f));
+        frame = rt;
+        return value;
+    }
+
+    /// <summary>The table of what each ability did: a heading and a few rows of name, damage and kills.</summary>
+    private static void BuildAbilityReport(Transform window, GameOverPopup popup)
+    {
+        var table = UIBuilder.Node(window, "AbilityReport").Place(new Vector2(0.5f, 1f), new Vector2(0f, REPORT_Y), new Vector2(800f, 60f + REPORT_ROW * GameOverPopup.REPORT_ROWS));
+        table.Pivot = new Vector2(0.5f, 1f);
+        popup.m_Report = table;
+        var heading = new[] { ("Ability", -160f, TextAnchor.MiddleLeft), ("Damage", 160f, TextAnchor.MiddleRight), ("Kills", 310f, TextAnchor.MiddleRight) };
+        foreach (var (text, x, align) in heading)
+        {
+            var h = UIBuilder.Label(table, "Heading" + text, text, 34f, Color.FromHex("#B8B4D8"), align);
+            h.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -30f), new Vector2(x < 0 ? 480f : 220f, 50f));
+        }
+        popup.m_ReportNames = new Label[GameOverPopup.REPORT_ROWS];
+        popup.m_ReportDamage = new Label[GameOverPopup.REPORT_ROWS];
+        popup.m_ReportKills = new Label[GameOverPopup.REPORT_ROWS];
+        for (var i = 0; i < GameOverPopup.REPORT_ROWS; i++)
+        {
+            var y = -60f - REPORT_ROW * (i + 0.5f);
+            var row = UIBuilder.Image(table, "Row" + i, "white", Color.White.WithAlpha(i % 2 == 0 ? 0.05f : 0f));
+            row.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(800f, REPORT_ROW));
+            popup.m_ReportNames[i] = UIBuilder.Label(table, "Name" + i, "", 40f, Color.White, TextAnchor.MiddleLeft);
+            popup.m_ReportNames[i].RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(-160f, y), new Vector2(480f, REPORT_ROW));
+            popup.m_ReportDamage[i] = UIBuilder.Label(table, "Damage" + i, "", 40f, Color.FromHex("#FFE2A8"), TextAnchor.MiddleRight);
+            popup.m_ReportDamage[i].RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(160f, y), new Vector2(220f, REPORT_ROW));
+            popup.m_ReportKills[i] = UIBuilder.Label(table, "Kills" + i, "", 40f, Color.White, TextAnchor.MiddleRight);
+            popup.m_ReportKills[i].RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(310f, y), new Vector2(220f, REPORT_ROW));
+        }
     }
 
     /// <summary>One result line: an icon, an optional caption and the value label, in a frame that grows in.</summary>

@@ -8,7 +8,10 @@ using Vanta.Metagame.Items;
 /// <summary>The end-of-run popup for both outcomes: reveals the results step by step in real time.</summary>
 public class GameOverPopup : Popup
 {
-    private const float VICTORY_WINDOW_HEIGHT = 1155f;
+    /// <summary>The window's height for both outcomes: the run report fills what was an empty middle.</summary>
+    public const float WINDOW_HEIGHT = 1320f;
+    /// <summary>Abilities listed in the run report, most damage first.</summary>
+    public const int REPORT_ROWS = 4;
     private const float GROW_DURATION = 0.1f;
     private const float STEP_WAIT = 0.25f;
     private const float VICTORY_VFX_SCALE = 51f;
@@ -34,6 +37,14 @@ public class GameOverPopup : Popup
     public Button TapToContinueButton = null!;
     public Image m_LabelImage = null!;
     public Sprite? m_VictoryLabelSprite;
+    public Color m_VictoryLabelColor, m_DefeatLabelColor;
+    public Label m_VictoryTime = null!;
+    public Transform m_VictoryTimeFrame = null!;
+    public Label m_Level = null!;
+    public Transform m_LevelFrame = null!;
+    public Label m_LastHit = null!;
+    public Transform m_Report = null!;
+    public Label[] m_ReportNames = [], m_ReportDamage = [], m_ReportKills = [];
     public bool m_RecordTime;
     public bool m_Victory;
     public float m_TimeSurvived;
@@ -52,12 +63,11 @@ public class GameOverPopup : Popup
         World.Audio.Play(victory ? Vanta.Sounds.VICTORY : Vanta.Sounds.DEFEAT);
         m_VictoryGroup.ShowGroupImmediately(victory);
         m_DefeatGroup.ShowGroup(!victory);
-        if (victory)
-        {
-            m_MainWindow.SizeDelta = new System.Numerics.Vector2(m_MainWindow.SizeDelta.X, VICTORY_WINDOW_HEIGHT);
-            m_LabelImage.Sprite = m_VictoryLabelSprite;
-        }
-        foreach (var t in new[] { Label, Chapter.Transform, NewRecord, TimeSurvived.Transform, FrameBestTimeSurvived, FrameEnemiesKilled, m_Gold, VictoryVFX, VictoryText })
+        // The two outcomes look apart at a glance: a green title for a victory, red for a defeat.
+        m_LabelImage.Color = victory ? m_VictoryLabelColor : m_DefeatLabelColor;
+        if (victory) m_LabelImage.Sprite = m_VictoryLabelSprite;
+        foreach (var t in new[] { Label, Chapter.Transform, NewRecord, TimeSurvived.Transform, FrameBestTimeSurvived, FrameEnemiesKilled, m_Gold, VictoryVFX, VictoryText,
+                     m_VictoryTimeFrame, m_LevelFrame, m_LastHit.Transform, m_Report })
             t.LocalScale = System.Numerics.Vector2.Zero;
         TapToContinueText.Alpha = 0f;
         TapToContinueButton.Interactable = false;
@@ -66,12 +76,28 @@ public class GameOverPopup : Popup
         Chapter.Text = Survival.ChapterData.ChapterName;
         EnemiesKilled.Text = enemiesKilled.ToString();
         GoldAcquired.Text = GameManager.InventoryManager.Gold.ToString();
+        m_Level.Text = "LV " + (GameManager.LevelingManager?.Level ?? 1);
+        m_VictoryTime.Text = TimeSystem.GetTimeStringFromSeconds(Survival.RoundToWholeSeconds(timeSurvived), true, true, true, true, false);
+        FillReport(Survival.Report);
 
         ShowPopup();
         StartCoroutine(Reveal());
     }
 
     private static Survival Survival => GameManager.GameModeManager.Survival;
+
+    private void FillReport(RunReport report)
+    {
+        var lines = report.Lines();
+        for (var i = 0; i < m_ReportNames.Length; i++)
+        {
+            var line = i < lines.Count ? lines[i] : null;
+            m_ReportNames[i].Text = line?.Name ?? "";
+            m_ReportDamage[i].Text = line != null ? FormatNumber.LetterFormat((int)line.Damage) : "";
+            m_ReportKills[i].Text = line != null ? NumberText.Count(line.Kills) : "";
+        }
+        m_LastHit.Text = report.LastHitBy != null ? "Felled by " + report.LastHitBy : "";
+    }
 
     public void SetDefeatData(string currentBestTime, bool recordTime)
     {
@@ -90,6 +116,7 @@ public class GameOverPopup : Popup
         if (m_Victory)
         {
             Grow(VictoryText);
+            Grow(m_VictoryTimeFrame);
             VictoryVFX.TweenScale(VICTORY_VFX_SCALE, GROW_DURATION).SetEase(Ease.OutQuad).SetUnscaled();
             yield return step;
         }
@@ -104,12 +131,15 @@ public class GameOverPopup : Popup
             Grow(TimeSurvived.Transform);
             yield return step;
             Grow(FrameBestTimeSurvived);
+            Grow(m_LastHit.Transform);
             yield return step;
         }
         Grow(FrameEnemiesKilled);
+        Grow(m_LevelFrame);
         yield return step;
         GenerateLootedItems();
         Grow(m_Gold);
+        Grow(m_Report);
         yield return step;
         World.Tweens.To(() => TapToContinueText.Alpha, a => TapToContinueText.Alpha = a, 1f, STEP_WAIT, TapToContinueText).SetUnscaled();
         TapToContinueButton.OnClick.RemoveAllListeners();

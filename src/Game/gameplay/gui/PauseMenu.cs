@@ -25,6 +25,9 @@ public class PauseMenu : Behaviour
 
     protected override void Update()
     {
+        // The button stands only while it can pause: it would otherwise sit on a perk card or the end popup's title.
+        var shown = IsOpen || CanPause;
+        if (m_PauseButton != null && m_PauseButton.GameObject.ActiveSelf != shown) m_PauseButton.GameObject.SetActive(shown);
         var input = World.Input;
         if (input.KeyboardCaptured) return;
         var navigation = World.UI.Navigation;

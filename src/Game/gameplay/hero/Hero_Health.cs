@@ -5,13 +5,15 @@ using Korrin.Engine;
 
 public partial class Hero
 {
-    public void GettingDamage(float damage)
+    /// <param name="source">what dealt it (an enemy's name), kept as the last hit for the end popup</param>
+    public void GettingDamage(float damage, string? source = null)
     {
         if (!IsInvicible)
         {
             CurrentHealth -= damage;
             RefreshHealthBar();
         }
+        if (IsAlive && Entity == SpawnManager.e_Entity.Player) GameManager.GameModeManager?.Survival?.Report.HeroHit(source);
 
         // Shown also while invincible, so the player sees what would have landed.
         if (Vanta.PlayerSettings.DamageNumbers)

@@ -46,7 +46,7 @@ public class BurnArea : Behaviour
         DealDamage();
     }
 
-    public void DealDamage() => ListOfEnemies.Strike(Data.Damage[Level]);
+    public void DealDamage() => ListOfEnemies.Strike(Data.Damage[Level], Data);
 
     protected override void OnTriggerEnter2D(Collider2D other) => ListOfEnemies.Enter(other);
 

@@ -47,7 +47,7 @@ public class ChainShot : Behaviour
         var enemy = AI.FromCollider(other);
         if (enemy == null) return;
 
-        enemy.GettingDamage(Data.Damage[Level]);
+        enemy.GettingDamage(Data.Damage[Level], Data);
         m_Struck.Add(enemy);
         var impact = GameManager.SpriteData?.ImpactVFX;
         if (impact != null) ImpactEffects.Spawn(impact, enemy.ImpactPosition.Position);

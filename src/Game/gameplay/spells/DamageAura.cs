@@ -10,7 +10,14 @@ public class DamageAura : Behaviour
     /// <summary>The ring's picture; it brightens for a moment on each tick that strikes someone.</summary>
     public SpriteRenderer? Visual;
 
-    public void UpdateAura(float damage) => Damage = damage;
+    /// <summary>The ability the aura belongs to, for the run's report.</summary>
+    public SpellData? Source;
+
+    public void UpdateAura(float damage, SpellData? source = null)
+    {
+        Damage = damage;
+        Source = source ?? Source;
+    }
 
     protected override void Update()
     {
@@ -23,7 +30,7 @@ public class DamageAura : Behaviour
     public void DealDamage()
     {
         if (ListOfEnemies.Count == 0) return;
-        ListOfEnemies.Strike(Damage);
+        ListOfEnemies.Strike(Damage, Source);
         if (Visual != null) Visual.Transform.TweenPunchScale(new System.Numerics.Vector2(0.04f, 0.04f), 0.18f, 4);
     }
 

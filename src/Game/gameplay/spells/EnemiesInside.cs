@@ -34,7 +34,7 @@ public sealed class EnemiesInside
     public void Clear() => m_Enemies.Clear();
 
     /// <summary>Deals the damage once to every listed entry that is still a live enemy in the scene.</summary>
-    public void Strike(float damage)
+    public void Strike(float damage, SpellData? source = null)
     {
         var n = m_Enemies.Count;
         if (n == 0) return;
@@ -44,7 +44,7 @@ public sealed class EnemiesInside
         {
             var enemy = m_Tick[i];
             m_Tick[i] = null!;
-            if (AI.Exists(enemy)) enemy.GettingDamage(damage);
+            if (AI.Exists(enemy)) enemy.GettingDamage(damage, source);
         }
     }
 }

@@ -5,9 +5,9 @@ public class OrbPlatform : Behaviour
 {
     public Orb[] Orbs = [];
 
-    public void UpdateOrbDamage(float damage)
+    public void UpdateOrbDamage(float damage, SpellData? source = null)
     {
-        foreach (var orb in Orbs) orb.UpdateOrb(damage);
+        foreach (var orb in Orbs) orb.UpdateOrb(damage, source);
     }
 
     public void ActivateTrails(bool activate)

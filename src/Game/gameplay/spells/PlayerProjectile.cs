@@ -35,8 +35,13 @@ public class PlayerProjectile : Behaviour
     /// <summary>True from the shot's end until it is fired again.</summary>
     public bool IsEnded => m_IsEnded;
 
-    public void InitializeProjectile(Hero owner, float damage, float speed, float duration, AI? target, bool isHoming, bool isExplosive, float radius)
+    /// <summary>The ability that fired the shot, for the run's report.</summary>
+    public SpellData? m_Source;
+
+    public void InitializeProjectile(Hero owner, float damage, float speed, float duration, AI? target, bool isHoming, bool isExplosive, float radius,
+        SpellData? source = null)
     {
+        m_Source = source;
         m_Player = owner;
         m_Damage = damage;
         m_Speed = speed;
@@ -115,7 +120,7 @@ public class PlayerProjectile : Behaviour
         // A target gone on arrival leaves the shot to its lifetime, as the straight flight would.
         if (!AI.Exists(target)) return;
         Transform.Position = target.ImpactPosition.Position;
-        target.GettingDamage(m_Damage);
+        target.GettingDamage(m_Damage, m_Source);
         DestroyProjectile();
     }
 
@@ -141,7 +146,7 @@ public class PlayerProjectile : Behaviour
         var enemy = AI.FromCollider(other);
         if (enemy == null) return;
         m_Enemy = enemy;
-        enemy.GettingDamage(m_Damage);
+        enemy.GettingDamage(m_Damage, m_Source);
         ApplyStatus(enemy);
     }
 
@@ -161,7 +166,7 @@ public class PlayerProjectile : Behaviour
             if (!hit.GameObject.CompareTag("Enemy")) continue;
             var enemy = AI.FromCollider(hit);
             if (enemy == null) continue;
-            enemy.GettingDamage(m_Damage);
+            enemy.GettingDamage(m_Damage, m_Source);
             ApplyStatus(enemy);
         }
     }

@@ -60,7 +60,7 @@ public class RicochetShot : Behaviour
         if (!GameLayers.IsEnemy(other.GameObject.Layer)) return;
         var enemy = AI.FromCollider(other);
         if (enemy == null) return;
-        enemy.GettingDamage(Data.Damage[Level]);
+        enemy.GettingDamage(Data.Damage[Level], Data);
         var impact = GameManager.SpriteData?.ImpactVFX;
         if (impact != null) ImpactEffects.Spawn(impact, enemy.Transform.Position);
     }

@@ -16,13 +16,13 @@ public class SpellDamageAura : Spell<SpellDataDamageAura>
         var r = Data.Radius[Level];
         DamageAura.Transform.LocalScale = Vector2.Zero;
         DamageAura.Transform.TweenScale(new Vector2(r, r), 1f);
-        DamageAura.UpdateAura(Data.Damage[Level]);
+        DamageAura.UpdateAura(Data.Damage[Level], Data);
     }
 
     public override void UpdateSpell()
     {
         if (DamageAura == null) return;
-        DamageAura.UpdateAura(Data.Damage[Level]);
+        DamageAura.UpdateAura(Data.Damage[Level], Data);
         var r = Data.Radius[Level];
         DamageAura.Transform.TweenScale(new Vector2(r, r), 0.25f);
     }

@@ -17,7 +17,7 @@ public class SpellHomingSingleShot : Spell<SpellDataHomingSingleShot>
         var projectile = go?.GetComponent<PlayerProjectile>();
         if (projectile == null) return;
         projectile.InitializeProjectile(Hero, Data.Damage * Hero.StatManager.Damage.CalculatedValue, Data.Speed, 20f,
-            FindTarget(), true, false, 0f);
+            FindTarget(), true, false, 0f, Data);
         if (Data.AppliedStatEffects.Length > 0) projectile.SetStatEffects(Data.AppliedStatEffects, Data.EffectsDuration);
         if (Data.TemporaryStatus != null) projectile.SetTemporaryStatus(Data.TemporaryStatus);
     }

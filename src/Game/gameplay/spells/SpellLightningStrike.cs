@@ -34,6 +34,6 @@ public class SpellLightningStrike : Spell<SpellDataLightningStrike>
     {
         var count = Physics2D.OverlapCircleAll(explosionOrigin, Data.ExplosionRadius[Level], Data.LayerMask, m_Results);
         var damage = Data.Damage[Level];
-        for (var i = 0; i < count; i++) AI.FromCollider(m_Results[i])?.GettingDamage(damage);
+        for (var i = 0; i < count; i++) AI.FromCollider(m_Results[i])?.GettingDamage(damage, Data);
     }
 }

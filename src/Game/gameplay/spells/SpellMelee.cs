@@ -24,7 +24,7 @@ public class SpellMelee : Spell<SpellDataMelee>, IButtonSpell
         m_CooldownLeft = Data.Cooldown[Level];
         var count = Physics2D.OverlapCircleAll(Hero.MeleePosition.Position, Data.MeleeRadius, Data.LayerMask, m_Results);
         var damage = Data.Damage * Hero.StatManager.Damage.CalculatedValue;
-        for (var i = 0; i < count; i++) AI.FromCollider(m_Results[i])?.GettingDamage(damage);
+        for (var i = 0; i < count; i++) AI.FromCollider(m_Results[i])?.GettingDamage(damage, Data);
         if (Data.VfxTemplate != null) World.Instantiate(Data.VfxTemplate, Hero.FirePosition);
     }
 }

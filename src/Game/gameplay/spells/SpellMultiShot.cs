@@ -54,6 +54,6 @@ public class SpellMultiShot : Spell<SpellDataMultiShot>
         }
         var go = TemplatePool.Of(World).Take(Data.ProjectileTemplate, fire.Position, rotation, null);
         go?.GetComponent<PlayerProjectile>()?.InitializeProjectile(Hero,
-            Data.Damage[Level] + Hero.StatManager.Damage.CalculatedValue, Data.Speed, 20f, null, false, false, 0f);
+            Data.Damage[Level] + Hero.StatManager.Damage.CalculatedValue, Data.Speed, 20f, null, false, false, 0f, Data);
     }
 }

@@ -38,6 +38,6 @@ public class SpellRocketLauncher : Spell<SpellDataRocketLauncher>
         var go = TemplatePool.Of(World).Take(Data.ProjectileTemplate, Hero.FirePosition.Position, rotation, null);
         go?.GetComponent<PlayerProjectile>()?.InitializeProjectile(Hero,
             Data.Damage[Level] + Hero.StatManager.Damage.CalculatedValue, Data.Speed, 20f, null, false, true,
-            Data.ExplosionRadius[Level]);
+            Data.ExplosionRadius[Level], Data);
     }
 }

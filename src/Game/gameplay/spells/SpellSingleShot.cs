@@ -51,7 +51,7 @@ public class SpellSingleShot : Spell<SpellDataSingleShot>
         var projectile = go?.GetComponent<PlayerProjectile>();
         if (projectile == null) return;
         projectile.InitializeProjectile(Hero, Hero.StatManager.Damage.CalculatedValue + Data.Damage[Level], Data.Speed,
-            Data.Duration, null, false, false, 0f);
+            Data.Duration, null, false, false, 0f, Data);
         if (Data.AppliedStatEffects.Length > 0) projectile.SetStatEffects(Data.AppliedStatEffects, Data.EffectsDuration);
         if (Data.TemporaryStatus != null) projectile.SetTemporaryStatus(Data.TemporaryStatus);
     }

@@ -30,7 +30,7 @@ public class SpellSpinningOrbs : Spell<SpellDataSpinningOrbs>
         ScaleRing(scale, 1f);
         ring.LocalRotation = 0f;
         ring.TweenLocalRotate(-360f, Data.OneRoundDuration[Level]).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-        OrbPlatform.UpdateOrbDamage(Data.Damage[Level]);
+        OrbPlatform.UpdateOrbDamage(Data.Damage[Level], Data);
     }
 
     protected override void Update()

@@ -151,6 +151,6 @@ public class Minion : Behaviour
     {
         var count = Physics2D.OverlapCircleAll(FirePosition.Position, Data.WeaponRadius, Data.LayerMask, m_Results);
         var damage = Data.Damage[Level];
-        for (var i = 0; i < count; i++) AI.FromCollider(m_Results[i])?.GettingDamage(damage);
+        for (var i = 0; i < count; i++) AI.FromCollider(m_Results[i])?.GettingDamage(damage, Data);
     }
 }

@@ -21,6 +21,8 @@ public partial class Survival : Behaviour
     public bool IsFastSpawn;
     public GameObject? m_SpawnedBossArena;
     public int EnemiesKilled;
+    /// <summary>Damage and kills per ability and the hero's last hit, for the end popup.</summary>
+    public readonly RunReport Report = new();
     public float LevelTimer;
     public float LevelTimeLimit = 15f;
     public float StageDuration;
