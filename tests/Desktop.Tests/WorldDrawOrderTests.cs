@@ -24,7 +24,7 @@ public class WorldDrawOrderTests
         var high = Sprite("high", 3);
         var low = Sprite("low", -2);
         var mid = Sprite("mid", 0);
-        var ground = Sprite("ground", -10, order: -100);
+        var ground = Sprite("ground", -4, order: -100);
         var overhead = Sprite("overhead", 5, order: 10);
         Sprite("hidden", 1, active: false);
         var clear = Sprite("clear", 1);
@@ -64,11 +64,51 @@ public class WorldDrawOrderTests
         Assert.NotNull(renderer.SimulationOf(fx));
         Assert.NotNull(renderer.HistoryOf(trail));
 
+        trail.Transform.Position = new Vector2(1, 0);
+        host.Step();
+        renderer.Prepare(host.World);
+        var history = renderer.HistoryOf(trail)!;
+        Assert.True(history.Count > 0);
+
         host.World.Destroy(fxObject);
         trailObject.SetActive(false);
         host.Step();
         renderer.Prepare(host.World);
         Assert.Null(renderer.SimulationOf(fx));
-        Assert.Null(renderer.HistoryOf(trail));
+        // A switched-off trail (a pooled copy, most often) keeps its history object, emptied, for when it comes back.
+        Assert.Same(history, renderer.HistoryOf(trail));
+        Assert.Equal(0, history.Count);
+
+        trail.Transform.Position = new Vector2(5, 5);
+        trailObject.SetActive(true);
+        host.Step();
+        renderer.Prepare(host.World);
+        Assert.Same(history, renderer.HistoryOf(trail));
+        Assert.Equal(1, history.Count);
+        Assert.Equal(new Vector2(5, 5), history.Point(0)); // nothing left of where it was before
+    }
+
+    [Fact]
+    public void Sprites_out_of_the_view_are_left_out_and_those_reaching_into_it_are_kept()
+    {
+        var host = new HeadlessHost();
+        var centre = Sprite("centre", 0);
+        var far = Sprite("far", 40);
+        var edge = Sprite("edge", 0);
+        edge.Transform.Position = new Vector2(WorldRenderer.DefaultOrthographicSize * 540f / 960f + 0.3f, 0); // just past the side
+        var wide = Sprite("wide", -20);
+        wide.Size = new Vector2(60, 60); // a ground far below whose picture covers the view
+        var farLeft = Sprite("farLeft", 0);
+        farLeft.Transform.Position = new Vector2(-30, 0);
+        host.Step();
+
+        var renderer = new WorldRenderer();
+        renderer.Prepare(host.World);
+        var order = new List<Component>();
+        renderer.GetDrawOrder(order);
+
+        Assert.Equal(["centre", "edge", "wide"], order.Select(c => c.Name).Order());
+        Assert.DoesNotContain(far, order);
+        Assert.DoesNotContain(farLeft, order);
     }
 }

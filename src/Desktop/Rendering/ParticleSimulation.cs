@@ -35,6 +35,20 @@ internal sealed class ParticleSimulation
         _clearCount = effect.ClearCount;
     }
 
+    /// <summary>Back to the state of a new simulation, for an effect that comes back from its pool.</summary>
+    public void Restart()
+    {
+        _count = 0;
+        _playCount = -1;
+        _clearCount = Effect.ClearCount;
+        _rateCarry = 0f;
+        _lastCycleTime = 0f;
+        _lastCycle = 0;
+    }
+
+    /// <summary>Set while its effect is switched off (kept for its return instead of being dropped).</summary>
+    public bool Parked;
+
     public ParticleEffect Effect { get; }
     public int Count => _count;
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);

@@ -17,6 +17,17 @@ internal sealed class TrailHistory
 
     public TrailRenderer Trail { get; }
     public int SeenFrame;
+    /// <summary>Set while its trail is switched off (kept for its return instead of being dropped).</summary>
+    public bool Parked;
+
+    /// <summary>Back to the state of a new history, for a trail that comes back from its pool.</summary>
+    public void Restart()
+    {
+        _start = 0;
+        _count = 0;
+        _hasHead = false;
+        _clearCount = Trail.ClearCount;
+    }
     public int Count => _count;
     public Vector2 Point(int i) => _points[(_start + i) % _points.Length];
     public float Time(int i) => _times[(_start + i) % _times.Length];

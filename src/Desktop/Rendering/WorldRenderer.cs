@@ -7,8 +7,9 @@ namespace Vanta.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world through the main camera: sprites, particle effects, trails and lines, sorted by
-/// sorting order and then by height on screen (lower on screen in front). Reuses its buffers, so a
-/// steady frame allocates nothing.
+/// sorting order and then by height on screen (lower on screen in front). Sprites and particles out of
+/// the view are left out before the sort. Reuses its buffers, and the particle and trail state of an
+/// effect switched off stays for its return from a pool, so a steady frame allocates nothing.
 /// </summary>
 internal sealed class WorldRenderer
 {
@@ -58,9 +59,13 @@ internal sealed class WorldRenderer
     /// Collects what the world shows this frame, advances particles and trails by the time since the last
     /// frame, and sorts it all into drawing order.
     /// </summary>
-    public void Prepare(World world)
+    public void Prepare(World world) => Prepare(world, ViewOf(world));
+
+    /// <inheritdoc cref="Prepare(World)"/>
+    public void Prepare(World world, in ViewTransform view)
     {
         _frame++;
+        SetCullBox(view);
         var gameNow = world.Time.Time;
         var realNow = world.Time.UnscaledTime;
         var gameDt = float.IsNaN(_lastGameTime) ? 0f : Math.Clamp(gameNow - _lastGameTime, 0f, 0.25f);
@@ -102,7 +107,7 @@ internal sealed class WorldRenderer
 
     public void Draw(World world, DrawSurface surface, in ViewTransform view)
     {
-        Prepare(world);
+        Prepare(world, view);
         var gameNow = world.Time.Time;
         foreach (var item in _items)
         {
@@ -126,7 +131,7 @@ internal sealed class WorldRenderer
             if (!c.Enabled) continue;
             switch (c)
             {
-                case SpriteRenderer sr when sr.IsVisible:
+                case SpriteRenderer sr when sr.IsVisible && InView(sr):
                     _items.Add(new Item(Kind.Sprite, sr.SortingOrder, go.Transform.Position.Y, _sequence++, sr));
                     break;
                 case ParticleEffect pe:
@@ -136,6 +141,7 @@ internal sealed class WorldRenderer
                         _particles[pe] = sim;
                     }
                     sim.SeenFrame = _frame;
+                    sim.Parked = false;
                     _items.Add(new Item(Kind.Particles, pe.SortingOrder, go.Transform.Position.Y, _sequence++, pe));
                     break;
                 case TrailRenderer tr:
@@ -145,6 +151,7 @@ internal sealed class WorldRenderer
                         _trails[tr] = history;
                     }
                     history.SeenFrame = _frame;
+                    history.Parked = false;
                     _items.Add(new Item(Kind.Trail, tr.SortingOrder, go.Transform.Position.Y, _sequence++, tr));
                     break;
                 case LineRenderer lr when lr.PositionCount >= 2:
@@ -158,13 +165,54 @@ internal sealed class WorldRenderer
 
     private void DropStale()
     {
-        // Effects that vanished (destroyed, deactivated) lose their particles; a pooled one starts clean.
-        foreach (var (effect, sim) in _particles) if (sim.SeenFrame != _frame) _staleParticles.Add(effect);
+        // Effects that vanished lose their particles: a destroyed one its state too; a switched-off one (most often
+        // parked in a pool) keeps it, emptied, so it starts clean when it comes back without a new simulation.
+        foreach (var (effect, sim) in _particles)
+        {
+            if (sim.SeenFrame == _frame) continue;
+            if (effect.GameObject == null || effect.GameObject.IsDestroyed) _staleParticles.Add(effect);
+            else if (!sim.Parked)
+            {
+                sim.Restart();
+                sim.Parked = true;
+            }
+        }
         foreach (var e in _staleParticles) _particles.Remove(e);
         _staleParticles.Clear();
-        foreach (var (trail, h) in _trails) if (h.SeenFrame != _frame) _staleTrails.Add(trail);
+        foreach (var (trail, h) in _trails)
+        {
+            if (h.SeenFrame == _frame) continue;
+            if (trail.GameObject == null || trail.GameObject.IsDestroyed) _staleTrails.Add(trail);
+            else if (!h.Parked)
+            {
+                h.Restart();
+                h.Parked = true;
+            }
+        }
         foreach (var t in _staleTrails) _trails.Remove(t);
         _staleTrails.Clear();
+    }
+
+    // The view in world units, widened so nothing that reaches into it is left out.
+    private Vector2 _cullMin, _cullMax;
+
+    private void SetCullBox(in ViewTransform view)
+    {
+        var half = new Vector2(view.OrthographicSize * Hosting.Letterbox.CanvasWidth / Hosting.Letterbox.CanvasHeight, view.OrthographicSize);
+        _cullMin = view.Centre - half;
+        _cullMax = view.Centre + half;
+    }
+
+    // Most sprites stand well inside or well outside the view; only those near its edge need their size, and any
+    // point of a sprite lies within its width plus its height of its position, whatever the pivot, pose or turn.
+    private bool InView(SpriteRenderer sr)
+    {
+        var p = sr.Transform.Position;
+        if (p.X >= _cullMin.X && p.X <= _cullMax.X && p.Y >= _cullMin.Y && p.Y <= _cullMax.Y) return true;
+        var size = (sr.Size ?? sr.Sprite?.WorldSize ?? Vector2.One) * sr.Transform.LossyScale;
+        var pose = sr.Pose;
+        var reach = (MathF.Abs(size.X) + MathF.Abs(size.Y)) * (1f + MathF.Abs(pose.Squash)) + MathF.Abs(pose.Bob);
+        return p.X + reach >= _cullMin.X && p.X - reach <= _cullMax.X && p.Y + reach >= _cullMin.Y && p.Y - reach <= _cullMax.Y;
     }
 
     private static void DrawSprite(SpriteRenderer sr, DrawSurface surface, in ViewTransform view)
@@ -210,7 +258,7 @@ internal sealed class WorldRenderer
         }
     }
 
-    private static void DrawParticles(ParticleSimulation sim, DrawSurface surface, in ViewTransform view)
+    private void DrawParticles(ParticleSimulation sim, DrawSurface surface, in ViewTransform view)
     {
         var e = sim.Effect;
         var region = surface.Sprites.Resolve(e.Sprite?.Name ?? "circle");
@@ -221,8 +269,11 @@ internal sealed class WorldRenderer
         {
             var k = p.Age / p.Life;
             var size = (e.StartSize.Lerp(p.SizeT) + (e.EndSize.Lerp(p.SizeT) - e.StartSize.Lerp(p.SizeT)) * k) * ppu;
+            var at = origin + p.Position;
+            var reach = MathF.Abs(size) / ppu;
+            if (at.X + reach < _cullMin.X || at.X - reach > _cullMax.X || at.Y + reach < _cullMin.Y || at.Y - reach > _cullMax.Y) continue;
             var colour = Color.LerpUnclamped(p.Start, e.EndColor, k);
-            surface.Draw(region, view.ToCanvas(origin + p.Position), new Vector2(size, size), p.Rotation,
+            surface.Draw(region, view.ToCanvas(at), new Vector2(size, size), p.Rotation,
                 DrawSurface.Premultiply(colour, e.Additive), pivot);
         }
     }
