@@ -15,7 +15,9 @@ public sealed class Animator : Component
 {
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    // Set triggers, rarely more than two: a walking crowd keeps "Walk" set all the time and every trigger
+    // transition is tried each frame, so a short list compared by reference first beats hashing the names.
+    private readonly List<string> _triggers = new(4);
     private readonly List<SpriteRenderer> _renderers = new();
     private AnimatorController? _controller;
     private AnimatorState? _state;
@@ -52,9 +54,29 @@ public sealed class Animator : Component
 
     public bool IsInState(string name) => _state != null && _state.Name == name;
 
-    public void SetTrigger(string name) => _triggers.Add(name);
-    public void ResetTrigger(string name) => _triggers.Remove(name);
-    public bool IsTriggerSet(string name) => _triggers.Contains(name);
+    public void SetTrigger(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (IndexOfTrigger(name) < 0) _triggers.Add(name);
+    }
+
+    public void ResetTrigger(string name)
+    {
+        var i = IndexOfTrigger(name);
+        if (i >= 0) _triggers.RemoveAt(i);
+    }
+
+    public bool IsTriggerSet(string name) => IndexOfTrigger(name) >= 0;
+
+    private int IndexOfTrigger(string name)
+    {
+        for (var i = 0; i < _triggers.Count; i++)
+        {
+            var t = _triggers[i];
+            if (ReferenceEquals(t, name) || string.Equals(t, name, StringComparison.Ordinal)) return i;
+        }
+        return -1;
+    }
     public void SetBool(string name, bool value) => _bools[name] = value;
     public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
     public void SetFloat(string name, float value) => _floats[name] = value;
@@ -191,7 +213,7 @@ public sealed class Animator : Component
 
     private bool Holds(AnimatorCondition c) => c.Mode switch
     {
-        AnimatorConditionMode.Trigger => _triggers.Count > 0 && _triggers.Contains(c.Parameter),
+        AnimatorConditionMode.Trigger => _triggers.Count > 0 && IndexOfTrigger(c.Parameter) >= 0,
         AnimatorConditionMode.If => GetBool(c.Parameter),
         AnimatorConditionMode.IfNot => !GetBool(c.Parameter),
         AnimatorConditionMode.Greater => GetFloat(c.Parameter) > c.Threshold,
@@ -201,7 +223,7 @@ public sealed class Animator : Component
     private void ConsumeTriggers(AnimatorTransition t)
     {
         foreach (var c in t.ConditionList)
-            if (c.Mode == AnimatorConditionMode.Trigger) _triggers.Remove(c.Parameter);
+            if (c.Mode == AnimatorConditionMode.Trigger) ResetTrigger(c.Parameter);
     }
 
     private void ApplyPose()
