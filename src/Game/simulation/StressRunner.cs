@@ -38,6 +38,8 @@ public static class StressRunner
     private const float FRAME_TIME = 1f / 60f;
     // How often the measured frames are checked for live play (the check walks the crowd).
     private const int CHECK_EVERY = 30;
+    // Frames of the scene, then as many steps of the bare library, in turns.
+    private const int TURN = 10;
 
     private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
@@ -81,38 +83,49 @@ public static class StressRunner
         var scene = StressScene.Begin(world, enemies);
         host.Step(StressScene.SETTLE_FRAMES);
 
+        // The bare library steps the same bodies in turns with the scene's frames, ten and ten, so the noise of a
+        // shared machine falls on both alike.
+        var stick = scene.MakeYardstick();
+        for (var i = 0; i < 60; i++) stick.Step(TimeState.FixedStep);
+
         string? notLive = scene.LiveProblem();
         var frameMs = new double[frames];
-        var gen0 = GC.CollectionCount(0);
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames && notLive == null; i++)
+        var stepMs = new double[frames];
+        var gen0 = 0;
+        long allocated = 0;
+        for (var i = 0; i < frames && notLive == null; i += TURN)
         {
-            var start = Stopwatch.GetTimestamp();
-            host.Step();
-            frameMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (i % CHECK_EVERY == CHECK_EVERY - 1) notLive = scene.LiveProblem();
+            var turn = Math.Min(TURN, frames - i);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var collections = GC.CollectionCount(0);
+            for (var k = 0; k < turn; k++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                host.Step();
+                frameMs[i + k] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+            gen0 += GC.CollectionCount(0) - collections;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var k = 0; k < turn; k++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                stick.Step(TimeState.FixedStep);
+                stepMs[i + k] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+            // The bare library's sensors allocate as they step: its garbage goes before the scene's next turn, so
+            // the scene's frames neither pay for its collections nor count them.
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            if ((i / TURN) % (CHECK_EVERY / TURN) == 0) notLive = scene.LiveProblem();
         }
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        gen0 = GC.CollectionCount(0) - gen0;
         notLive ??= scene.LiveProblem();
         var touching = scene.EnemiesTouchingHero();
         var bodies = world.Physics.BodyCount;
         var contacts = world.Physics.ContactCount;
 
-        var stick = scene.MakeYardstick();
-        var steps = Math.Max(frames, 60);
-        for (var i = 0; i < 60; i++) stick.Step(TimeState.FixedStep);
-        var stepMs = new double[steps];
-        for (var i = 0; i < steps; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            stick.Step(TimeState.FixedStep);
-            stepMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
         Array.Sort(frameMs);
         Array.Sort(stepMs);
         var median = frameMs[frames / 2];
-        var bare = stepMs[steps / 2];
+        var bare = stepMs[frames / 2];
         return new StressReport
         {
             Enemies = enemies,

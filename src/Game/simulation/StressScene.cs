@@ -16,7 +16,7 @@ public sealed class StressScene : Behaviour
     public const int SHOTS = 200;
     public const int NUMBERS = 200;
     /// <summary>Frames after the set-up before measuring: the crowd closes in and settles round the hero.</summary>
-    public const int SETTLE_FRAMES = 300;
+    public const int SETTLE_FRAMES = 600;
     // A damage number lives one second: this many hits a second keep about NUMBERS on screen.
     private const float HITS_PER_SECOND = NUMBERS / 1f;
     private const float SHOT_SPEED = 12f;
