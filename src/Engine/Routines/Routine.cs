@@ -10,18 +10,21 @@ public sealed class Routine
 {
     internal enum WaitKind { None, NextFrame, GameSeconds, RealSeconds, Until, Routine, EndOfFrame }
 
-    private readonly Stack<IEnumerator> _stack = new();
+    // The body running now, and the bodies waiting under it while it runs nested; most routines never nest,
+    // and every enemy starts three, so the stack is made only when one does.
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _under;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _top = body;
     }
 
     public Behaviour Owner { get; }
     public bool IsRunning { get; private set; } = true;
     /// <summary>Name of the routine's body (its iterator type), for log lines.</summary>
-    public string Name => _stack.Count > 0 ? _stack.Peek().GetType().Name : "(finished)";
+    public string Name => _top != null ? _top.GetType().Name : "(finished)";
 
     /// <summary>Started by Invoke or InvokeRepeating: what CancelInvoke stops.</summary>
     internal bool IsInvoke;
@@ -37,7 +40,8 @@ public sealed class Routine
     {
         if (!IsRunning) return;
         IsRunning = false;
-        _stack.Clear();
+        _top = null;
+        _under?.Clear();
         Kind = WaitKind.None;
         Condition = null;
         Awaited = null;
@@ -75,7 +79,7 @@ public sealed class Routine
     {
         while (IsRunning)
         {
-            var top = _stack.Peek();
+            var top = _top!;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception ex)
@@ -88,8 +92,8 @@ public sealed class Routine
             if (!IsRunning) return;
             if (!moved)
             {
-                _stack.Pop();
-                if (_stack.Count == 0) { Finish(); return; }
+                if (_under == null || _under.Count == 0) { Finish(); return; }
+                _top = _under.Pop();
                 continue;
             }
             WaitFrame = world.Time.FrameCount;
@@ -120,7 +124,8 @@ public sealed class Routine
                     Awaited = other;
                     return;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_under ??= new Stack<IEnumerator>()).Push(top);
+                    _top = nested;
                     continue;
                 default:
                     Log.Warning($"{Owner.GameObject.Name}: routine {top.GetType().Name} yielded {top.Current.GetType().Name}, which is not a wait; treated as next frame");
