@@ -78,6 +78,24 @@ public class PopupTests
     }
 
     [Fact]
+    public void The_keys_move_between_the_cards_and_enter_takes_the_focused_one()
+    {
+        var run = new PerkFixture(perkList: Three());
+        run.Perks.SummonPerkPopup(PerkPopup.e_PopupType.PerkSelection);
+        run.Host.StepSeconds(0.3f);
+        var cards = run.UI.PerkSelectionPopup.GUIPerkSlot;
+        var chosen = run.UI.PerkSelectionPopup.SelectedPerkData[2]!;
+        run.Host.TapKey(Key.Down); // shows the focus on the top card
+        Assert.Same(cards[0].Button, run.World.UI.Navigation.Current);
+        run.Host.TapKey(Key.Down);
+        run.Host.TapKey(Key.Down);
+        Assert.Same(cards[2].Button, run.World.UI.Navigation.Current);
+        run.Host.TapKey(Key.Enter);
+        Assert.Equal(1, chosen.Level);
+        Assert.Contains(chosen, run.Perks.LearnedPerks);
+    }
+
+    [Fact]
     public void Two_level_ups_open_one_choice_after_the_other_and_only_the_last_close_resumes()
     {
         var run = new PerkFixture(perkList: Three());

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Korrin.Engine;
+using Vanta;
+using Vanta.Metagame.Records;
+
+/// <summary>
+/// A returning player's whole session through the menus and a run, once with taps only and once with keys only:
+/// pick a chapter, equip an item, buy a talent, change a setting, play, pause, resume, leave; every choice holds
+/// after a restart.
+/// </summary>
+public class MenuJourneyTests
+{
+    /// <summary>How the player reaches and presses a named element: a tap on it, or arrow keys to it and Enter.</summary>
+    private interface IPlayer
+    {
+        void Press(MetagameFixture f, string element);
+        void Pause(MetagameFixture f);
+    }
+
+    private sealed class Mouse : IPlayer
+    {
+        public void Press(MetagameFixture f, string element)
+        {
+            Assert.True(f.Host.RunUntil(() => f.Host.IsUIVisible(element), 3f), $"'{element}' never showed");
+            f.Host.StepSeconds(0.2f);
+            f.Host.Tap(element);
+            f.Host.StepSeconds(0.25f);
+        }
+
+        public void Pause(MetagameFixture f) => Press(f, "PauseButton");
+        public override string ToString() => "mouse";
+    }
+
+    private sealed class Keyboard : IPlayer
+    {
+        public void Press(MetagameFixture f, string element)
+        {
+            var host = f.Host;
+            Assert.True(host.RunUntil(() => host.IsUIVisible(element), 3f), $"'{element}' never showed");
+            host.StepSeconds(0.2f);
+            var target = Find(f.World, element);
+            var navigation = f.World.UI.Navigation;
+            if (!navigation.FocusVisible) host.TapKey(Key.Down); // the first key only shows the focus
+            for (var i = 0; i < 40 && navigation.Current != target; i++)
+            {
+                var from = navigation.Current!.RectTransform.CanvasRect.Center;
+                var d = target.RectTransform.CanvasRect.Center - from;
+                Key[] keys = MathF.Abs(d.Y) >= MathF.Abs(d.X) ? [d.Y > 0 ? Key.Up : Key.Down, d.X > 0 ? Key.Right : Key.Left]
+                    : [d.X > 0 ? Key.Right : Key.Left, d.Y > 0 ? Key.Up : Key.Down];
+                var before = navigation.Current;
+                foreach (var key in keys)
+                {
+                    host.TapKey(key);
+                    if (navigation.Current != before) break;
+                }
+            }
+            Assert.True(navigation.Current == target, $"the keys never reached '{element}' (stuck on '{navigation.Current?.Name}')");
+            host.TapKey(Key.Enter);
+            host.StepSeconds(0.25f);
+        }
+
+        public void Pause(MetagameFixture f)
+        {
+            f.Host.TapKey(Key.Escape);
+            f.Host.StepSeconds(0.1f);
+        }
+
+        public override string ToString() => "keyboard";
+
+        private static Selectable Find(World world, string path)
+        {
+            var parts = path.Split('/');
+            var go = world.Find(parts[0])!;
+            for (var i = 1; i < parts.Length; i++)
+            {
+                var t = go.Transform;
+                for (var c = 0; c < t.ChildCount; c++)
+                    if (t.GetChild(c).GameObject.Name == parts[i] && t.GetChild(c).GameObject.ActiveSelf) { go = t.GetChild(c).GameObject; break; }
+            }
+            return go.GetComponent<Selectable>() ?? go.GetComponentInChildren<Selectable>()!;
+        }
+    }
+
+    public static TheoryData<string> Players => new() { "mouse", "keyboard" };
+
+    private static IPlayer Player(string kind) => kind == "mouse" ? new Mouse() : new Keyboard();
+
+    /// <summary>A returning player with gold for a talent, the first chapter cleared and a necklace and a sword to wear.</summary>
+    private static MetagameFixture ReturningPlayer()
+    {
+        var f = new MetagameFixture(returning: true);
+        var saves = f.World.Saves;
+        saves.Save("gold", 300f);
+        saves.Save("chapter_1_Comp", true);
+        saves.Save("Inv", new[]
+        {
+            new KeyValuePair<string, ItemRecord>("necklace", new ItemRecord("jade.pendant", 3, 3)),
+            new KeyValuePair<string, ItemRecord>("sword", new ItemRecord("rusty.sword", 1, 0)),
+        });
+        f.Restart();
+        return f;
+    }
+
+    [Theory]
+    [MemberData(nameof(Players))]
+    public void A_session_with_one_kind_of_input_picks_equips_buys_sets_plays_pauses_and_leaves(string kind)
+    {
+        var me = Player(kind);
+        using var f = ReturningPlayer();
+        var chapters = Game.ChapterSettings.AllChapters;
+
+        me.Press(f, "ChapterSelectionButton");
+        me.Press(f, "NextChapterButton");
+        me.Press(f, "EnterButton");
+        Assert.Same(chapters[1], Game.ChapterSettings.CurrentChapter);
+        Assert.Equal("2. Sunken Crypt", f.Host.ReadLabel("ChapterTitle"));
+
+        me.Press(f, "HeroPanelButton");
+        var necklace = MetagameFixture.Player.ItemInventory.InventoryItems["necklace"];
+        me.Press(f, "ItemList/Viewport/Content/ItemTile"); // the epic necklace sorts before the common sword
+        Assert.Equal("Epic Necklace", f.Host.ReadLabel("RarityText"));
+        me.Press(f, "EquipButton");
+        Assert.True(necklace.IsEquipped);
+        Assert.Equal(MetagameFixture.Player.Health.ToString(), f.Host.ReadLabel("HealthValue"));
+
+        me.Press(f, "TalentsPanelButton");
+        me.Press(f, "Talent1");
+        me.Press(f, "BuyTalentButton");
+        Assert.Equal(1, Game.TalentsSettings.CurrentTalentIndex);
+
+        me.Press(f, "SettingsPanelButton");
+        me.Press(f, "ScreenShake");
+        Assert.False(PlayerSettings.ScreenShake);
+        Assert.Equal("Off", f.Host.ReadLabel("ScreenShake"));
+
+        me.Press(f, "PlayPanelButton");
+        me.Press(f, "PlayButton");
+        Assert.True(f.StepUntilScene(GameplayScene.BUILD_INDEX), "the run never started");
+        Assert.Same(chapters[1], GameManager.GameModeManager.Survival.ChapterData);
+        Assert.Equal(MetagameFixture.Player.Health, GameManager.SpawnManager.PlayerInGameplay!.StatManager.Health.CalculatedValue);
+        f.Host.StepSeconds(3f);
+
+        me.Pause(f);
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        var clock = GameManager.GameModeManager.Survival.LevelTimer;
+        me.Press(f, "ResumeButton");
+        Assert.Equal(1f, f.World.Time.TimeScale);
+        f.Host.StepSeconds(1f);
+        Assert.True(GameManager.GameModeManager.Survival.LevelTimer > clock);
+
+        me.Pause(f);
+        me.Press(f, "LeaveButton");
+        me.Press(f, "ConfirmLeaveButton");
+        Assert.False(GameManager.GameModeManager.IsGameplayRunning);
+        Assert.True(f.Host.RunUntil(() => GameManager.UIManager.DefeatPopup.IsContinueReady, 10f));
+        me.Press(f, "TapToContinueButton");
+        Assert.True(f.StepUntilScene(MetagameScene.BUILD_INDEX), "the menus never came back");
+
+        f.Restart();
+        f.Host.StepSeconds(1f);
+        Assert.Same(Game.ChapterSettings.AllChapters[1], Game.ChapterSettings.CurrentChapter);
+        Assert.True(MetagameFixture.Player.ItemInventory.InventoryItems["necklace"].IsEquipped);
+        Assert.Equal(1, Game.TalentsSettings.CurrentTalentIndex);
+        Assert.False(PlayerSettings.ScreenShake);
+        Assert.Equal(1, RunRecords.RunsPlayed);
+        var left = Game.ChapterSettings.AllChapters[1].m_SurvivedTime;
+        Assert.True(left >= 4, $"the time of the run left is kept: {left}");
+        Assert.True(f.Host.IsUIVisible("ChapterTitle"));
+        Assert.Equal("2. Sunken Crypt", f.Host.ReadLabel("ChapterTitle"));
+    }
+}
