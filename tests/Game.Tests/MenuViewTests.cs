@@ -227,12 +227,18 @@ public class MenuViewTests
         f.Host.TypeText("  Mira ");
         f.Host.TapKey(Key.Enter);
         Assert.Equal("Mira", f.World.Preferences.GetString(PlayerDataManager.PLAYER_NAME_KEY, null));
+        var volume = f.World.Audio.SoundVolume;
+        f.World.UI.Navigation.Select(Menu(f).m_SettingsPage.m_SoundSlider, show: true);
+        f.Host.TapKey(Key.Left);
+        Assert.Equal(volume - 0.1f, f.World.Audio.SoundVolume, 3);
+        Assert.Equal((int)MathF.Round((volume - 0.1f) * 100) + "%", f.Host.ReadLabel("SoundVolumeValue"));
 
         f.Restart();
         f.Host.StepSeconds(1f);
         Assert.Equal(30, f.World.Time.TargetFrameRate);
         Assert.Equal("30 FPS", f.Host.ReadLabel("FrameRate"));
         Assert.Equal("Mira", f.Host.ReadLabel("PlayerName/Text"));
+        Assert.Equal(volume - 0.1f, f.World.Audio.SoundVolume, 3);
         f.Host.Tap("PlayButton");
         Assert.True(f.StepUntilScene(GameplayScene.BUILD_INDEX));
         Assert.Equal(30, f.World.Time.TargetFrameRate);

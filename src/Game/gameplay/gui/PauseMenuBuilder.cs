@@ -78,7 +78,7 @@ public static class PauseMenuBuilder
     private static CanvasGroup BuildSettings(Transform parent, PauseMenu menu)
     {
         var panel = MenuStyle.HiddenPanel(parent, "PauseSettingsPanel", out var scope);
-        var window = MenuStyle.Window(panel.Transform, "Window", MenuStyle.Middle, new Vector2(0f, 40f), new Vector2(1000f, 1480f));
+        var window = MenuStyle.Window(panel.Transform, "Window", MenuStyle.Middle, new Vector2(0f, 40f), new Vector2(1000f, 1560f));
         MenuStyle.Title(window, "Title", "Settings", MenuStyle.Top, new Vector2(0f, -90f), 800f);
         var body = UIBuilder.Node(window, "Body").Stretch(40f, 40f, 170f, 200f);
         menu.m_Settings = SettingsPageBuilder.Build(body, inMenus: false);

@@ -13,6 +13,8 @@ public class GUISettingsPage : Behaviour
     public Label m_DamageNumbersValue = null!;
     public Label m_FullscreenValue = null!;
     public InputField? m_PlayerName;
+    public Slider m_SoundSlider = null!, m_MusicSlider = null!;
+    public Label m_SoundValue = null!, m_MusicValue = null!;
     public CanvasGroup? m_ResetConfirm;
     public Button? m_ResetButton;
 
@@ -22,6 +24,16 @@ public class GUISettingsPage : Behaviour
     protected override void Awake()
     {
         m_PlayerName?.OnEndEdit.AddListener(PlayerNameChanged);
+        m_SoundSlider.OnValueChanged.AddListener(v =>
+        {
+            World.Audio.SoundVolume = v;
+            Refresh();
+        });
+        m_MusicSlider.OnValueChanged.AddListener(v =>
+        {
+            World.Audio.MusicVolume = v;
+            Refresh();
+        });
     }
 
     protected override void Start() => Refresh();
@@ -33,10 +45,15 @@ public class GUISettingsPage : Behaviour
         m_ScreenShakeValue.Text = OnOff(PlayerSettings.ScreenShake);
         m_DamageNumbersValue.Text = OnOff(PlayerSettings.DamageNumbers);
         m_FullscreenValue.Text = OnOff(PlayerSettings.FullScreen);
+        m_SoundSlider.SetValueWithoutNotify(World.Audio.SoundVolume);
+        m_MusicSlider.SetValueWithoutNotify(World.Audio.MusicVolume);
+        m_SoundValue.Text = Percent(World.Audio.SoundVolume);
+        m_MusicValue.Text = Percent(World.Audio.MusicVolume);
         m_PlayerName?.SetTextWithoutNotify(World.Preferences.GetString(PlayerDataManager.PLAYER_NAME_KEY, "Player") ?? "");
     }
 
     private static string OnOff(bool state) => state ? "On" : "Off";
+    private static string Percent(float volume) => (int)MathF.Round(volume * 100f) + "%";
 
     public void OnFrameRate()
     {

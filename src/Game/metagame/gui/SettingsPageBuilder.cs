@@ -10,7 +10,7 @@ namespace Vanta.Metagame.GUI;
 /// </summary>
 public static class SettingsPageBuilder
 {
-    public const float ROW_HEIGHT = 130f;
+    public const float ROW_HEIGHT = 116f;
     private static readonly Vector2 ValueSize = new(300f, 108f);
 
     /// <summary>The bindings as a player reads them; the joystick and the menus take all of these.</summary>
@@ -27,7 +27,7 @@ public static class SettingsPageBuilder
     {
         var root = UIBuilder.Node(parent, "Settings").Stretch();
         var page = root.GameObject.AddComponent<GUISettingsPage>();
-        var y = -70f;
+        var y = -30f;
 
         if (inMenus)
         {
@@ -47,9 +47,13 @@ public static class SettingsPageBuilder
         page.m_DamageNumbersValue = Toggle(root, "DamageNumbers", "Damage numbers", y, page.OnDamageNumbers);
         y -= ROW_HEIGHT;
         page.m_FullscreenValue = Toggle(root, "Fullscreen", "Fullscreen", y, page.OnFullscreen);
+        y -= ROW_HEIGHT;
+        (page.m_SoundSlider, page.m_SoundValue) = Volume(root, "SoundVolume", "Sound", y);
+        y -= ROW_HEIGHT;
+        (page.m_MusicSlider, page.m_MusicValue) = Volume(root, "MusicVolume", "Music", y);
         y -= ROW_HEIGHT + 10f;
 
-        var keysHeight = 70f + KeyBindings.Length * 58f;
+        var keysHeight = 96f + KeyBindings.Length * 52f;
         var keys = UIBuilder.Image(root, "KeyBindings", "ui_panel_dark", Color.Black.WithAlpha(0.3f));
         keys.Type = ImageType.Sliced;
         keys.RectTransform.Place(MenuStyle.Top, new Vector2(0f, y - 10f), new Vector2(920f, keysHeight), MenuStyle.Top);
@@ -59,9 +63,9 @@ public static class SettingsPageBuilder
         for (var i = 0; i < KeyBindings.Length; i++)
         {
             var line = UIBuilder.Label(keys.RectTransform, "Binding" + i, KeyBindings[i], 38f, MenuStyle.Muted);
-            line.RectTransform.Place(MenuStyle.Top, new Vector2(0f, -100f - i * 58f), new Vector2(880f, 56f));
+            line.RectTransform.Place(MenuStyle.Top, new Vector2(0f, -98f - i * 52f), new Vector2(880f, 52f));
         }
-        y -= keysHeight + 40f;
+        y -= keysHeight + 30f;
 
         if (inMenus)
         {
@@ -90,6 +94,17 @@ public static class SettingsPageBuilder
         var button = MenuStyle.Button(row, name, "", onClick, ValueSize, MenuStyle.Action, 46f);
         button.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), ValueSize, new Vector2(1f, 0.5f));
         return MenuStyle.Caption(button);
+    }
+
+    /// <summary>A volume row: a slider from silent to full (the keys move it a tenth at a time) and its percentage.</summary>
+    private static (Slider, Label) Volume(RectTransform root, string name, string caption, float y)
+    {
+        var row = Row(root, name + "Row", caption, y);
+        var slider = UIBuilder.Slider(row, name, 0f, 1f, 1f, fillColor: MenuStyle.Action);
+        slider.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(300f, 44f), new Vector2(1f, 0.5f));
+        var value = MenuStyle.TextAt(row, name + "Value", "100%", 44f, MenuStyle.Text, new Vector2(1f, 0.5f), new Vector2(-75f, 0f), new Vector2(130f, 60f),
+            TextAnchor.MiddleCenter, bold: true);
+        return (slider, value);
     }
 
     /// <summary>A question over the whole page: the reset happens only after a second, deliberate press.</summary>

@@ -26,7 +26,7 @@ public static class TalentsViewBuilder
         var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = SPACING;
         // Room above the first tile and below the last for the unlock panel.
-        column.Padding = new RectOffset(0, 0, 420, 420);
+        column.Padding = new RectOffset(0, 0, 360, 420);
         column.ChildAlignment = TextAnchor.UpperCenter;
         var fitter = content.GameObject.AddComponent<ContentSizeFitter>();
         fitter.VerticalFit = FitMode.PreferredSize;
