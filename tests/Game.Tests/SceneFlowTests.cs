@@ -122,6 +122,7 @@ public class SceneFlowTests
         Assert.Equal(205f, f.World.Saves.LoadFloat("gold", -1));
         var won = popup.LootedItems!.Where(i => i != null).ToList();
         Assert.InRange(won.Count, 2, 3);
+        Assert.Equal(won.Count, popup.m_LootContent.ChildCount);
         Assert.Equal(won.Count, f.World.Saves.LoadItemRecords("Inv", null)!.Count);
         Assert.True(Game.ChapterSettings.AllChapters[0].IsCompleted);
         Assert.Same(Game.ChapterSettings.AllChapters[1], Game.ChapterSettings.CurrentChapter);

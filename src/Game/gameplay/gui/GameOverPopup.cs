@@ -15,6 +15,7 @@ public class GameOverPopup : Popup
     private const float GROW_DURATION = 0.1f;
     private const float STEP_WAIT = 0.25f;
     private const float VICTORY_VFX_SCALE = 51f;
+    private const float LOOT_HINT_SPACE = 170f;
 
     public Transform Label = null!;
     public Transform NewRecord = null!;
@@ -163,6 +164,7 @@ public class GameOverPopup : Popup
         LootedItems = Game.PlayerCharacter.ItemInventory.GenerateDroppedItems(chapter, percentage);
         if (LootedItems == null) return;
         Vanta.Metagame.Records.RunRecords.AddItemsFound(LootedItems.Count(i => i != null));
+        MakeRoomForLoot();
         var shown = 0;
         foreach (var item in LootedItems)
         {
@@ -174,6 +176,15 @@ public class GameOverPopup : Popup
             Grow(card.Transform);
             shown++;
         }
+    }
+
+    // The cards hang below the gold line; a short (defeat) window grows so the continue hint stays clear of them.
+    private void MakeRoomForLoot()
+    {
+        if (m_LootContent is not RectTransform loot) return;
+        var needed = -loot.AnchoredPosition.Y + loot.SizeDelta.Y + LOOT_HINT_SPACE;
+        var size = m_MainWindow.SizeDelta;
+        if (size.Y < needed) m_MainWindow.SizeDelta = new System.Numerics.Vector2(size.X, needed);
     }
 
     // Common to mythic: grey, green, blue, purple, orange, red.
