@@ -8,7 +8,8 @@ public sealed class DisplayFactAttribute : FactAttribute
         if (!HasDisplay) Skip = "needs a display (run under xvfb-run -a)";
     }
 
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    // The game's own test, so that a DISPLAY with no server behind it skips these tests as no DISPLAY does.
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && Hosting.WindowCommand.MissingDisplay() == null;
 }
 
 /// <summary>A theory that opens a real window: skipped like <see cref="DisplayFactAttribute"/> without a display.</summary>

@@ -26,7 +26,7 @@ public sealed class SaveStore
     /// <summary>Path of the save file; null when the store lives in memory.</summary>
     public string? FilePath => _file.FilePath;
 
-    /// <summary>False after the last write to disk failed (already logged); the values are kept in memory and the next save retries.</summary>
+    /// <summary>False after the last write to disk failed (already logged); the values are kept in memory and written again by the next save, or at pause or quit.</summary>
     public bool LastWriteSucceeded => _file.LastWriteSucceeded;
 
     public bool HasKey(string key) => _file.Entries.ContainsKey(Checked(key));
