@@ -36,11 +36,29 @@ internal sealed class DiskFileSystem : IStorageFileSystem
 
     /// <summary>
     /// fsync through the C library: the runtime's own flush to disk drops the error fsync returns (an EIO from a
-    /// failing disk), and it cannot open a folder at all.
+    /// failing disk), and it cannot open a folder at all. The calls are looked up in the process's own symbol
+    /// table, as a C program's are, so that a test's preloaded library can make them fail.
     /// </summary>
     private static class Posix
     {
-        public static bool IsAvailable => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() || OperatingSystem.IsMacOS();
+        [UnmanagedFunctionPointer(CallingConvention.Cdecl, SetLastError = true)]
+        private delegate int FdCall(int fd);
+
+        [UnmanagedFunctionPointer(CallingConvention.Cdecl, SetLastError = true)]
+        private delegate int OpenCall([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+        private static readonly FdCall? Fsync = Find<FdCall>("fsync");
+        private static readonly FdCall? Close = Find<FdCall>("close");
+        private static readonly OpenCall? Open = Find<OpenCall>("open");
+
+        public static bool IsAvailable => Fsync != null && Close != null && Open != null;
+
+        private static T? Find<T>(string name) where T : Delegate
+        {
+            if (!(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() || OperatingSystem.IsMacOS())) return null;
+            return NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), name, out var address)
+                ? Marshal.GetDelegateForFunctionPointer<T>(address) : null;
+        }
 
         public static void Sync(SafeFileHandle handle, string path)
         {
@@ -48,7 +66,7 @@ internal sealed class DiskFileSystem : IStorageFileSystem
             handle.DangerousAddRef(ref added);
             try
             {
-                if (fsync((int)handle.DangerousGetHandle()) != 0) throw Failure($"flushing '{path}' to the disk failed", Marshal.GetLastPInvokeError());
+                if (Fsync!((int)handle.DangerousGetHandle()) != 0) throw Failure($"flushing '{path}' to the disk failed", Marshal.GetLastPInvokeError());
             }
             finally
             {
@@ -58,30 +76,20 @@ internal sealed class DiskFileSystem : IStorageFileSystem
 
         public static void SyncFolder(string folder)
         {
-            var fd = open(folder, OpenReadOnly);
+            var fd = Open!(folder, OpenReadOnly);
             if (fd < 0) throw Failure($"the folder '{folder}' could not be opened to flush its file names to the disk", Marshal.GetLastPInvokeError());
             try
             {
                 // Some file systems cannot sync a folder at all (EINVAL); there is nothing more to wait for on those.
-                if (fsync(fd) != 0 && Marshal.GetLastPInvokeError() is var errno && errno != EINVAL)
+                if (Fsync!(fd) != 0 && Marshal.GetLastPInvokeError() is var errno && errno != EINVAL)
                     throw Failure($"flushing the folder '{folder}' to the disk failed, so the file's new name may not survive a power cut", errno);
             }
-            finally { close(fd); }
+            finally { Close!(fd); }
         }
 
         private static IOException Failure(string what, int errno) => new($"{what}: {Marshal.GetPInvokeErrorMessage(errno)} (errno {errno}).");
 
         private const int OpenReadOnly = 0;
         private const int EINVAL = 22;
-
-        // "libc" resolves through the process's own symbol table (see Resolve), as a C program's calls do.
-        [DllImport("libc", SetLastError = true)] private static extern int fsync(int fd);
-        [DllImport("libc", SetLastError = true)] private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-        [DllImport("libc", SetLastError = true)] private static extern int close(int fd);
-
-        static Posix() => NativeLibrary.SetDllImportResolver(typeof(Posix).Assembly, Resolve);
-
-        private static IntPtr Resolve(string name, System.Reflection.Assembly assembly, DllImportSearchPath? searchPath) =>
-            name == "libc" ? NativeLibrary.GetMainProgramHandle() : IntPtr.Zero;
     }
 }

@@ -176,11 +176,17 @@ internal static class StoreFormat
         w.WriteEndObject();
     }
 
+    // The compact text the checksum is taken of; kept between writes (main thread, but a test may run stores on others).
+    [ThreadStatic] private static ArrayBufferWriter<byte>? _compact;
+
     private static string ChecksumOf(OrderedDictionary<string, StoredValue> entries)
     {
-        var compact = new ArrayBufferWriter<byte>(1024);
+        var compact = _compact ??= new ArrayBufferWriter<byte>(4096);
+        compact.ResetWrittenCount();
         using (var w = new Utf8JsonWriter(compact)) WriteEntries(w, entries);
-        return Convert.ToHexStringLower(SHA256.HashData(compact.WrittenSpan));
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(compact.WrittenSpan, hash);
+        return Convert.ToHexStringLower(hash);
     }
 
     private static void WriteEntries(Utf8JsonWriter w, OrderedDictionary<string, StoredValue> entries)
