@@ -106,16 +106,8 @@ public static class PauseMenuBuilder
     private static CanvasGroup BuildLeave(Transform parent, PauseMenu menu)
     {
         var panel = MenuStyle.HiddenPanel(parent, "LeavePanel", out var scope);
-        var window = MenuStyle.Window(panel.Transform, "Window", MenuStyle.Middle, Vector2.Zero, new Vector2(900f, 620f));
-        MenuStyle.Title(window, "Title", "Leave the run?", MenuStyle.Top, new Vector2(0f, -100f), 800f, 72f);
-        var detail = UIBuilder.Label(window, "Detail", "It ends as a defeat at the current time. Gold and stages reached still pay.", 42f, MenuStyle.Muted);
-        detail.RectTransform.Place(MenuStyle.Top, new Vector2(0f, -250f), new Vector2(780f, 130f));
-        var stay = MenuStyle.Button(window, "StayButton", "Stay", menu.ShowMain, new Vector2(340f, 130f), MenuStyle.Neutral);
-        stay.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-190f, 110f), new Vector2(340f, 130f));
-        var leave = MenuStyle.Button(window, "ConfirmLeaveButton", "Leave", menu.LeaveRun, new Vector2(340f, 130f), MenuStyle.Danger);
-        leave.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(190f, 110f), new Vector2(340f, 130f));
-        scope.DefaultSelection = stay;
-        scope.OnCancel = menu.ShowMain;
+        MenuStyle.Question(panel, scope, "Leave the run?", "It ends as a defeat at the current time. Gold and stages reached still pay.", 620f,
+            ("StayButton", "Stay", menu.ShowMain), ("ConfirmLeaveButton", "Leave", menu.LeaveRun));
         return panel;
     }
 

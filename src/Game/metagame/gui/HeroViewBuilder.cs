@@ -99,11 +99,8 @@ public static class HeroViewBuilder
 
     private static GUIItemInfoPopup BuildInfoPopup(Transform overlays)
     {
-        var group = MenuStyle.HiddenGroup(overlays, "ItemInfoPopup");
-        var scope = group.GameObject.AddComponent<NavigationScope>();
-        var popup = group.GameObject.AddComponent<GUIItemInfoPopup>();
-        MenuStyle.Veil(group.Transform, 0.8f);
-        var window = UIBuilder.Image(group.Transform, "Window", "ui_panel", Color.White, raycastTarget: true);
+        var popup = MenuStyle.Popup<GUIItemInfoPopup>(overlays, "ItemInfoPopup", 0.8f, out var scope);
+        var window = UIBuilder.Image(popup.Transform, "Window", "ui_panel", Color.White, raycastTarget: true);
         window.Type = ImageType.Sliced;
         window.RectTransform.Place(MenuStyle.Middle, Vector2.Zero, new Vector2(900f, 1140f), MenuStyle.Middle);
         popup.m_WindowTransform = window.RectTransform;

@@ -96,6 +96,35 @@ public static class MenuStyle
         return image;
     }
 
+    /// <summary>
+    /// A yes-or-no question in a window on the panel: the careful answer on the left is where the keys start and
+    /// what Escape means.
+    /// </summary>
+    public static void Question(CanvasGroup panel, NavigationScope scope, string title, string detail, float height,
+        (string Name, string Text, Action Click) careful, (string Name, string Text, Action Click) bold)
+    {
+        var window = Window(panel.Transform, "Window", Middle, Vector2.Zero, new Vector2(900f, height));
+        Title(window, "Title", title, Top, new Vector2(0f, -90f), 820f, 68f);
+        var text = UIBuilder.Label(window, "Detail", detail, 42f, Muted);
+        text.RectTransform.Place(Top, new Vector2(0f, -230f), new Vector2(800f, 130f));
+        var no = Button(window, careful.Name, careful.Text, careful.Click, new Vector2(340f, 130f), Neutral);
+        no.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-190f, 100f), new Vector2(340f, 130f));
+        var yes = Button(window, bold.Name, bold.Text, bold.Click, new Vector2(340f, 130f), Danger);
+        yes.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(190f, 100f), new Vector2(340f, 130f));
+        scope.DefaultSelection = no;
+        scope.OnCancel = careful.Click;
+    }
+
+    /// <summary>A menu popup over a dark veil: a hidden group with its own navigation scope and the popup component.</summary>
+    public static T Popup<T>(Transform overlays, string name, float veilAlpha, out NavigationScope scope) where T : Behaviour, new()
+    {
+        var group = HiddenGroup(overlays, name);
+        scope = group.GameObject.AddComponent<NavigationScope>();
+        var popup = group.GameObject.AddComponent<T>();
+        Veil(group.Transform, veilAlpha);
+        return popup;
+    }
+
     /// <summary>A hidden panel stretched over its parent, with a navigation scope of its own.</summary>
     public static CanvasGroup HiddenPanel(Transform parent, string name, out NavigationScope scope)
     {

@@ -33,11 +33,8 @@ public static class PlayViewBuilder
 
     private static GUIChapterSelectionPopup BuildPopup(Transform overlays)
     {
-        var group = MenuStyle.HiddenGroup(overlays, "ChapterSelectionPopup");
-        var scope = group.GameObject.AddComponent<NavigationScope>();
-        var popup = group.GameObject.AddComponent<GUIChapterSelectionPopup>();
-        MenuStyle.Veil(group.Transform, 0.85f);
-        var window = MenuStyle.Window(group.Transform, "Window", MenuStyle.Middle, new Vector2(0f, 40f), new Vector2(1020f, 1560f));
+        var popup = MenuStyle.Popup<GUIChapterSelectionPopup>(overlays, "ChapterSelectionPopup", 0.85f, out var scope);
+        var window = MenuStyle.Window(popup.Transform, "Window", MenuStyle.Middle, new Vector2(0f, 40f), new Vector2(1020f, 1560f));
         popup.m_WindowTransform = window;
         MenuStyle.Title(window, "Title", "Chapters", MenuStyle.Top, new Vector2(0f, -50f), 800f, 80f);
 

@@ -112,16 +112,8 @@ public static class SettingsPageBuilder
     {
         var group = MenuStyle.HiddenPanel(parent, "ResetConfirm", out var scope);
         MenuStyle.Veil(group.Transform, 0.8f);
-        var window = MenuStyle.Window(group.Transform, "Window", MenuStyle.Middle, Vector2.Zero, new Vector2(900f, 560f));
-        MenuStyle.Title(window, "Question", "Reset all progress?", MenuStyle.Top, new Vector2(0f, -90f), 820f, 64f);
-        var detail = UIBuilder.Label(window, "Detail", "Gold, items, talents and chapters start over.", 40f, MenuStyle.Muted);
-        detail.RectTransform.Place(MenuStyle.Top, new Vector2(0f, -200f), new Vector2(820f, 60f));
-        var no = MenuStyle.Button(window, "KeepProgress", "Keep", page.OnResetCancelled, new Vector2(340f, 130f), MenuStyle.Neutral);
-        no.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-190f, 110f), new Vector2(340f, 130f));
-        var yes = MenuStyle.Button(window, "ConfirmReset", "Reset", page.OnResetConfirmed, new Vector2(340f, 130f), MenuStyle.Danger);
-        yes.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(190f, 110f), new Vector2(340f, 130f));
-        scope.DefaultSelection = no;
-        scope.OnCancel = page.OnResetCancelled;
+        MenuStyle.Question(group, scope, "Reset all progress?", "Gold, items, talents and chapters start over.", 580f,
+            ("KeepProgress", "Keep", page.OnResetCancelled), ("ConfirmReset", "Reset", page.OnResetConfirmed));
         return group;
     }
 }
