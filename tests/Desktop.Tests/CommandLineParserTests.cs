@@ -5,6 +5,15 @@ namespace Vanta.Desktop.Tests;
 public class CommandLineParserTests
 {
     [Fact]
+    public void Show_fps_is_read_for_the_window()
+    {
+        var r = CommandLineParser.Parse(["--show-fps", "--scene", "gameplay"]);
+        Assert.True(r.Ok, r.Error);
+        Assert.True(r.Options!.ShowFps);
+        Assert.False(CommandLineParser.Parse(["--scene", "gameplay"]).Options!.ShowFps);
+    }
+
+    [Fact]
     public void No_flags_start_the_window_with_defaults()
     {
         var r = CommandLineParser.Parse([]);
@@ -128,6 +137,7 @@ public class CommandLineParserTests
     [InlineData("--window expects WIDTHxHEIGHT", "--window", "50x50")]
     [InlineData("--window expects WIDTHxHEIGHT", "--window", "-540x960")]
     [InlineData("--window cannot be combined with --headless", "--headless", "--simulate", "3", "--window", "540x960")]
+    [InlineData("--show-fps shows the window's frame rate", "--headless", "--simulate", "3", "--show-fps")]
     [InlineData("--simulate runs without a window; add --headless", "--simulate", "5")]
     [InlineData("--json belongs to --headless --simulate", "--json")]
     [InlineData("--json belongs to --headless --simulate", "--autoplay", "--json")]

@@ -171,12 +171,32 @@ public class HudTests
         var run = new PerkFixture();
         var counter = run.World.FindAll<FPSCounter>().Single();
         var label = counter.m_AverageFPSDisplay;
+        Vanta.PlayerSettings.ShowFps = true;
         label.Text = "";
         counter.m_ElapsedTime = counter.m_FPSTotal = counter.m_FramesPassed = 0f;
         run.Host.Step(14);
         Assert.Equal("", label.Text);
         run.Host.Step(2);
         Assert.Equal("FPS 60", label.Text);
+    }
+
+    [Fact]
+    public void The_frame_counter_shows_only_when_the_player_asks_for_it()
+    {
+        var run = new PerkFixture();
+        var label = run.World.FindAll<FPSCounter>().Single().m_AverageFPSDisplay;
+        run.Host.Step();
+        Assert.False(label.IsActiveAndEnabled, "the counter shows without being asked for");
+        Vanta.PlayerSettings.ShowFps = true;
+        run.Host.Step();
+        Assert.True(label.IsActiveAndEnabled);
+        Assert.Equal(1, run.World.Preferences.GetInt(Vanta.PlayerSettings.SHOW_FPS_KEY));
+        Vanta.PlayerSettings.ShowFps = false;
+        Vanta.PlayerSettings.ShowFpsThisStart = true; // --show-fps: shown, the stored choice left alone
+        run.Host.Step();
+        Assert.True(label.IsActiveAndEnabled);
+        Assert.Equal(0, run.World.Preferences.GetInt(Vanta.PlayerSettings.SHOW_FPS_KEY));
+        Vanta.PlayerSettings.ShowFpsThisStart = false;
     }
 
     [Fact]

@@ -68,4 +68,25 @@ public class RunInputTests
         Assert.True(Stick(run).IsHeld);
         Assert.True(run.World.Input.Joystick.Value.Y > 0.3f);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_damage_number_of_an_enemy_at_the_side_of_the_view_is_placed_where_it_reads_whole(float side)
+    {
+        using var run = GameFixture.Start();
+        run.Hero.IsInvicible = true;
+        run.Host.Step(2);
+        var camera = run.World.Cameras.Main!;
+        var half = camera.ViewSize(run.World.Cameras.ScreenSize).X / 2f;
+        var data = run.Survival.ChapterData.m_SpawnStages[0].SpawnSetup[0].AIData;
+        run.Spawn.SpawnAI(data, 1, 1);
+        var enemy = run.Spawn.EnemiesInGameplay[^1];
+        enemy.Transform.Position = camera.Position + new Vector2(side * (half - 0.1f), 0f);
+        var before = run.World.FindAll<GUIFloatingText>().Where(t => t.IsShowing).ToHashSet();
+        enemy.GettingDamage(1f);
+        var text = run.World.FindAll<GUIFloatingText>().Single(t => t.IsShowing && !before.Contains(t));
+        Assert.InRange(MathF.Abs(text.Transform.Position.X - camera.Position.X), 0f, half - 0.5f);
+        Assert.Equal(enemy.Transform.Position.Y, text.Transform.Position.Y, 3);
+    }
 }

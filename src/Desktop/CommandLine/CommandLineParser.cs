@@ -46,6 +46,7 @@ public static class CommandLineParser
             (o, runs) => o with { CampaignRuns = runs }),
         Flag.Switch("--autoplay", "let a simple bot steer the hero and choose the perks (headless, the hero\n" +
             "otherwise stands still; in the window, the player otherwise steers)", o => o with { Autoplay = true }),
+        Flag.Switch("--show-fps", "show the frame rate in the run's corner (the ShowFPS preference, for this start)", o => o with { ShowFps = true }),
         Flag.Switch("--invincible", "the hero takes no damage (headless or in the window's run)", o => o with { Invincible = true }),
         Flag.Value<int>("--stress", "N", "hold the run at N enemies crowding the hero, with gems, shots and damage\n" +
             "numbers, and measure it (headless: frame times beside the bare physics library;\n" +
@@ -97,6 +98,7 @@ public static class CommandLineParser
             if (o.ScreenshotFile != null) return Fail("--screenshot needs the window; it cannot be combined with --headless");
             if (o.Scene == "showcase") return Fail("--scene showcase needs the window; the headless simulation plays the run scene");
             if (o.WindowSize != null) return Fail("--window cannot be combined with --headless");
+            if (o.ShowFps) return Fail("--show-fps shows the window's frame rate; it cannot be combined with --headless");
         }
         else
         {

@@ -22,6 +22,7 @@ public sealed record DesktopOptions
     public int? CampaignRuns { get; init; }
     public bool Autoplay { get; init; }
     public bool Invincible { get; init; }
+    public bool ShowFps { get; init; }
     public bool Json { get; init; }
     public IReadOnlyList<string> PerksFirst { get; init; } = [];
     public IReadOnlyList<string> PerksNever { get; init; } = [];

@@ -26,6 +26,7 @@ internal static class DesktopWorld
             Content = content,
         });
         ShowcaseScene.Register(world);
+        PlayerSettings.ShowFpsThisStart = options.ShowFps;
         LoadFirstScene(world, options.Stress != null ? "gameplay" : options.Scene);
         if (options.Stress is { } enemies) StressScene.Begin(world, enemies).ShowReadout();
         return world;

@@ -12,6 +12,8 @@ public static class PlayerSettings
     public const string SCREEN_SHAKE_KEY = "ScreenShake";
     public const string DAMAGE_NUMBERS_KEY = "DamageNumbers";
     public const string FULLSCREEN_KEY = "Fullscreen";
+    /// <summary>1 shows the frame-rate counter in the run's corner; absent or 0 hides it.</summary>
+    public const string SHOW_FPS_KEY = "ShowFPS";
 
     private static PreferenceStore Preferences => World.Current.Preferences;
 
@@ -37,6 +39,16 @@ public static class PlayerSettings
         get => Preferences.GetInt(DAMAGE_NUMBERS_KEY, 1) != 0;
         set => Preferences.SetInt(DAMAGE_NUMBERS_KEY, value ? 1 : 0);
     }
+
+    /// <summary>The frame-rate counter: off unless the player turns it on (or the window was started with --show-fps).</summary>
+    public static bool ShowFps
+    {
+        get => ShowFpsThisStart || Preferences.GetInt(SHOW_FPS_KEY, 0) != 0;
+        set => Preferences.SetInt(SHOW_FPS_KEY, value ? 1 : 0);
+    }
+
+    /// <summary>Set by the --show-fps flag: shows the counter for this start without touching the stored choice.</summary>
+    public static bool ShowFpsThisStart { get; set; }
 
     public static bool FullScreen
     {

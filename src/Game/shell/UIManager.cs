@@ -34,7 +34,7 @@ public class UIManager : Behaviour
         if (!IsUIPosition)
         {
             copy.Transform.SetParent(null, keepWorld: true);
-            copy.Transform.Position = position.Position;
+            copy.Transform.Position = InsideView(position.Position);
         }
         copy.GetComponent<GUIFloatingText>()?.ShowFloatingText(text, color, fontSize, duration, alpha, moveY, moveX,
             randomMoveX, moveYUpDown, scaleDown, scaleUP);
@@ -44,6 +44,20 @@ public class UIManager : Behaviour
     public void SpawnFloatingText(string text, Transform position, bool IsUIPosition, in FloatingTextPreset preset) =>
         SpawnFloatingText(text, position, IsUIPosition, preset.Color, preset.FontSize, preset.Duration, preset.Alpha, preset.MoveY,
             preset.MoveX, preset.RandomMoveX, preset.MoveYUpDown, preset.ScaleDown, preset.ScaleUp);
+
+    /// <summary>World units kept between a text's centre and the view's side, so a number at the edge reads whole.</summary>
+    private const float TEXT_EDGE_MARGIN = 0.9f;
+
+    // A hit on an enemy half off screen: its number moves in enough to be read, not cut by the window's edge.
+    private System.Numerics.Vector2 InsideView(System.Numerics.Vector2 at)
+    {
+        var camera = World.Cameras.Main;
+        if (camera == null) return at;
+        var half = camera.ViewSize(World.Cameras.ScreenSize).X / 2f - TEXT_EDGE_MARGIN;
+        if (half <= 0f) return at;
+        var x = Math.Clamp(at.X, camera.Position.X - half, camera.Position.X + half);
+        return new System.Numerics.Vector2(x, at.Y);
+    }
 
     public GUIStatusBar SpawnHealthBar()
     {

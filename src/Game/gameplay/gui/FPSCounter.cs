@@ -1,6 +1,6 @@
 using Korrin.Engine;
 
-/// <summary>Shows the average frame rate four times a second.</summary>
+/// <summary>Shows the average frame rate four times a second, while the player's setting asks for it.</summary>
 public class FPSCounter : Behaviour
 {
     public const float WINDOW = 0.25f;
@@ -17,10 +17,14 @@ public class FPSCounter : Behaviour
     {
         World.Time.TargetFrameRate = 60;
         m_AverageFPSDisplay.GameObject.SetActive(true);
+        m_AverageFPSDisplay.Enabled = Vanta.PlayerSettings.ShowFps;
     }
 
     protected override void Update()
     {
+        // The setting may change from the pause menu at any time.
+        var shown = Vanta.PlayerSettings.ShowFps;
+        if (m_AverageFPSDisplay.Enabled != shown) m_AverageFPSDisplay.Enabled = shown;
         if (!m_AverageFPSDisplay.IsActiveAndEnabled) return;
         var step = Time.UnscaledDeltaTime;
         if (step <= 0f) return;
