@@ -2,10 +2,11 @@ using Korrin.Engine.Content;
 
 public class HeroContentTests
 {
-    // Heroes refer to perks and spells, so those folders load with them.
+    // Heroes refer to perks and spells, so those folders load with them, and the enemies that enemy spells summon.
     private static readonly ContentType[] TYPES =
     [
         ContentType.Of<HeroData>("heroes"), ContentType.Of<SpellData>("spells"), ContentType.Of<PerkData>("perks"),
+        ContentType.Of<AIData>("enemies"),
     ];
 
     [Fact]

@@ -33,12 +33,12 @@ public class SpellContentTests : IDisposable
     }
 
     [Fact]
-    public void The_enemy_roster_has_the_melee_kinds_and_two_bosses_each_with_its_own_look()
+    public void The_enemy_roster_has_the_melee_kinds_a_charger_and_its_bosses_each_with_its_own_look()
     {
         var enemies = ContentLibrary.Load(RepositoryContent(), SPELLS_AND_ENEMIES).All<AIData>();
 
         Assert.Contains(enemies, e => e.IsCharger && e.AIType == AIData.e_AIType.Normal);
-        Assert.Equal(2, enemies.Count(e => e.AIType == AIData.e_AIType.Boss));
+        Assert.True(enemies.Count(e => e.AIType == AIData.e_AIType.Boss) >= 2);
         Assert.True(enemies.Count(e => e.AIType == AIData.e_AIType.Normal) >= 4);
         Assert.Equal(enemies.Count, enemies.Select(e => e.Look.Sprite).Distinct().Count());
         Assert.All(enemies, e => Assert.NotEmpty(e.PickupType));

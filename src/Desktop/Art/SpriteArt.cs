@@ -35,6 +35,7 @@ internal static partial class SpriteArt
         var list = new List<ArtEntry>();
         AddBasics(list);
         AddCharacters(list);
+        AddBestiary(list);
         AddPickups(list);
         AddProjectiles(list);
         AddEffects(list);

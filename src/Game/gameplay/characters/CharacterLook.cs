@@ -14,5 +14,9 @@ public sealed class CharacterLook
     [ContentRange(Min = 0)] public float AttackDuration { get; set; } = 0.4f;
     [ContentRange(Min = 0, Max = 1)] public float AttackEventAt { get; set; } = 0.5f;
 
+    /// <summary>Colour of the glow a shooting enemy gathers at its muzzle before each shot.</summary>
+    public string CastTint { get; set; } = "#FF5A4A";
+
     public Color TintColor => Color.FromHex(Tint);
+    public Color CastTintColor => Color.FromHex(CastTint);
 }

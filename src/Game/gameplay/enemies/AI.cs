@@ -23,6 +23,8 @@ public partial class AI : Behaviour, IPoolable
     public SpriteRenderer? DeathImage;
     public Animator? DeathImageAnimation;
     public ParticleEffect? AttackVFX;
+    /// <summary>The glow a shooter gathers at its muzzle through the attack's wind-up (optional).</summary>
+    public EnemyCastGlow? CastGlow;
 
     public float Health;
     public bool IsAlive;
@@ -202,6 +204,8 @@ public partial class AI : Behaviour, IPoolable
         var right = DirectionToPlayer.X >= 0;
         Transform.LocalScale = new Vector2(right ? OriginalSize.X : -OriginalSize.X, OriginalSize.Y);
         Facing = right ? e_Facing.Right : e_Facing.Left;
+        // The look direction undoes the mirror, so the muzzle under it stays on the side it aims at.
+        if (m_LookDirection != null) m_LookDirection.LocalScale = new Vector2(right ? 1f : -1f, 1f);
     }
 
     protected override void FixedUpdate()

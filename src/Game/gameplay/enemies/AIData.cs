@@ -32,4 +32,17 @@ public class AIData : Asset
     public SpellData? AutoAttackSpell { get; set; }
     public SpellData? DeathSpell { get; set; }
     public SpellData?[] Spells { get; set; } = [];
+    /// <summary>The kind's own burst where it falls (bones, sparks, goo); its tint also colours the death cloud. None when not set.</summary>
+    public EffectLook? DeathEffect { get; set; }
+
+    public override void Validate(ContentProblems problems)
+    {
+        // A ranged enemy attacks by casting its auto-attack; without one every attack would come to nothing.
+        if (WeaponType == e_WeaponType.Ranged && AutoAttackSpell == null)
+            problems.Error(nameof(AutoAttackSpell), "a ranged enemy attacks by casting its auto-attack ability, but none is named");
+        // The jump keeps its own clock and has no cast: named where a cast is expected, it would never act.
+        foreach (var (name, spell) in new[] { (nameof(AutoAttackSpell), AutoAttackSpell), (nameof(DeathSpell), DeathSpell) })
+            if (spell is EnemySpellDataJumpAndStomp)
+                problems.Error(name, $"'{spell.Id}' jumps on its own clock and cannot be cast; list it under {nameof(Spells)}");
+    }
 }

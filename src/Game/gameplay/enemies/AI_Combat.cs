@@ -22,6 +22,8 @@ public partial class AI : IStatusBearer
                 else
                 {
                     Animator.SetTrigger("Attack");
+                    // The wind-up until the attack's "Cast": the muzzle gathers light, so the shot is seen coming.
+                    CastGlow?.Play(AIData.Look.AttackDuration * AIData.Look.AttackEventAt);
                 }
             }
             yield return Wait.EndOfFrame;

@@ -28,6 +28,7 @@ public partial class AI
         GameManager.GameModeManager?.AIDied(AIData);
         World.Audio.Play(Vanta.Sounds.ENEMY_DEATH);
         DropRandomPickup();
+        AIData.DeathEffect?.Spawn(Transform.Position);
         CastSpellUponDeath();
         AIMovementEnabled = false;
         AIAutoAttackEnabled = false;

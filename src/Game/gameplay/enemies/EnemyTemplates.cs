@@ -84,7 +84,7 @@ public static class EnemyTemplates
         var deathRenderer = deathImage.AddComponent<SpriteRenderer>();
         deathRenderer.Sprite = Sprite.Get("fx_smoke");
         deathRenderer.Size = new Vector2(look.Size * 1.2f, look.Size * 1.2f);
-        deathRenderer.Color = Color.FromHex("#D8D8E0");
+        deathRenderer.Color = data.DeathEffect != null ? Color.Lerp(Color.FromHex("#D8D8E0"), data.DeathEffect.TintColor, 0.5f) : Color.FromHex("#D8D8E0");
         deathRenderer.SortingOrder = CharacterParts.BODY_ORDER + 1;
         deathRenderer.Enabled = false;
         var deathAnimator = deathImage.AddComponent<Animator>();
@@ -92,6 +92,8 @@ public static class EnemyTemplates
         ai.DeathImage = deathRenderer;
         ai.DeathImageAnimation = deathAnimator;
 
+        if (data.WeaponType == AIData.e_WeaponType.Ranged && !data.InstantAttack)
+            ai.CastGlow = EnemyCastGlow.Add(ai.FirePosition.GameObject, look);
         ai.AttackVFX = CharacterParts.AddBurst(root, "AttackVFX", "fx_spark", Color.FromHex("#FFFFFF"), 6);
         ai.BurningPS = CharacterParts.AddLoop(root, "Burning", "fx_smoke", Color.FromHex("#FF7A2A"));
         ai.FrozenPS = CharacterParts.AddLoop(root, "Frozen", "fx_spark", Color.FromHex("#7FD8FF"));

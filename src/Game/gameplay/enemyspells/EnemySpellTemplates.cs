@@ -38,9 +38,9 @@ public static class EnemySpellTemplates
         {
             var trail = go.AddComponent<TrailRenderer>();
             trail.Time = look.Trail;
-            trail.Width = look.Size * 0.45f;
-            trail.StartColor = look.TintColor.WithAlpha(0.55f);
-            trail.EndColor = look.TintColor.WithAlpha(0f);
+            trail.Width = look.Size * look.TrailWidth;
+            trail.StartColor = look.TrailTint.WithAlpha(0.55f);
+            trail.EndColor = look.TrailTint.WithAlpha(0f);
             trail.SortingOrder = SHOT_ORDER - 1;
             projectile.TrailVFX = trail;
         }
