@@ -83,6 +83,24 @@ Damage = damage, BurnPeriod = period, Duration = duration, ScaleBy = 0,
     }
 
     [Fact]
+    public void A_shooter_that_attacks_through_its_animation_gathers_a_glow_at_its_muzzle_before_the_shot_leaves()
+    {
+        m_World.SpawnHero(at: new Vector2(0, 6));
+        var data = FightWorld.EnemyDefinition(speed: 0, attackSpeed: 1f, attackRange: 10, instant: false);
+        data.WeaponType = AIData.e_WeaponType.Ranged;
+        data.AutoAttackSpell = Shot(duration: 5);
+        data.Look = new CharacterLook { Sprite = "enemy_slime", Size = 1f, ColliderRadius = 0.3f, AttackDuration = 0.8f, AttackEventAt = 0.75f };
+        var shooter = m_World.SpawnEnemy(data, Vector2.Zero);
+
+        m_World.StepSeconds(1.3f); // the attack began at 1 s; its cast comes 0.6 s later
+        Assert.Empty(LiveShots());
+        Assert.True(shooter.CastGlow!.Renderer.Color.A > 0.2f, $"glow at {shooter.CastGlow.Renderer.Color.A}");
+        m_World.StepSeconds(0.4f);
+
+        Assert.Single(LiveShots());
+    }
+
+    [Fact]
     public void A_burst_fires_its_shots_one_after_another_spaced_in_real_time_even_while_paused()
     {
         m_World.SpawnHero(at: new Vector2(0, 30));
