@@ -15,8 +15,9 @@ internal static partial class ShowcaseScene
     /// <summary>Build index far from the game's own scenes.</summary>
     public const int BuildIndex = 90;
 
-    private const int Columns = 9;
-    private const float Cell = 1f;
+    // Eleven to a row, so the whole catalogue and the placeholder stay above the interface panel.
+    private const int Columns = 11;
+    private const float Cell = 9f / Columns;
 
     public static void Register(World world) => world.Scenes.Register(BuildIndex, Name, Build);
 
