@@ -33,6 +33,15 @@ internal sealed class ScreenTour : IDisposable
 
     public World World => _game.World;
 
+    /// <summary>Whether the window covers the screen now.</summary>
+    public bool IsFullScreen => _game.GraphicsDevice.PresentationParameters.IsFullScreen;
+
+    /// <summary>Runs and draws window frames (the window follows the world's requests between them).</summary>
+    public void Draw(int frames)
+    {
+        for (var i = 0; i < frames; i++) _game.RunOneFrame();
+    }
+
     /// <summary>Draws the screen as it is now and saves it as NAME-WxH.png; checks that it is not blank.</summary>
     public PngFile Shot(string name)
     {

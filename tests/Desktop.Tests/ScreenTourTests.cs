@@ -98,4 +98,17 @@ public sealed class ScreenTourTests : IDisposable
         tour.Host.TapKey(Key.Right);
         tour.Shot("pause-leave");
     }
+
+    [DisplayFact]
+    public void The_fullscreen_setting_takes_the_whole_screen_and_gives_it_back()
+    {
+        using var tour = new ScreenTour((540, 960), Path.Combine(_data, "full"), scene: "gameplay");
+        tour.World.FullScreen = true;
+        tour.Host.Step();
+        tour.Draw(3);
+        Assert.True(tour.IsFullScreen);
+        tour.World.FullScreen = false;
+        tour.Draw(3);
+        Assert.False(tour.IsFullScreen);
+    }
 }
