@@ -155,6 +155,27 @@ public class PopupTests
     }
 
     [Fact]
+    public void The_moving_light_lights_one_slot_at_a_time_and_won_slots_keep_a_frame_of_their_own()
+    {
+        var run = new PerkFixture(perkList: Three());
+        run.Perks.SummonPerkPopup(PerkPopup.e_PopupType.PerkLuckyDraw);
+        var popup = run.UI.PerkDrawPopup;
+        var slots = popup.GUIPerkDrawSlots;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            run.Host.Step();
+            // The slot under the light and at most the one it just left look lit; the rest of the trail is faint.
+            Assert.InRange(slots.Count(s => s.m_HighlightImage.Alpha > 0.5f), 1, 2);
+        }
+        popup.AssignDrawnPerk(popup.CurrentlySelectedSlot);
+        var won = slots.Single(s => s.IsWon);
+        run.Host.StepSeconds(1f);
+        Assert.Equal(1f, won.m_HighlightImage.Alpha);
+        Assert.Equal(GUIPerkDrawSlot.WON, won.m_Frame!.Color);
+        Assert.All(slots.Where(s => !s.IsWon), s => Assert.Equal(GUIPerkDrawSlot.LIGHT, s.m_Frame!.Color));
+    }
+
+    [Fact]
     public void A_second_press_before_the_highlight_moves_on_does_not_win_the_same_slot_again()
     {
         var run = new PerkFixture(perkList: Three());

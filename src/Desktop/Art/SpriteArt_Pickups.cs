@@ -108,12 +108,25 @@ internal static partial class SpriteArt
         c.Fill(Sdf.Union(Sdf.Circle(0, -0.02f, 0.05f), Sdf.Box(0, 0.07f, 0.02f, 0.06f)), Ink);
     }
 
+    // A round white hen side on, looking right (the game mirrors it to face away from the hero): legs, body and
+    // tail, wing, head with a red comb and wattle, an orange beak. The chest it carries sits on its back.
     private static void Chicken(SpriteCanvas c)
     {
-        var bone = Sdf.Union(Sdf.Capsule(V(0.15f, 0.15f), V(0.6f, 0.6f), 0.1f), Sdf.Circle(0.6f, 0.72f, 0.12f), Sdf.Circle(0.72f, 0.6f, 0.12f));
-        c.Fill(bone, Shaded("#fff4e0", V(0.5f, 0.5f), 0.3f, 0.2f), Ink, 0.07f);
-        var meat = Sdf.Rotate(Sdf.Ellipse(V(-0.22f, -0.22f), 0.62f, 0.48f), V(-0.22f, -0.22f), 45f);
-        c.Fill(meat, Shaded("#c9782e", V(-0.22f, -0.22f), 0.6f, 0.4f), Ink, 0.08f);
-        c.Fill(Sdf.Rotate(Sdf.Ellipse(V(-0.35f, -0.35f), 0.22f, 0.1f), V(-0.35f, -0.35f), 45f), Hex("#f0b060").WithAlpha(0.8f));
+        var leg = Hex("#f0a030");
+        foreach (var x in new[] { -0.14f, 0.14f })
+        {
+            c.Fill(Sdf.Capsule(V(x, 0.4f), V(x - 0.04f, 0.8f), 0.05f), leg, Ink, 0.05f);
+            c.Fill(Sdf.Capsule(V(x - 0.04f, 0.82f), V(x + 0.12f, 0.82f), 0.045f), leg, Ink, 0.04f);
+        }
+        var tail = Sdf.Union(Sdf.Circle(-0.62f, -0.12f, 0.16f), Sdf.Circle(-0.7f, 0.06f, 0.14f), Sdf.Circle(-0.55f, -0.28f, 0.12f));
+        var body = Sdf.SmoothUnion(Sdf.Ellipse(V(-0.05f, 0.12f), 0.58f, 0.42f), tail, 0.12f);
+        var head = Sdf.Circle(0.42f, -0.34f, 0.26f);
+        var white = Shaded("#fbf8f0", V(-0.1f, -0.1f), 0.8f, 0.25f, 0.06f);
+        c.Fill(Sdf.SmoothUnion(body, head, 0.16f), white, Ink, 0.08f);
+        c.Fill(Sdf.Ellipse(V(-0.12f, 0.1f), 0.3f, 0.18f), Hex("#e6dccb"), Hex("#b9ab94"), 0.04f);
+        c.Fill(Sdf.Union(Sdf.Circle(0.3f, -0.6f, 0.09f), Sdf.Circle(0.42f, -0.66f, 0.1f), Sdf.Circle(0.54f, -0.6f, 0.09f)), Hex("#e8373a"), Ink, 0.05f);
+        c.Fill(Sdf.Polygon(V(0.62f, -0.4f), V(0.86f, -0.32f), V(0.62f, -0.24f)), Hex("#f5a623"), Ink, 0.04f);
+        c.Fill(Sdf.Circle(0.6f, -0.14f, 0.06f), Hex("#e8373a"), Ink, 0.03f);
+        c.Fill(Sdf.Circle(0.48f, -0.38f, 0.05f), Ink);
     }
 }

@@ -82,7 +82,7 @@ public class GUIPerkDrawPopup : Popup
         }
         if (place < 0) return;
         SelectedPerks[place] = perkSlot.PerkData;
-        perkSlot.SetImageAlpha(1f);
+        perkSlot.MarkWon();
         PerkDrawSlots.Remove(perkSlot);
         m_PerksDrawn++;
         if (m_PerksDrawn >= m_PerkDraws)

@@ -7,10 +7,22 @@ public class GUIPerkDrawSlot : Behaviour
     public Image Image = null!;
     public CanvasGroup m_HighlightImage = null!;
     public GUIPerkDrawPopup GUIPerkDrawPopup = null!;
+    public Image? m_Frame;
+
+    /// <summary>The moving light's frame, and the frame a won slot keeps.</summary>
+    public static readonly Color LIGHT = Color.FromHex("#FFE066");
+    public static readonly Color WON = Color.FromHex("#6CFF8A");
+    /// <summary>Real seconds the light's trail takes to fade: short, so one slot at a time reads as lit.</summary>
+    public const float TRAIL_SECONDS = 0.18f;
+
+    /// <summary>True once a tap has won this slot.</summary>
+    public bool IsWon { get; private set; }
 
     public void InitializePerkDrawSlot(PerkData? perkData, GUIPerkDrawPopup gUIPerkDrawPopup)
     {
         SetImageAlpha(0f);
+        IsWon = false;
+        if (m_Frame != null) m_Frame.Color = LIGHT;
         GUIPerkDrawPopup = gUIPerkDrawPopup;
         PerkData = perkData;
         Image.Sprite = perkData != null ? Sprite.Get(perkData.Image) : null;
@@ -22,7 +34,15 @@ public class GUIPerkDrawSlot : Behaviour
     {
         GUIPerkDrawPopup.CurrentlySelectedSlot = this;
         SetImageAlpha(1f);
-        m_HighlightImage.TweenAlpha(0f, 0.5f).SetUnscaled();
+        m_HighlightImage.TweenAlpha(0f, TRAIL_SECONDS).SetEase(Ease.OutQuad).SetUnscaled();
+    }
+
+    /// <summary>A tap stopped the light here: the slot keeps a frame in the won colour, apart from the moving light.</summary>
+    public void MarkWon()
+    {
+        IsWon = true;
+        SetImageAlpha(1f);
+        if (m_Frame != null) m_Frame.Color = WON;
     }
 
     public void SetImageAlpha(float value)

@@ -24,8 +24,8 @@ public class GUIPerkShowSlot : Behaviour
             Stars[i].GameObject.SetActive(!perkData.IsGoldPerk);
             var filled = i <= perkData.Level;
             Stars[i].Sprite = filled ? sprites?.StarFill : sprites?.StarEmpty;
-            // Both star sprites may be the same picture: the empty ones also draw dark.
-            Stars[i].Color = filled ? Color.White : s_Empty;
+            // When both star sprites are the same picture the empty ones draw dark; the hollow star needs no tint.
+            Stars[i].Color = filled || sprites?.StarEmpty != sprites?.StarFill ? Color.White : s_Empty;
         }
         World.Tweens.Kill(Transform);
         Transform.LocalScale = Vector2.Zero;

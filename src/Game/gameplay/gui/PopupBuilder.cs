@@ -168,7 +168,8 @@ public static class PopupBuilder
         popup.PerkShowdown.BlocksRaycasts = false;
         popup.PerkShowdown.Interactable = false;
         var showdown = popup.PerkShowdown.RectTransform;
-        UIBuilder.Image(showdown, "Shade", "white", s_Shade.WithAlpha(0.88f)).RectTransform.Stretch();
+        // Dark enough that the draw's own title and board do not show through behind the prizes.
+        UIBuilder.Image(showdown, "Shade", "white", s_Shade.WithAlpha(1f)).RectTransform.Stretch();
         var won = UIBuilder.Label(showdown, "Title", "YOU WON", 72f, Color.FromHex("#FFD54A"), outline: true);
         won.Bold = true;
         won.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 545f), new Vector2(900f, 100f), MID);
@@ -202,9 +203,10 @@ public static class PopupBuilder
         slot.Image.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f), MID);
         var highlight = UIBuilder.Group(back.RectTransform, "Highlight", 0f);
         highlight.BlocksRaycasts = false;
-        var frame = UIBuilder.Image(highlight.RectTransform, "Frame", "ui_frame", Color.FromHex("#FFE066"));
+        var frame = UIBuilder.Image(highlight.RectTransform, "Frame", "ui_frame", GUIPerkDrawSlot.LIGHT);
         frame.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(228f, 228f), MID);
         slot.m_HighlightImage = highlight;
+        slot.m_Frame = frame;
         return slot;
     }
 
@@ -218,9 +220,14 @@ public static class PopupBuilder
         slot.Image = UIBuilder.Image(iconBack.RectTransform, "Image", "icon_perk");
         slot.Image.PreserveAspect = true;
         slot.Image.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f), MID);
-        slot.Name = UIBuilder.Label(card.RectTransform, "Name", "", 48f, s_Ink);
+        // The prize's name on a ribbon, as on the level-up cards.
+        var ribbonShadow = UIBuilder.Image(card.RectTransform, "LabelShadow", "ui_panel", Color.FromHex("#5A3A0A"));
+        ribbonShadow.RectTransform.Place(new Vector2(0f, 1f), new Vector2(596f, -72f), new Vector2(600f, 80f), MID);
+        var ribbon = UIBuilder.Image(card.RectTransform, "Label", "ui_panel", Color.FromHex("#C9952A"));
+        ribbon.RectTransform.Place(new Vector2(0f, 1f), new Vector2(590f, -64f), new Vector2(600f, 80f), MID);
+        slot.Name = UIBuilder.Label(ribbon.RectTransform, "Name", "", 46f, s_Text, outline: true);
         slot.Name.Bold = true;
-        slot.Name.RectTransform.Place(new Vector2(0f, 1f), new Vector2(590f, -88f), new Vector2(600f, 64f), MID);
+        slot.Name.RectTransform.Stretch(10f, 10f);
         slot.Description = UIBuilder.Label(card.RectTransform, "Description", "", 34f, s_Ink);
         slot.Description.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(590f, -22f), new Vector2(600f, 90f), MID);
         var stars = UIBuilder.Node(card.RectTransform, "Stars");
