@@ -40,4 +40,31 @@ public class CampaignTests
         Assert.True(later.TalentsOwned >= summary.TalentsOwned);
         Assert.True(later.ItemsOwned > summary.ItemsOwned);
     }
+
+    [Fact]
+    public void The_json_summary_has_one_entry_per_run_and_a_run_cut_at_the_time_limit_is_a_timeout_that_still_pays()
+    {
+        using var content = new ContentFolderCopy();
+        content.Write("gameplay/gameplay.json", SHORT_RUNS);
+        var data = Path.Combine(Path.GetTempPath(), "vanta-campaign-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var output = new StringWriter();
+            var code = CampaignRunner.Run(new CampaignOptions
+            {
+                Runs = 2, SecondsPerRun = 20, Json = true, Seed = 3, DataDirectory = data, ContentDirectory = content.Folder,
+            }, output);
+            Assert.Equal(0, code);
+            using var json = System.Text.Json.JsonDocument.Parse(output.ToString());
+            var runs = json.RootElement.GetProperty("runs").EnumerateArray().ToList();
+            Assert.Equal(2, runs.Count);
+            Assert.All(runs, r => Assert.Equal("timeout", r.GetProperty("outcome").GetString()));
+            Assert.All(runs, r => Assert.Equal("chapter_1", r.GetProperty("chapter").GetString()));
+            Assert.Equal(runs[0].GetProperty("goldEarned").GetInt32(), runs[0].GetProperty("balance").GetSingle());
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
 }

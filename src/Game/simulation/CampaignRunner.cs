@@ -18,7 +18,11 @@ public static class CampaignRunner
     private const float FRAME_TIME = 1f / 60f;
     private const float SCENE_WAIT = 10f;
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    // Item names and talent titles are read by people: "+" and quotes stay as they are rather than \u escapes.
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
 
     /// <summary>Returns the process exit code: 0 when every run was played, 1 when the game could not start or a scene never came.</summary>
     public static int Run(CampaignOptions options, TextWriter stdout)
