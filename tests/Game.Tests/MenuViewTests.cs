@@ -268,4 +268,20 @@ public class MenuViewTests
         Assert.False(PlayerSettings.ScreenShake);
         Assert.True(f.Host.IsUIVisible("PlayButton"));
     }
+
+    [Fact]
+    public void The_keys_start_on_play_and_escape_leads_home_from_any_page()
+    {
+        using var f = Menus();
+        var navigation = f.World.UI.Navigation;
+        f.Host.TapKey(Key.Down);
+        Assert.Equal("PlayButton", navigation.Current?.Name);
+        f.Host.Tap("SettingsPanelButton");
+        f.Host.StepSeconds(0.3f);
+        Assert.Equal(GUIMenuManager.e_MenuViews.M5, Menu(f).CurrentView);
+        f.Host.TapKey(Key.Escape);
+        f.Host.StepSeconds(0.3f);
+        Assert.Equal(GUIMenuManager.e_MenuViews.M3, Menu(f).CurrentView);
+        Assert.True(f.Host.IsUIVisible("PlayButton"));
+    }
 }

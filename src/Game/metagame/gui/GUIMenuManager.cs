@@ -57,7 +57,10 @@ public class GUIMenuManager : Behaviour, IMetagameGUI
     /// <summary>The home page, unless the player already picked a page in the half second before it opens.</summary>
     public void OpenHomeView()
     {
-        if (m_CurrentMenuPanelButton == null) ActivateHomeMenu();
+        if (m_CurrentMenuPanelButton != null) return;
+        ActivateHomeMenu();
+        // Keys used before the page opened found only the bar: they start on play instead.
+        World.UI.Navigation.Select(m_PlayView.m_PlayButton);
     }
 
     public void ActivateHomeMenu() => m_Menu3PanelButton.OnMenuPanelButton();

@@ -34,7 +34,7 @@ public static class MenuBuilder
         var root = canvas.Transform;
         UIBuilder.Image(root, "Background", "white", MenuStyle.Shade).RectTransform.Stretch();
         UIBuilder.Image(root, "BackgroundGlow", "glow", MenuStyle.Action.WithAlpha(0.18f)).RectTransform.Place(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1800f, 1800f), MenuStyle.Middle);
-        canvas.GameObject.AddComponent<NavigationScope>();
+        var scope = canvas.GameObject.AddComponent<NavigationScope>();
 
         var pages = UIBuilder.Node(root, "Pages").Stretch(0f, 0f, TOP_BAR_HEIGHT, BOTTOM_BAR_HEIGHT);
         // Overlays (popups) go above the pages, the bar and the currency: they are built on this layer.
@@ -56,6 +56,9 @@ public static class MenuBuilder
         var settingsBody = UIBuilder.Node(groups[4].RectTransform(), "Body").Stretch(60f, 60f, 150f, 20f);
         menu.m_SettingsPage = SettingsPageBuilder.Build(settingsBody, inMenus: true, overlays);
         menu.m_SettingsPage.OnResetProgress = () => ProgressReset.ResetProgress(menu);
+        // The keys start on play, and back (Escape, the pad's B) leads home from any page.
+        scope.DefaultSelection = menu.m_PlayView.m_PlayButton;
+        scope.OnCancel = menu.ActivateHomeMenu;
         return menu;
     }
 
