@@ -383,4 +383,29 @@ public class MetagameModelTests
         Assert.Equal(new[] { "A", "B" }, calls);
         Assert.Equal(1005f, f.World.Saves.LoadFloat("gold", -1));
     }
+
+    [Fact]
+    public void Damaged_saved_values_are_reported_and_kept_without_breaking_the_chain_or_the_hero()
+    {
+        using var f = new MetagameFixture(returning: true);
+        var saves = f.World.Saves;
+        saves.Save(TalentsGeneralSettings.CURRENT_TALENT_KEY, -4);
+        saves.Save("gold", float.PositiveInfinity);
+        saves.Save("Inv", new Dictionary<string, ItemRecord> { ["bad"] = new("storm.blade", float.NaN, 0), ["ok"] = new("storm.blade", 1, 0) });
+        saves.Save("Equip", new[] { "bad", "ok" });
+        f.Restart();
+        Assert.Equal(0, Talents.CurrentTalentIndex);
+        Assert.Equal(e_TalentState.Available, Talents.SimpleTalents[0].TalentState);
+        Assert.Equal(0f, Gold.Value);
+        Gold.AddCurrency(Talents.SimpleTalents[0].Price);
+        Talents.BuyNextSimpleTalent();
+        Assert.Equal(1, Talents.CurrentTalentIndex);
+        var inventory = MetagameFixture.Player.ItemInventory;
+        Assert.False(inventory.InventoryItems["bad"].IsEquipped);
+        Assert.True(inventory.InventoryItems["ok"].IsEquipped);
+        Assert.Equal((215, 22), (MetagameFixture.Player.Health, MetagameFixture.Player.Damage));
+        Assert.True(Log.Contains("has the unusable level NaN"));
+        inventory.SaveInventoryItems();
+        Assert.True(float.IsNaN(f.World.Saves.LoadItemRecords("Inv", null)!["bad"].m_ItemLevel));
+    }
 }

@@ -30,6 +30,12 @@ public class Currency : Asset
     {
         m_OnValueChanged.Clear();
         Value = World.Current.Saves.LoadFloat(m_Key, m_DefaultValue);
+        if (!float.IsFinite(Value))
+        {
+            // A balance that is no number would refuse every purchase and swallow every payment.
+            Log.Warning($"The saved balance of {m_DisplayName} under \"{m_Key}\" is {Value}; starting it again at {m_DefaultValue}");
+            Value = m_DefaultValue;
+        }
     }
 
     /// <summary>Adds the amount (a negative one spends; nothing is refused), saves the balance, then calls the listeners in the order added.</summary>

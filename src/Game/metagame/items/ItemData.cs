@@ -48,6 +48,12 @@ public class ItemData
         ItemID = itemId;
         var settings = Game.Instance != null ? Game.ItemSettings : null;
         m_Settings = settings?.GetItem(m_SettingsID);
+        if (m_Settings != null && !(float.IsFinite(m_ItemLevel) && m_ItemLevel >= 0))
+        {
+            // A damaged level would give any stat at all; the item is kept (and saved back as it is) but not used.
+            Log.Warning($"Item {itemId} ({m_SettingsID}) has the unusable level {m_ItemLevel}; it is kept but not equipped");
+            m_Settings = null;
+        }
         IsEquipped = false;
         if (m_Settings != null && Game.GameState == e_GameState.Metagame) m_AssignedGUIItem = MetagameManager.GUI?.RequestGUIItem(this);
         StatValue = m_Settings == null ? 0 : ComputeStatValue(m_ItemLevel, settings!.GetItemLevelRarityMultiplier(m_Rarity), m_Settings.m_StatValue);

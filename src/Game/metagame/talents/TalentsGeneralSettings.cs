@@ -24,6 +24,12 @@ public class TalentsGeneralSettings : IValidatable
     public void InitializeTalentsGeneralSettings()
     {
         m_CurrentTalentIndex = World.Current.Saves.LoadInt(CURRENT_TALENT_KEY, 0);
+        if (m_CurrentTalentIndex < 0)
+        {
+            // No purchase makes a negative count: a damaged save would otherwise lock the whole chain for good.
+            Log.Warning($"The saved talent count under \"{CURRENT_TALENT_KEY}\" is {m_CurrentTalentIndex}; counting it as 0");
+            m_CurrentTalentIndex = 0;
+        }
         for (var i = 0; i < m_SimpleTalents.Length; i++)
             m_SimpleTalents[i].SetTalentState(i == m_CurrentTalentIndex ? e_TalentState.Available
                 : i < m_CurrentTalentIndex ? e_TalentState.Aquired : e_TalentState.Locked);
