@@ -54,7 +54,7 @@ public partial class AI
     {
         if (AIData.PickupType.Length == 0) return;
         var kind = RollPickupType();
-        GameManager.PickUpManager?.SpawnPickup(kind, Transform.Position, AIData.PickupExpType);
+        GameManager.PickUpManager?.DropPickup(kind, Transform.Position, AIData.PickupExpType);
     }
 
     /// <summary>The usual drop, or the rare one on one roll in 21; a kind with a single pickup type uses it for both.</summary>

@@ -8,6 +8,18 @@ public class PickUpManager : Behaviour
     public enum e_PickUpExpType { EXP_XS = 0, EXP_S = 1, EXP_M = 2, EXP_L = 3, EXP_XL = 4, EXP_XXL = 5 }
 
     public const int PICKUP_CAPACITY = 1000;
+    /// <summary>
+    /// Drops placed in one frame at most; the rest follow in the next frames, in order. A boss stage clearing
+    /// hundreds of enemies at once would otherwise place (and, with the pool empty, build) hundreds of pickups
+    /// in one frame; ordinary play never drops this many at once.
+    /// </summary>
+    public const int DROPS_PER_FRAME = 40;
+
+    private readonly record struct PendingDrop(e_PickUpType Type, Vector2 Position, e_PickUpExpType ExpType);
+
+    private readonly Queue<PendingDrop> m_PendingDrops = new();
+    private int m_DropFrame = -1;
+    private int m_DropsThisFrame;
 
     public Template PickUp = null!;
     public Transform PickUpParent = null!;
@@ -29,6 +41,41 @@ public class PickUpManager : Behaviour
         if (pickup == null) return;
         pickup.InitializePickup(pickupType, pickupExpType);
         PickUpsInGameplay.Add(pickup);
+    }
+
+    /// <summary>A pickup left where something died: placed now, or in a coming frame once this one has had its share.</summary>
+    public void DropPickup(e_PickUpType pickupType, Vector2 position, e_PickUpExpType pickupExpType)
+    {
+        CountFrame();
+        if (m_PendingDrops.Count == 0 && m_DropsThisFrame < DROPS_PER_FRAME)
+        {
+            m_DropsThisFrame++;
+            SpawnPickup(pickupType, position, pickupExpType);
+            return;
+        }
+        m_PendingDrops.Enqueue(new PendingDrop(pickupType, position, pickupExpType));
+    }
+
+    /// <summary>Drops still waiting for their frame.</summary>
+    public int PendingDropCount => m_PendingDrops.Count;
+
+    protected override void Update()
+    {
+        if (m_PendingDrops.Count == 0) return;
+        CountFrame();
+        while (m_PendingDrops.Count > 0 && m_DropsThisFrame < DROPS_PER_FRAME)
+        {
+            var drop = m_PendingDrops.Dequeue();
+            m_DropsThisFrame++;
+            SpawnPickup(drop.Type, drop.Position, drop.ExpType);
+        }
+    }
+
+    private void CountFrame()
+    {
+        if (m_DropFrame == Time.FrameCount) return;
+        m_DropFrame = Time.FrameCount;
+        m_DropsThisFrame = 0;
     }
 
     /// <summary>Every pickup on the field flies to the hero.</summary>
