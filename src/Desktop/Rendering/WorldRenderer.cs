@@ -24,14 +24,17 @@ internal sealed class WorldRenderer
         public readonly Component Source = source;
     }
 
-    // A cached delegate: sorting through an IComparer would wrap it in a new delegate every frame.
-    private static readonly Comparison<Item> ItemOrder = static (a, b) =>
+    // A struct comparer: the sort is made for it, with no delegate call per comparison and nothing allocated.
+    private readonly struct ItemComparer : IComparer<Item>
     {
-        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        // higher in the world is farther up the screen and goes behind
-        if (a.Y != b.Y) return b.Y.CompareTo(a.Y);
-        return a.Sequence.CompareTo(b.Sequence);
-    };
+        public int Compare(Item a, Item b)
+        {
+            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+            // higher in the world is farther up the screen and goes behind
+            if (a.Y != b.Y) return b.Y.CompareTo(a.Y);
+            return a.Sequence.CompareTo(b.Sequence);
+        }
+    }
 
     private readonly List<Item> _items = new();
     private readonly Dictionary<ParticleEffect, ParticleSimulation> _particles = new();
@@ -92,7 +95,7 @@ internal sealed class WorldRenderer
         LiveParticleCount = live;
         DropStale();
 
-        _items.Sort(ItemOrder);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items).Sort(new ItemComparer());
     }
 
     /// <summary>The components drawn last frame, back to front (for tests).</summary>
@@ -125,14 +128,18 @@ internal sealed class WorldRenderer
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
         var comps = go.Components;
+        // The world position walks up the parents with a turn at each; an object has it worked out once, if drawn.
+        var y = float.NaN;
+        Vector2 position = default;
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             if (!c.Enabled) continue;
             switch (c)
             {
-                case SpriteRenderer sr when sr.IsVisible && InView(sr):
-                    _items.Add(new Item(Kind.Sprite, sr.SortingOrder, go.Transform.Position.Y, _sequence++, sr));
+                case SpriteRenderer sr when sr.IsVisible:
+                    if (float.IsNaN(y)) { position = go.Transform.Position; y = position.Y; }
+                    if (InView(sr, position)) _items.Add(new Item(Kind.Sprite, sr.SortingOrder, y, _sequence++, sr));
                     break;
                 case ParticleEffect pe:
                     if (!_particles.TryGetValue(pe, out var sim))
@@ -142,7 +149,8 @@ internal sealed class WorldRenderer
                     }
                     sim.SeenFrame = _frame;
                     sim.Parked = false;
-                    _items.Add(new Item(Kind.Particles, pe.SortingOrder, go.Transform.Position.Y, _sequence++, pe));
+                    if (float.IsNaN(y)) { position = go.Transform.Position; y = position.Y; }
+                    _items.Add(new Item(Kind.Particles, pe.SortingOrder, y, _sequence++, pe));
                     break;
                 case TrailRenderer tr:
                     if (!_trails.TryGetValue(tr, out var history))
@@ -152,10 +160,12 @@ internal sealed class WorldRenderer
                     }
                     history.SeenFrame = _frame;
                     history.Parked = false;
-                    _items.Add(new Item(Kind.Trail, tr.SortingOrder, go.Transform.Position.Y, _sequence++, tr));
+                    if (float.IsNaN(y)) { position = go.Transform.Position; y = position.Y; }
+                    _items.Add(new Item(Kind.Trail, tr.SortingOrder, y, _sequence++, tr));
                     break;
                 case LineRenderer lr when lr.PositionCount >= 2:
-                    _items.Add(new Item(Kind.Line, lr.SortingOrder, go.Transform.Position.Y, _sequence++, lr));
+                    if (float.IsNaN(y)) { position = go.Transform.Position; y = position.Y; }
+                    _items.Add(new Item(Kind.Line, lr.SortingOrder, y, _sequence++, lr));
                     break;
             }
         }
@@ -205,9 +215,8 @@ internal sealed class WorldRenderer
 
     // Most sprites stand well inside or well outside the view; only those near its edge need their size, and any
     // point of a sprite lies within its width plus its height of its position, whatever the pivot, pose or turn.
-    private bool InView(SpriteRenderer sr)
+    private bool InView(SpriteRenderer sr, Vector2 p)
     {
-        var p = sr.Transform.Position;
         if (p.X >= _cullMin.X && p.X <= _cullMax.X && p.Y >= _cullMin.Y && p.Y <= _cullMax.Y) return true;
         var size = (sr.Size ?? sr.Sprite?.WorldSize ?? Vector2.One) * sr.Transform.LossyScale;
         var pose = sr.Pose;
