@@ -35,7 +35,9 @@ public class EnemyMoveAbilityTests
         Assert.False(charger.AIMovementEnabled);
         Assert.Equal("WindUp", charger.Animator.CurrentStateName);
 
-        m_World.StepSeconds(0.55f); // the dash: as long as the wind-up
+        m_World.StepSeconds(0.1f);
+        Assert.Equal(1, charger.VFXs[0].PlayCount); // dust as it sets off
+        m_World.StepSeconds(0.45f); // the dash: as long as the wind-up
         var dashEnd = charger.Transform.Position;
         Assert.InRange(dashEnd.X, 7f, 14f); // up to 25 units a second after a quarter of a second
         Assert.Equal(0f, dashEnd.Y, 2);
@@ -81,6 +83,20 @@ public class EnemyMoveAbilityTests
 
         Assert.Equal(full, hero.CurrentHealth);
         Assert.False(spell.IsCharging);
+    }
+
+    [Fact]
+    public void A_charge_into_a_wall_strikes_sparks_off_it_and_stops_there()
+    {
+        HeroAt(new Vector2(12, 0));
+        var charger = Caster(Vector2.Zero, autoAttack: Charge(delay: 0.3f, ramp: 0.2f));
+        m_World.Blocker(GameLayers.OBSTACLE, new Vector2(3, 0), 0.5f);
+
+        charger.AutoAttackSpell!.CastSpell();
+        m_World.StepSeconds(1f);
+
+        Assert.Equal(1, charger.VFXs[1].PlayCount);
+        Assert.True(charger.Transform.Position.X < 3f, $"went through to {charger.Transform.Position}");
     }
 
     [Fact]

@@ -94,6 +94,13 @@ public static class EnemyTemplates
 
         if (data.WeaponType == AIData.e_WeaponType.Ranged && !data.InstantAttack)
             ai.CastGlow = EnemyCastGlow.Add(ai.FirePosition.GameObject, look);
+        // A charge kicks up dust as it sets off and sparks where it strikes a wall.
+        if (data.AutoAttackSpell is EnemySpellDataChargeAttack || data.Spells.Any(s => s is EnemySpellDataChargeAttack))
+            ai.VFXs =
+            [
+                CharacterParts.AddBurst(root, "ChargeDust", "fx_smoke", Color.FromHex("#C9B08A"), 10),
+                CharacterParts.AddBurst(root, "ChargeImpact", "fx_hit", Color.FromHex("#FFE08A"), 12),
+            ];
         ai.AttackVFX = CharacterParts.AddBurst(root, "AttackVFX", "fx_spark", Color.FromHex("#FFFFFF"), 6);
         ai.BurningPS = CharacterParts.AddLoop(root, "Burning", "fx_smoke", Color.FromHex("#FF7A2A"));
         ai.FrozenPS = CharacterParts.AddLoop(root, "Frozen", "fx_spark", Color.FromHex("#7FD8FF"));
