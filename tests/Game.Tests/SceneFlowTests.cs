@@ -131,4 +131,36 @@ public class SceneFlowTests
         Assert.Equal(won.Count, MetagameFixture.Player.ItemInventory.InventoryItems.Count);
         Assert.Equal("2. Sunken Crypt", f.Host.ReadLabel("ChapterTitle"));
     }
+
+    private sealed class TimedGUI(World world) : Vanta.Metagame.IMetagameGUI
+    {
+        public float? Built, Opened;
+        public bool ModelReadyWhenBuilt;
+        public void InitializeGUIMenuManager()
+        {
+            Built = world.Time.Time;
+            ModelReadyWhenBuilt = Game.ChapterSettings.CurrentChapter != null && Game.PlayerCharacter.Health > 0;
+        }
+        public void OpenHomeView() => Opened = world.Time.Time;
+        public void UpdateChapterInfo() { }
+        public void UpdatePlayerStats() { }
+        public void UpdateSimpleTalents() { }
+        public object? RequestGUIItem(ItemData item) => null;
+        public void OnItemEquip(object? tile, e_EquipmentType equipmentType) { }
+        public void OnItemUnequip(object? tile) { }
+    }
+
+    [Fact]
+    public void The_menus_are_built_once_the_model_is_loaded_and_the_home_page_opens_half_a_game_second_later()
+    {
+        using var f = new MetagameFixture(returning: true);
+        var gui = new TimedGUI(f.World);
+        f.World.Scenes.LoadScene(MetagameScene.BUILD_INDEX);
+        f.Host.Step();
+        Vanta.Metagame.MetagameManager.Instance!.m_GUI = gui;
+        Assert.Null(gui.Built);
+        f.Host.StepSeconds(1f);
+        Assert.True(gui.ModelReadyWhenBuilt);
+        Assert.Equal(0.5f, gui.Opened!.Value - gui.Built!.Value, 0.02f);
+    }
 }
