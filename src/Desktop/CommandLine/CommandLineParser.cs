@@ -37,7 +37,7 @@ public static class CommandLineParser
         Flag.Text("--screenshot", "FILE", "save a PNG of the window, then exit", (o, file) => o with { ScreenshotFile = file }),
         Flag.Value<float>("--after", "SECONDS", "when to take the screenshot (default 1)", "a number of seconds (0 or more)", Seconds,
             (o, after) => o with { ScreenshotAfter = after }),
-        Flag.Switch("--headless", "run without a window; needs --simulate or --stress", o => o with { Headless = true }),
+        Flag.Switch("--headless", "run without a window; needs --simulate, --campaign or --stress", o => o with { Headless = true }),
         Flag.Value<float>("--simulate", "SECONDS", "play the run scene for this many game seconds and print a summary",
             "a positive number of seconds", PositiveSeconds, (o, seconds) => o with { SimulateSeconds = seconds }),
         Flag.Text("--chapter", "ID", "the chapter the run plays (headless --simulate, or --scene gameplay)", (o, id) => o with { ChapterId = id }),
