@@ -30,6 +30,7 @@ public static class HudBuilder
         var barAnchor = UIBuilder.Node(hud, "HealthBarPosition");
         barAnchor.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -92f), new Vector2(10f, 10f), MID);
         ui.m_HealthBarPositionUI = barAnchor;
+        scene.CameraManager.m_HeroBarAnchor = barAnchor;
         ui.m_StatusBarPlayer = CreateStatusBarTemplate();
         ui.m_FloatingText = CreateFloatingTextTemplate();
 
@@ -192,7 +193,8 @@ public static class HudBuilder
         var label = UIBuilder.Label(root, "Text", "", 8f, Color.White, TextAnchor.MiddleCenter, outline: true);
         label.Bold = true;
         label.WordWrap = false;
-        label.OutlineWidth = 0.6f;
+        // A thick dark edge keeps a yellow number readable on a green slime or the grass.
+        label.OutlineWidth = 0.9f;
         label.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 14f), MID);
         var text = go.AddComponent<GUIFloatingText>();
         text.m_FloatingText = label;

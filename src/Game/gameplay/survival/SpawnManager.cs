@@ -64,6 +64,9 @@ public class SpawnManager : Behaviour
         hero.InitializeHero();
     }
 
+    /// <summary>The boss placed last (bosses are not listed among the enemies), for the camera to frame.</summary>
+    public AI? LastBoss { get; private set; }
+
     public void SpawnAI(AIData data, int number, int team)
     {
         var random = World.Random;
@@ -87,6 +90,7 @@ public class SpawnManager : Behaviour
             }
             ai.Transform.Position = position;
             if (data.AIType != AIData.e_AIType.Boss) EnemiesInGameplay.Add(ai);
+            else LastBoss = ai;
             ai.InitializeAI();
         }
     }

@@ -142,6 +142,7 @@ public partial class Survival : Behaviour
         m_SpawnedBossArena = Instantiate(m_BossArena, at, 0f, m_BossArenaParent);
         GameManager.SpawnManager.DestroyAllEnemies();
         SpawnEnemy();
+        GameManager.CameraManager?.FrameBoss(GameManager.SpawnManager.LastBoss);
     }
 
     public void AIDied(AIData data)
