@@ -30,7 +30,7 @@ public static class HudBuilder
         var barAnchor = UIBuilder.Node(hud, "HealthBarPosition");
         barAnchor.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -92f), new Vector2(10f, 10f), MID);
         ui.m_HealthBarPositionUI = barAnchor;
-        scene.CameraManager.m_HeroBarAnchor = barAnchor;
+        if (scene.CameraManager != null) scene.CameraManager.m_HeroBarAnchor = barAnchor; // absent in the interface-only test scenes
         ui.m_StatusBarPlayer = CreateStatusBarTemplate();
         ui.m_FloatingText = CreateFloatingTextTemplate();
 
