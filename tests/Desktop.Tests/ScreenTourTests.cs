@@ -24,6 +24,7 @@ public sealed class ScreenTourTests : IDisposable
         saves.Save("RunsPlayed", 7);
         saves.Save("EnemiesKilled", 2345);
         saves.Save("ItemsFound", 9);
+        saves.Save("NewItems", 2);
         string[] items = ["rusty.sword", "hunter.bow", "bone.charm", "heart.locket", "leather.gloves", "chain.mail", "mage.robe", "studded.belt", "wind.treads"];
         saves.Save("Inv", items.Select((id, i) => new KeyValuePair<string, ItemRecord>("item" + i, new ItemRecord(id, 1 + i, i % 6))));
         saves.Save("Equip", new[] { "item0", "item5" });

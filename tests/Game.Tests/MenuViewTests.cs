@@ -284,4 +284,20 @@ public class MenuViewTests
         Assert.Equal(GUIMenuManager.e_MenuViews.M3, Menu(f).CurrentView);
         Assert.True(f.Host.IsUIVisible("PlayButton"));
     }
+
+    [Fact]
+    public void The_hero_button_counts_the_items_won_until_the_hero_page_is_seen()
+    {
+        using var f = Menus();
+        f.World.Saves.Save(Vanta.Metagame.Records.RunRecords.NEW_ITEMS_KEY, 3);
+        f.Restart();
+        f.Host.StepSeconds(1f);
+        Assert.True(f.Host.IsUIVisible("HeroPanelButton/NewInfo"));
+        Assert.Equal("3", f.Host.ReadLabel("HeroPanelButton/NewInfo/Count"));
+        f.Host.Tap("HeroPanelButton");
+        Assert.False(f.Host.IsUIVisible("HeroPanelButton/NewInfo"));
+        f.Restart();
+        f.Host.StepSeconds(1f);
+        Assert.False(f.Host.IsUIVisible("HeroPanelButton/NewInfo"));
+    }
 }

@@ -5,6 +5,7 @@ using Vanta.Metagame.GUI.Items;
 using Vanta.Metagame.GUI.Records;
 using Vanta.Metagame.GUI.Talents;
 using Vanta.Metagame.Items;
+using Vanta.Metagame.Records;
 using Vanta.Utilities.Camera;
 
 namespace Vanta.Metagame.GUI;
@@ -50,6 +51,7 @@ public class GUIMenuManager : Behaviour, IMetagameGUI
         m_TalentsView.InitializeGUITalentsView();
         foreach (var currency in m_Currencies) currency.InitializeGUICurrencyStatus();
         m_RecordsView.Refresh();
+        m_Menu2PanelButton.SetNewInfoNumber(RunRecords.NewItems);
         // The game object has just set 60 frames a second: the player's own choice holds instead.
         PlayerSettings.Apply();
     }
@@ -91,6 +93,12 @@ public class GUIMenuManager : Behaviour, IMetagameGUI
                 group = m_Menu2Group;
                 m_HeroView.SortItems();
                 camera = CameraTagsMetagame.HERO;
+                if (state)
+                {
+                    // The new items are in sight now.
+                    RunRecords.ClearNewItems();
+                    m_Menu2PanelButton.SetNewInfoNumber(0);
+                }
                 break;
             case e_MenuViews.M3: group = m_Menu3Group; break;
             case e_MenuViews.M4: group = m_Menu4Group; break;

@@ -13,12 +13,20 @@ public static class RunRecords
     public const string ENEMIES_KILLED_KEY = "EnemiesKilled";
     public const string ITEMS_FOUND_KEY = "ItemsFound";
     public const string BEST_TIME_KEY = "_Best";
+    /// <summary>Items won since the player last looked at the hero page (the badge on its button).</summary>
+    public const string NEW_ITEMS_KEY = "NewItems";
 
     private static SaveStore Saves => World.Current.Saves;
 
     public static int RunsPlayed => Saves.LoadInt(RUNS_PLAYED_KEY, 0);
     public static int EnemiesKilled => Saves.LoadInt(ENEMIES_KILLED_KEY, 0);
     public static int ItemsFound => Saves.LoadInt(ITEMS_FOUND_KEY, 0);
+    public static int NewItems => Saves.LoadInt(NEW_ITEMS_KEY, 0);
+
+    public static void ClearNewItems()
+    {
+        if (NewItems != 0) Saves.Save(NEW_ITEMS_KEY, 0);
+    }
 
     /// <summary>The chapter's longest run in whole seconds; a chapter played before records were kept counts its last time.</summary>
     public static int BestTime(ChapterData chapter) => Math.Max(Saves.LoadInt(chapter.ChapterID + BEST_TIME_KEY, 0), chapter.m_SurvivedTime);
@@ -34,6 +42,8 @@ public static class RunRecords
 
     public static void AddItemsFound(int count)
     {
-        if (count > 0) Saves.Save(ITEMS_FOUND_KEY, ItemsFound + count);
+        if (count <= 0) return;
+        Saves.Save(ITEMS_FOUND_KEY, ItemsFound + count);
+        Saves.Save(NEW_ITEMS_KEY, NewItems + count);
     }
 }
