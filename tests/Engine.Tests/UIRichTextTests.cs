@@ -44,4 +44,26 @@ public class UIRichTextTests
         Assert.Equal("ok", label.PlainText);
         Assert.Equal(Color.FromHex("#008000"), label.Runs.Single().Color);
     }
+
+    // A label's own names come before the standard ones; #hex and unknown names are untouched by them.
+    [Theory]
+    [InlineData("<color=green>v</color>", "#9CFF7AFF")]
+    [InlineData("<color=GREEN>v</color>", "#9CFF7AFF")]
+    [InlineData("<color=red>v</color>", "#FF0000FF")]
+    [InlineData("<color=#008000>v</color>", "#008000FF")]
+    [InlineData("<color=shade>v</color>", "#123456FF")]
+    public void A_labels_colour_names_give_their_own_shade(string text, string hex)
+    {
+        new HeadlessHost();
+        var canvas = UIBuilder.Canvas("C");
+        var label = UIBuilder.Label(canvas.RectTransform, "L", text);
+
+        label.ColorNames = new Dictionary<string, Color>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["green"] = Color.FromHex("#9CFF7A"), ["shade"] = Color.FromHex("#123456"),
+        };
+
+        Assert.Equal("v", label.PlainText);
+        Assert.Equal(Color.FromHex(hex), label.Runs.Single().Color);
+    }
 }

@@ -85,6 +85,21 @@ public class AITests
         Assert.Equal(95f, hero.CurrentHealth);
     }
 
+    [Fact]
+    public void The_tinted_renderers_are_every_sprite_under_the_enemy_but_its_death_image_and_stun_mark()
+    {
+        m_World.SpawnHero();
+        var ai = m_World.SpawnEnemy(FightWorld.EnemyDefinition(speed: 0), new Vector2(4, 0));
+        var all = ai.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        var stunMark = ai.StunnedEffect!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+
+        Assert.Contains(ai.Animator.GameObject.GetComponent<SpriteRenderer>(), ai.m_AllRenderers);
+        Assert.DoesNotContain(ai.DeathImage, ai.m_AllRenderers);
+        Assert.NotEmpty(stunMark);
+        Assert.All(stunMark, r => Assert.DoesNotContain(r, ai.m_AllRenderers));
+        Assert.Equal(all.Count - 1 - stunMark.Count, ai.m_AllRenderers.Length);
+    }
+
     [Theory]
     [InlineData(50f, false)]
     [InlineData(51f, true)]
@@ -93,7 +108,7 @@ public class AITests
     {
         m_World.SpawnHero();
         var ai = m_World.SpawnEnemy(FightWorld.EnemyDefinition(health: 100, speed: 0), new Vector2(4, 0));
-        var body = ai.m_AllRenderers[0];
+        var body = ai.Animator.GameObject.GetComponent<SpriteRenderer>()!;
         m_World.StepSeconds(0.6f); // past the spawn-in fade
 
         ai.GettingDamage(damage);

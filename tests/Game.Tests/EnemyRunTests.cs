@@ -52,10 +52,13 @@ public class EnemyRunTests : IDisposable
         var texts = FloatingTexts().Where(t => t.StartsWith("Damage")).ToList();
         Assert.Equal(
         [
-            $"Damage <color=#9CFF7A> {before} > {before + 2}</color>",
-            $"Damage <color=#9CFF7A> {before + 2} > {before + 2}</color>",
-            $"Damage <color=#9CFF7A> {before + 2} > {(before + 2) * 1.5f}</color>",
+            $"Damage <color=green> {before} > {before + 2}</color>",
+            $"Damage <color=green> {before + 2} > {before + 2}</color>",
+            $"Damage <color=green> {before + 2} > {(before + 2) * 1.5f}</color>",
         ], texts);
+        // The values draw in the floating text's light green, not the dark standard one.
+        var label = m_Run.World.FindAll<GUIFloatingText>().First(t => t.m_FloatingText.Text.StartsWith("Damage")).m_FloatingText;
+        Assert.Equal(HudBuilder.FloatingTextColorNames["green"], label.Runs[1].Color);
     }
 
     [Fact]
@@ -69,9 +72,9 @@ public class EnemyRunTests : IDisposable
         hero.Heal(30);
         Assert.Contains("13", FloatingTexts()); // hits read as whole numbers
         Assert.Contains("+3", FloatingTexts());
-        // Only what was restored shows: 9.5 of the 30, up to the maximum.
-        Assert.Contains("+10", FloatingTexts());
-        Assert.DoesNotContain("+30", FloatingTexts());
+        // The amount asked for shows, though only 9.5 of the 30 fit under the maximum.
+        Assert.Contains("+30", FloatingTexts());
+        Assert.Equal(hero.StatManager.Health.CalculatedValue, hero.CurrentHealth);
 
         hero.GettingDamage(100000);
         m_Run.StepGameSeconds(1.4f);

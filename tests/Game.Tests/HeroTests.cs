@@ -67,7 +67,7 @@ public class HeroTests
     [Theory]
     [InlineData(50f, 5f, 55f, 0)]
     [InlineData(50f, 5.1f, 55.1f, 1)] // only heals above 5 play the effect
-    [InlineData(100f, 20f, 100f, 0)] // at full health it stays at the maximum and shows no heal
+    [InlineData(100f, 20f, 100f, 1)] // at full health it stays at the maximum and still answers
     [InlineData(95f, 10f, 100f, 1)]
     public void Healing_is_capped_at_the_health_stat(float start, float value, float expected, int effectPlays)
     {

@@ -37,6 +37,17 @@ public sealed class Label : Graphic
     /// <summary>The styled stretches of the text, in order.</summary>
     public IReadOnlyList<TextRun> Runs { get { Parse(); return _runs; } }
 
+    /// <summary>
+    /// Colour names this label draws in its own shade (looked up before the standard names), so a text keeps its
+    /// plain colour tags while the label picks a shade that reads on its background.
+    /// </summary>
+    public IReadOnlyDictionary<string, Color>? ColorNames
+    {
+        get => _colorNames;
+        set { _colorNames = value; _parsed = false; }
+    }
+    private IReadOnlyDictionary<string, Color>? _colorNames;
+
     public float FontSize { get; set; } = 36f;
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     public bool Bold { get; set; }
@@ -77,7 +88,7 @@ public sealed class Label : Graphic
     private void Parse()
     {
         if (_parsed) return;
-        RichText.Parse(_text, _runs);
+        RichText.Parse(_text, _runs, _colorNames);
         _plain = _runs.Count switch
         {
             0 => "",

@@ -21,11 +21,15 @@ public static class RichText
 
     private static Color Hex(string s) => Color.FromHex(s);
 
-    /// <summary>A colour name known to the colour tag (case-insensitive), or a #hex value.</summary>
-    public static bool TryParseColor(string value, out Color color)
+    /// <summary>
+    /// A colour name known to the colour tag (case-insensitive), or a #hex value. <paramref name="names"/>, when
+    /// given, is looked up first, so one text can draw a named colour in its own shade.
+    /// </summary>
+    public static bool TryParseColor(string value, out Color color, IReadOnlyDictionary<string, Color>? names = null)
     {
         value = value.Trim().Trim('"', '\'');
         if (value.StartsWith('#')) return Color.TryParseHex(value, out color);
+        if (names != null && names.TryGetValue(value, out color)) return true;
         return Names.TryGetValue(value, out color);
     }
 
@@ -41,7 +45,7 @@ public static class RichText
     }
 
     /// <summary>Fills <paramref name="runs"/> (cleared first) with the styled stretches of the text; empty stretches are left out.</summary>
-    public static void Parse(string? text, List<TextRun> runs)
+    public static void Parse(string? text, List<TextRun> runs, IReadOnlyDictionary<string, Color>? names = null)
     {
         runs.Clear();
         if (string.IsNullOrEmpty(text)) return;
@@ -57,10 +61,10 @@ public static class RichText
             if (c == '<')
             {
                 var close = text.IndexOf('>', i + 1);
-                if (close > i && TryApplyTag(text.AsSpan(i + 1, close - i - 1), colors, sizes, ref bold, ref italic, out var changesStyle))
+                if (close > i && TryApplyTag(text.AsSpan(i + 1, close - i - 1), colors, sizes, ref bold, ref italic, out var changesStyle, names))
                 {
                     if (changesStyle) Flush();
-                    Commit(text.AsSpan(i + 1, close - i - 1), colors, sizes, ref bold, ref italic);
+                    Commit(text.AsSpan(i + 1, close - i - 1), colors, sizes, ref bold, ref italic, names);
                     i = close + 1;
                     continue;
                 }
@@ -79,7 +83,8 @@ public static class RichText
     }
 
     // Checks a tag without changing the style, so the text before it can be flushed in the old style.
-    private static bool TryApplyTag(ReadOnlySpan<char> tag, List<Color> colors, List<float> sizes, ref int bold, ref int italic, out bool changesStyle)
+    private static bool TryApplyTag(ReadOnlySpan<char> tag, List<Color> colors, List<float> sizes, ref int bold, ref int italic, out bool changesStyle,
+        IReadOnlyDictionary<string, Color>? names)
     {
         changesStyle = true;
         var t = tag;
@@ -88,14 +93,15 @@ public static class RichText
         if (t.Equals("/i", StringComparison.OrdinalIgnoreCase)) return italic > 0;
         if (t.Equals("/color", StringComparison.OrdinalIgnoreCase)) return colors.Count > 0;
         if (t.Equals("/size", StringComparison.OrdinalIgnoreCase)) return sizes.Count > 0;
-        if (StartsWithKey(t, "color", out var value)) return TryParseColor(value.ToString(), out _);
+        if (StartsWithKey(t, "color", out var value)) return TryParseColor(value.ToString(), out _, names);
         if (StartsWithKey(t, "size", out value))
             return float.TryParse(value.Trim().Trim('"').ToString(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0;
         changesStyle = false;
         return false;
     }
 
-    private static void Commit(ReadOnlySpan<char> tag, List<Color> colors, List<float> sizes, ref int bold, ref int italic)
+    private static void Commit(ReadOnlySpan<char> tag, List<Color> colors, List<float> sizes, ref int bold, ref int italic,
+        IReadOnlyDictionary<string, Color>? names)
     {
         var t = tag;
         if (t.Equals("b", StringComparison.OrdinalIgnoreCase)) bold++;
@@ -104,7 +110,7 @@ public static class RichText
         else if (t.Equals("/i", StringComparison.OrdinalIgnoreCase)) italic--;
         else if (t.Equals("/color", StringComparison.OrdinalIgnoreCase)) colors.RemoveAt(colors.Count - 1);
         else if (t.Equals("/size", StringComparison.OrdinalIgnoreCase)) sizes.RemoveAt(sizes.Count - 1);
-        else if (StartsWithKey(t, "color", out var value)) { TryParseColor(value.ToString(), out var c); colors.Add(c); }
+        else if (StartsWithKey(t, "color", out var value)) { TryParseColor(value.ToString(), out var c, names); colors.Add(c); }
         else if (StartsWithKey(t, "size", out value))
             sizes.Add(float.Parse(value.Trim().Trim('"').ToString(), System.Globalization.CultureInfo.InvariantCulture));
     }

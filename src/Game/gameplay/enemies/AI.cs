@@ -123,6 +123,25 @@ public partial class AI : Behaviour, IPoolable
         StartCoroutine(AttackInRange());
     }
 
+    /// <summary>
+    /// Gathers the sprite renderers under the enemy into <see cref="m_AllRenderers"/>, the ones the spawn-in fade
+    /// and the hit flash tint. The death image and the stun mark keep their own colours and are left out.
+    /// </summary>
+    public void SetupSpriteRenderers()
+    {
+        var found = GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        found.RemoveAll(r => IsUnder(r.Transform, DeathImage?.Transform) || IsUnder(r.Transform, StunnedEffect?.Transform));
+        m_AllRenderers = found.ToArray();
+    }
+
+    private static bool IsUnder(Transform t, Transform? ancestor)
+    {
+        if (ancestor == null) return false;
+        for (var at = t; at != null; at = at.Parent)
+            if (at == ancestor) return true;
+        return false;
+    }
+
     private void PlaySpawnIn()
     {
         foreach (var r in m_AllRenderers)

@@ -69,11 +69,10 @@ public static class EnemyTemplates
         ai.Rb = body;
         ai.Collider = collider;
 
-        var shadow = CharacterParts.AddShadow(root, look);
+        CharacterParts.AddShadow(root, look);
         var visual = CharacterParts.AddBody(root, look, controller);
         ai.Animator = visual.Animator;
         ai.AnimationEvents = visual.Relay;
-        ai.m_AllRenderers = [visual.Renderer, shadow];
 
         ai.ImpactPosition = Point(root, "ImpactPosition", new Vector2(0f, look.Size * 0.1f));
         var lookDirection = Point(root, "LookDirection", Vector2.Zero);
@@ -105,6 +104,7 @@ public static class EnemyTemplates
         ai.BurningPS = CharacterParts.AddLoop(root, "Burning", "fx_smoke", Color.FromHex("#FF7A2A"));
         ai.FrozenPS = CharacterParts.AddLoop(root, "Frozen", "fx_spark", Color.FromHex("#7FD8FF"));
         ai.StunnedEffect = CharacterParts.AddStunMark(root, look);
+        ai.SetupSpriteRenderers();
         return root;
     }
 

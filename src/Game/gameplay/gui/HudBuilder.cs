@@ -178,6 +178,10 @@ public static class HudBuilder
     /// <summary>The game's floating text: a canvas that draws in the world, or within the interface when placed there.</summary>
     public static Template CreateFloatingTextTemplate() => new("FloatingText", BuildFloatingText);
 
+    /// <summary>The shades the floating texts draw their colour tags' names in.</summary>
+    public static readonly IReadOnlyDictionary<string, Color> FloatingTextColorNames =
+        new Dictionary<string, Color>(StringComparer.OrdinalIgnoreCase) { ["green"] = Color.FromHex("#9CFF7A") };
+
     private static GameObject BuildFloatingText()
     {
         var root = new RectTransform();
@@ -195,6 +199,8 @@ public static class HudBuilder
         label.WordWrap = false;
         // A thick dark edge keeps a yellow number readable on a green slime or the grass.
         label.OutlineWidth = 0.9f;
+        // The stat-change texts colour their values "green": a dark web green would sink into the grass.
+        label.ColorNames = FloatingTextColorNames;
         label.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 14f), MID);
         var text = go.AddComponent<GUIFloatingText>();
         text.m_FloatingText = label;

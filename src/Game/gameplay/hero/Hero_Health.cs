@@ -30,17 +30,17 @@ public partial class Hero
         ShakeCamera();
     }
 
-    /// <summary>Restores health up to the maximum; the floating text shows what was restored, and a full hero shows none.</summary>
+    /// <summary>
+    /// Restores health up to the maximum. The text shows the amount asked for, also at full health, so a heal
+    /// always answers on screen.
+    /// </summary>
     public void Heal(float value)
     {
-        var before = CurrentHealth;
         CurrentHealth = MathF.Min(CurrentHealth + value, StatManager.Health.CalculatedValue);
-        var restored = CurrentHealth - before;
-        if (restored <= 0f) return;
         if (value > 5) HealPS?.Play();
         RefreshHealthBar();
         if (Entity == SpawnManager.e_Entity.Player)
-            GameManager.UIManager?.SpawnFloatingText("+" + NumberText.Amount(restored), Transform, false, FloatingTextPreset.HeroHeal);
+            GameManager.UIManager?.SpawnFloatingText("+" + NumberText.Amount(value), Transform, false, FloatingTextPreset.HeroHeal);
     }
 
     private void RefreshHealthBar()

@@ -108,8 +108,8 @@ public class StatManager
     {
         var ui = GameManager.UIManager;
         if (ui == null) return;
-        // A light green that stands out of the grass under the text's dark outline.
-        var text = effect.Stat.ToString() + " <color=#9CFF7A> " + NumberText.Stat(previous)
+        // The floating text draws "green" in a light shade that stands out of the grass (see the HUD's text template).
+        var text = effect.Stat.ToString() + " <color=green> " + NumberText.Stat(previous)
             + " > " + NumberText.Stat(value) + "</color>";
         ui.SpawnFloatingText(text, ui.DefaultTextPos, true, FloatingTextPreset.StatChange);
     }

@@ -48,7 +48,7 @@ public partial class Survival : Behaviour
         StageDuration = LevelTimeLimit * 60f / StageCount;
     }
 
-    private void StartSpawning()
+    public void StartSpawning()
     {
         IsLevelTimeLimitRunning = true;
         IsSpawnEnabled = true;
@@ -57,7 +57,7 @@ public partial class Survival : Behaviour
         InvokeRepeating(SpawnChicken, m_FirstEnemySpawnDelay, m_DelayBetweenPickupSpawn);
     }
 
-    private void UpdateStage()
+    public void UpdateStage()
     {
         var stage = CurrentStage;
         if (stage.IsBossFight) StartCoroutine(BossFight());
@@ -172,7 +172,7 @@ public partial class Survival : Behaviour
         StartSpawning();
     }
 
-    private void SpawnChicken()
+    public void SpawnChicken()
     {
         var points = GameManager.SpawnManager.EnemySpawnPoints;
         if (points.Length == 0) return;
