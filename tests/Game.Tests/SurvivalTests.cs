@@ -205,4 +205,36 @@ public class SurvivalTests
     [InlineData(90.4f, 90)]
     public void Survived_time_rounds_to_the_nearest_second_with_halves_to_even(float seconds, int rounded) =>
         Assert.Equal(rounded, Survival.RoundToWholeSeconds(seconds));
+
+    [Fact]
+    public void The_next_stage_debug_step_puts_the_clock_one_second_before_the_next_stage()
+    {
+        using var f = Peaceful(Chapter(stages: [Stage(Group(SLIME, 1)), Stage(Group(SLIME, 1)), Boss()]), Gameplay(minutes: 1f));
+        var duration = f.Survival.StageDuration;
+
+        f.Survival.DebugNextStage();
+        Assert.Equal(duration - 1f, f.Survival.LevelTimer, 3);
+        f.StepGameSeconds(0.9f);
+        Assert.Equal(0, f.Survival.Stage);
+        f.StepGameSeconds(0.2f);
+        Assert.Equal(1, f.Survival.Stage);
+
+        f.Survival.DebugNextStage();
+        Assert.Equal(2f * duration - 1f, f.Survival.LevelTimer, 3);
+    }
+
+    // A group without a limit keeps whatever allowance it last had; the flag alone says it does not apply.
+    [Theory]
+    [InlineData(2, 7, 2, true)]
+    [InlineData(1, 0, 1, true)]
+    [InlineData(0, 7, 7, false)]
+    public void A_groups_spawn_limit_is_reset_from_its_number_of_spawns(int numberOfSpawns, int leftBefore, int leftAfter, bool limited)
+    {
+        var setup = new EnemySpawnSetup { NumberOfSpawns = numberOfSpawns, SpawnsLeft = leftBefore, IsSpawnLimited = !limited };
+
+        setup.GetSpawnLimit();
+
+        Assert.Equal(leftAfter, setup.SpawnsLeft);
+        Assert.Equal(limited, setup.IsSpawnLimited);
+    }
 }
