@@ -82,6 +82,16 @@ public sealed class MetagameFixture : IDisposable
         Host.Step(2);
     }
 
+    /// <summary>The save file as it was one write ago: the store keeps the previous version beside the new one.</summary>
+    public SaveStore PreviousWrite()
+    {
+        // Inside the data folder, so it goes with it.
+        var folder = Path.Combine(DataFolder, "previous-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.Copy(Path.Combine(DataFolder, SaveStore.FileName + ".bak"), Path.Combine(folder, SaveStore.FileName));
+        return new SaveStore(Korrin.Engine.DataFolder.At(folder));
+    }
+
     public void Dispose()
     {
         m_Content.Dispose();

@@ -409,23 +409,13 @@ public class MetagameModelTests
         Assert.True(float.IsNaN(f.World.Saves.LoadItemRecords("Inv", null)!["bad"].m_ItemLevel));
     }
 
-    /// <summary>The save file as it was one write ago: the store keeps the previous version beside the new one.</summary>
-    private static SaveStore PreviousWrite(MetagameFixture f)
-    {
-        // Inside the fixture's folder, so it goes with it.
-        var folder = Path.Combine(f.DataFolder, "previous-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.Copy(Path.Combine(f.DataFolder, SaveStore.FileName + ".bak"), Path.Combine(folder, SaveStore.FileName));
-        return new SaveStore(Korrin.Engine.DataFolder.At(folder));
-    }
-
     [Fact]
     public void A_purchase_and_an_equip_each_reach_the_file_in_one_write_so_a_kill_cannot_split_them()
     {
         using var f = new MetagameFixture(returning: true);
         Gold.AddCurrency(500);
         Talents.BuyNextSimpleTalent();
-        var before = PreviousWrite(f);
+        var before = f.PreviousWrite();
         // One write ago the gold was still unspent and no talent bought: price and purchase went together.
         Assert.Equal((500f, 0), (before.LoadFloat("gold", -1), before.LoadInt(TalentsGeneralSettings.CURRENT_TALENT_KEY, 0)));
 
@@ -433,7 +423,7 @@ public class MetagameModelTests
         var sword = inventory.AddItem(Game.ItemSettings.GetItem("rusty.sword")!, 1, e_ItemRarity.Common);
         inventory.SaveInventoryItems();
         sword.EquipItem();
-        before = PreviousWrite(f);
+        before = f.PreviousWrite();
         Assert.Single(before.LoadItemRecords("Inv", null)!);
         Assert.Empty(before.LoadStringList("Equip", null)!);
         Assert.Equal(new[] { sword.ItemID }, f.World.Saves.LoadStringList("Equip", null));

@@ -114,6 +114,10 @@ public class SceneFlowTests
         Assert.True(f.StepUntilScene(GameplayScene.BUILD_INDEX));
         GameManager.InventoryManager.AddGold(30);
         f.EndRun(victory: true);
+        // The end of the run is one write: one write ago there was neither the payment nor the completion.
+        var before = f.PreviousWrite();
+        Assert.Equal((0f, false), (before.LoadFloat("gold", 0), before.LoadBool("chapter_1_Comp", false)));
+        Assert.Equal((205f, true), (f.World.Saves.LoadFloat("gold", 0), f.World.Saves.LoadBool("chapter_1_Comp", false)));
         var popup = GameManager.UIManager.DefeatPopup;
         Assert.True(f.Host.RunUntil(() => popup.IsContinueReady, 10f));
 
