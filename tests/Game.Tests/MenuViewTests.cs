@@ -300,4 +300,22 @@ public class MenuViewTests
         f.Host.StepSeconds(1f);
         Assert.False(f.Host.IsUIVisible("HeroPanelButton/NewInfo"));
     }
+
+    [Fact]
+    public void The_talents_page_opens_on_the_next_talent_however_far_down_the_chain()
+    {
+        using var f = Menus();
+        f.World.Saves.Save(TalentsGeneralSettings.CURRENT_TALENT_KEY, 12);
+        f.Restart();
+        f.Host.StepSeconds(1f);
+        f.Host.Tap("TalentsPanelButton");
+        f.Host.StepSeconds(0.5f);
+        Assert.True(f.Host.IsUIVisible("Talent13"));
+        var view = Menu(f).TalentsView.m_ScrollRect.Viewport!.CanvasRect;
+        var tile = f.World.Find("Talent13")!.Transform is RectTransform rt ? rt.CanvasRect : default;
+        Assert.True(tile.Y >= view.Y && tile.YMax <= view.YMax, $"talent 13 at {tile} is outside the list's view {view}");
+        f.Host.Tap("Talent13");
+        f.Host.StepSeconds(0.5f);
+        Assert.True(f.Host.IsUIVisible("BuyTalentButton"));
+    }
 }

@@ -101,7 +101,10 @@ public class GUIMenuManager : Behaviour, IMetagameGUI
                 }
                 break;
             case e_MenuViews.M3: group = m_Menu3Group; break;
-            case e_MenuViews.M4: group = m_Menu4Group; break;
+            case e_MenuViews.M4:
+                group = m_Menu4Group;
+                if (state) m_TalentsView.ScrollToAvailable();
+                break;
             case e_MenuViews.M5: group = m_Menu5Group; break;
             default: return;
         }

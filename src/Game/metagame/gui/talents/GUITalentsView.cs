@@ -102,6 +102,14 @@ public class GUITalentsView : Behaviour
         World.UI.Navigation.Select(talentData.TalentState == e_TalentState.Available ? m_BuyTalentButton : m_ClosePopupButton);
     }
 
+    /// <summary>Brings the next talent to buy into sight (the page opens on it however far down the chain it is).</summary>
+    public void ScrollToAvailable()
+    {
+        if (!IsLaidOut || m_SimpleTalents.Count == 0) return;
+        var index = Math.Min(Game.TalentsSettings.CurrentTalentIndex, m_SimpleTalents.Count - 1);
+        ScrollRepositionY((RectTransform)m_SimpleTalents[index].Transform, PANEL_ABOVE_TILE + 200f, 0.2f);
+    }
+
     /// <summary>Opens the panel of the next talent to buy, as a tap on its tile would.</summary>
     public void SelectAvailableTalent()
     {
