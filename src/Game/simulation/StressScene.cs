@@ -69,7 +69,9 @@ public sealed class StressScene : Behaviour
         survival.CancelInvoke();
 
         var random = world.Random;
-        var kinds = survival.ChapterData.m_Enemies.Where(e => e.AIType == AIData.e_AIType.Normal && !e.IsCharger).ToArray();
+        // Melee kinds only: shooters keep their distance and chargers dash off, and neither presses on the hero.
+        var kinds = survival.ChapterData.m_Enemies.Where(e => e.AIType == AIData.e_AIType.Normal && !e.IsCharger
+                                                              && e.WeaponType == AIData.e_WeaponType.Melee).ToArray();
         // Packed in rings round the hero, shapes apart: a crowd placed overlapping bursts apart in its first steps,
         // and the library keeps the wide boxes of that burst long after, which a crowd that walked in never has.
         var ringRadius = HeroBodyRadius() + 0.1f;
