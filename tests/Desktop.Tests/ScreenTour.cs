@@ -52,8 +52,35 @@ internal sealed class ScreenTour : IDisposable
         var png = PngFile.Read(path);
         Assert.True(png.DistinctColours(0, 0, png.Width, png.Height) > 40, $"{name} is nearly blank");
         Shots.Add(path);
+        var cut = TextThatDoesNotFit("MenuCanvas", "PauseMenu", "MoveHint");
+        Assert.True(cut.Count == 0, $"{name} at {Size}: text that does not fit:\n" + string.Join("\n", cut));
         return png;
     }
+
+    /// <summary>
+    /// Labels under the named roots whose text does not fit their rectangle (wider than it, or more lines than
+    /// its height holds), as "name: text (w x h in a x b)"; only labels that can be seen count.
+    /// </summary>
+    public List<string> TextThatDoesNotFit(params string[] roots)
+    {
+        var graphics = new List<Graphic>();
+        World.UI.CollectGraphics(graphics);
+        var found = new List<string>();
+        foreach (var g in graphics)
+        {
+            if (g is not Label label || label.PlainText.Length == 0 || !label.IsActiveAndEnabled) continue;
+            if (label.DrawColor.A < 0.05f || UISystem.GroupAlpha(label.Transform) < 0.05f) continue;
+            if (!roots.Any(r => World.Find(r) is { } root && label.Transform.IsChildOf(root.Transform))) continue;
+            var block = _game.Renderer.Text.MeasureBlock(label);
+            var rect = label.RectTransform.Rect;
+            // A line's height includes the font's leading: a little slack before a tall line counts as cut.
+            if (block.X > rect.Width + 2f || block.Y > rect.Height * 1.12f + 4f)
+                found.Add($"{PathOf(label.Transform)}: \"{label.PlainText}\" ({block.X:0} x {block.Y:0} in {rect.Width:0} x {rect.Height:0})");
+        }
+        return found;
+    }
+
+    private static string PathOf(Transform t) => t.Parent == null ? t.GameObject.Name : PathOf(t.Parent) + "/" + t.GameObject.Name;
 
     public void Dispose()
     {

@@ -36,6 +36,7 @@ internal sealed class FrameRenderer : IDisposable
     public WorldRenderer World => _world;
     public SpriteLibrary Sprites => _surface.Sprites;
     public UIRenderer UI => _ui;
+    public TextDrawer Text => _text;
     public Matrix CanvasToViewport { get; private set; }
 
     public void Draw(World world, Letterbox box)

@@ -45,6 +45,21 @@ internal sealed class TextDrawer
         return new Vector2(size.X, MathF.Max(size.Y, font.LineHeight)) / k;
     }
 
+    /// <summary>
+    /// The block the label's text takes in canvas units when wrapped at its rectangle's width (as drawn in the
+    /// reference window): what a check of cut-off or crowded text compares with the rectangle.
+    /// </summary>
+    public Vector2 MeasureBlock(Label label)
+    {
+        var runs = label.Runs;
+        if (runs.Count == 0) return Vector2.Zero;
+        const float k = Hosting.Letterbox.CanvasWidth / 1080f;
+        var layout = new TextLayout();
+        var wrap = label.WordWrap ? label.RectTransform.Rect.Width * k : 0f;
+        layout.Build(runs, label.FontSize, k, label.Bold, wrap, _measure);
+        return layout.Size / k;
+    }
+
     public void BeginFrame() => _frame++;
 
     /// <summary>
