@@ -86,6 +86,23 @@ public class CommandLineParserTests
         Assert.Equal((autoplay, invincible, false), (r.Options!.Autoplay, r.Options.Invincible, r.Options.Headless));
     }
 
+    [Theory]
+    [InlineData("--perks-first", "perk_dash,perk_melee", new[] { "perk_dash", "perk_melee" })]
+    [InlineData("--perks-never", " perk_dash , ,perk_melee", new[] { "perk_dash", "perk_melee" })]
+    [InlineData("--perks-start", "perk_minion,perk_minion", new[] { "perk_minion", "perk_minion" })]
+    public void Perk_rules_are_comma_separated_ids_for_the_bot(string flag, string ids, string[] expected)
+    {
+        var r = CommandLineParser.Parse(["--headless", "--simulate", "60", "--autoplay", flag, ids]);
+        Assert.True(r.Ok, r.Error);
+        var o = r.Options!;
+        var read = flag switch { "--perks-first" => o.PerksFirst, "--perks-never" => o.PerksNever, _ => o.PerksStart };
+        Assert.Equal(expected, read);
+
+        var alone = CommandLineParser.Parse(["--headless", "--simulate", "60", flag, ids]);
+        Assert.False(alone.Ok);
+        Assert.Contains("add --autoplay", alone.Error);
+    }
+
     [Fact]
     public void Screenshot_without_after_waits_the_default()
     {

@@ -70,6 +70,19 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void Every_ability_of_the_hero_is_drawn_at_once_in_the_window_run()
+    {
+        var shot = Path.Combine(_dir, "abilities.png");
+        var r = VantaProcess.Run("--scene", "gameplay", "--autoplay", "--invincible", "--seed", "4", "--perks-start",
+            "perk_spinning_orbs,perk_damage_aura,perk_lightning_strike,perk_burn_area,perk_melee,perk_dash,perk_heal_instant," +
+            "perk_heal_periodical,perk_companion,perk_minion,perk_homing_shot,perk_multi_shot,perk_rocket_launcher,perk_chain_shot,perk_ricochet_shot",
+            "--screenshot", shot, "--after", "6", "--data-dir", _dir);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var png = PngFile.Read(shot);
+        Assert.True(png.DistinctColours(0, 0, png.Width, png.Height) > 50, "the run is nearly blank");
+    }
+
+    [DisplayFact]
     public void The_showcase_shows_every_sprite_widget_and_the_placeholder()
     {
         var shot = Path.Combine(_dir, "showcase.png");
