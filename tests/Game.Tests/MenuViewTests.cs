@@ -318,4 +318,24 @@ public class MenuViewTests
         f.Host.StepSeconds(0.5f);
         Assert.True(f.Host.IsUIVisible("BuyTalentButton"));
     }
+
+    [Fact]
+    public void With_a_talent_panel_open_the_keys_stay_on_it_and_escape_closes_it_only()
+    {
+        using var f = Menus(gold: 1000);
+        var view = Menu(f).TalentsView;
+        f.Host.Tap("TalentsPanelButton");
+        f.Host.StepSeconds(0.3f);
+        f.World.UI.Navigation.Select(view.m_SimpleTalents[0].m_Button, show: true);
+        f.Host.TapKey(Key.Enter);
+        f.Host.StepSeconds(0.4f);
+        Assert.Same(view.m_BuyTalentButton, f.World.UI.Navigation.Current);
+        f.Host.TapKey(Key.Down); // nothing of the list below is reached
+        Assert.Same(view.m_BuyTalentButton, f.World.UI.Navigation.Current);
+        f.Host.TapKey(Key.Escape);
+        f.Host.StepSeconds(0.3f);
+        Assert.False(view.m_UnlockPopupGroup.IsVisible);
+        Assert.Equal(GUIMenuManager.e_MenuViews.M4, Menu(f).CurrentView);
+        Assert.Same(view.m_SimpleTalents[0].m_Button, f.World.UI.Navigation.Current);
+    }
 }

@@ -55,6 +55,10 @@ public static class TalentsViewBuilder
         view.m_ClosePopupButton = MenuStyle.Button(p, "CloseTalentButton", "X", null, new Vector2(84f, 84f), MenuStyle.Neutral, 46f);
         view.m_ClosePopupButton.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(84f, 84f), new Vector2(1f, 1f));
         view.m_UnlockPopupGroup = panel;
+        // While it is open the keys stay on its two buttons, and back closes it.
+        var scope = panel.GameObject.AddComponent<NavigationScope>();
+        scope.DefaultSelection = view.m_BuyTalentButton;
+        scope.OnCancel = view.CloseUnlockPanel;
         return view;
     }
 

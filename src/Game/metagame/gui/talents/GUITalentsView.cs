@@ -117,6 +117,9 @@ public class GUITalentsView : Behaviour
         if (index < m_SimpleTalents.Count) SimpleTalentSelected(m_SimpleTalents[index].Talent, m_SimpleTalents[index]);
     }
 
+    /// <summary>Closes the unlock panel (its close button, or Escape while the keys are on it).</summary>
+    public void CloseUnlockPanel() => OnDeselectTalent();
+
     private void OnDeselectTalent()
     {
         var tile = m_SelectedGUITalentTransform;
