@@ -110,16 +110,16 @@ public class GUIWidgetTests
         var button = UIBuilder.Button(canvas.Transform, "Toggle");
         var toggle = button.GameObject.AddComponent<GUIToggle>();
         toggle.m_Button = button;
-        toggle.m_Track = button.GetComponent<Image>()!;
+        toggle.m_Toggle = button.GetComponent<Image>()!;
         toggle.m_Handle = UIBuilder.Image(button.Transform, "Knob");
         toggle.m_Handle.RectTransform.AnchoredPosition = new System.Numerics.Vector2(-40, 0);
-        toggle.m_Label = UIBuilder.Label(button.Transform, "State", "");
+        toggle.m_Text = UIBuilder.Label(button.Transform, "State", "");
         toggle.m_ToggleColors = [Color.Green, Color.Red];
         var seen = new List<bool>();
         toggle.InitializeToggle(true, seen.Add);
-        Assert.Equal((40f, "ON", Color.Green), (toggle.m_Handle.RectTransform.AnchoredPosition.X, toggle.m_Label.Text, toggle.m_Track.Color));
+        Assert.Equal((40f, "On", Color.Green), (toggle.m_Handle.RectTransform.AnchoredPosition.X, toggle.m_Text.Text, toggle.m_Toggle.Color));
         button.Click();
-        Assert.Equal((-40f, "OFF", Color.Red, false), (toggle.m_Handle.RectTransform.AnchoredPosition.X, toggle.m_Label.Text, toggle.m_Track.Color, toggle.State));
+        Assert.Equal((-40f, "Off", Color.Red, false), (toggle.m_Handle.RectTransform.AnchoredPosition.X, toggle.m_Text.Text, toggle.m_Toggle.Color, toggle.State));
         toggle.InitializeToggle(false, seen.Add);
         button.Click();
         Assert.Equal(new[] { true, false, false, true }, seen);
@@ -153,14 +153,14 @@ public class GUIWidgetTests
     {
         var (host, canvas) = NewScreen();
         var view = UIBuilder.ScrollView(canvas.Transform, "Cards", horizontal: true, vertical: false);
-        var flag = view.GameObject.AddComponent<GUIHorizontalScrollRect>();
+        view.GameObject.AddComponent<GUIHorizontalScrollRect>();
         var data = new PointerEventData();
         view.OnBeginDrag(data);
-        Assert.True(flag.HorizontalScrollRectDragging);
+        Assert.True(GUIHorizontalScrollRect.HorizontalScrollRectDragging);
         view.OnEndDrag(data);
-        Assert.True(flag.HorizontalScrollRectDragging);
+        Assert.True(GUIHorizontalScrollRect.HorizontalScrollRectDragging);
         host.Step(2);
-        Assert.False(flag.HorizontalScrollRectDragging);
+        Assert.False(GUIHorizontalScrollRect.HorizontalScrollRectDragging);
     }
 
     [Fact]
@@ -234,5 +234,21 @@ public class GUIWidgetTests
         second.ClosePopup();
         host.StepSeconds(0.2f);
         Assert.False(second.IsVisible);
+    }
+
+    [Fact]
+    public void Layout_groups_and_size_fitters_switch_as_a_set_skipping_empty_entries()
+    {
+        var (_, canvas) = NewScreen();
+        var node = UIBuilder.Node(canvas.Transform, "Row");
+        var row = node.GameObject.AddComponent<HorizontalLayoutGroup>();
+        var column = UIBuilder.Node(canvas.Transform, "Column").GameObject.AddComponent<VerticalLayoutGroup>();
+        var fitter = node.GameObject.AddComponent<ContentSizeFitter>();
+        GUICore.EnableLayoutGroups([row, null, column], false);
+        GUICore.EnableContentSizeFitters([fitter, null], false);
+        Assert.Equal((false, false, false), (row.Enabled, column.Enabled, fitter.Enabled));
+        GUICore.EnableLayoutGroups([row, column], true);
+        GUICore.EnableContentSizeFitters([fitter], true);
+        Assert.Equal((true, true, true), (row.Enabled, column.Enabled, fitter.Enabled));
     }
 }

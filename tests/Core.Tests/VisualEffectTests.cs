@@ -99,4 +99,15 @@ public class VisualEffectTests
         group.StopParticle();
         Assert.False(a.IsEmitting || b.IsEmitting); // born particles live out their lives
     }
+
+    [Fact]
+    public void The_debug_panel_removes_itself_when_made()
+    {
+        var host = new HeadlessHost();
+        host.World.Activate();
+        var panel = new GameObject("DebugPanel");
+        panel.AddComponent<Korrin.KorrinDebug.GUI.GUIDebugManager2>();
+        host.Step();
+        Assert.False(panel.IsAlive);
+    }
 }

@@ -39,6 +39,20 @@ public static class GUICore
         content.TweenAnchorPos(new System.Numerics.Vector2(content.AnchoredPosition.X, y), duration);
     }
 
+    /// <summary>Switches every automatic layout of the array on or off (off keeps a built layout still while it animates).</summary>
+    public static void EnableLayoutGroups(LayoutGroup?[] layoutGroups, bool state)
+    {
+        foreach (var group in layoutGroups)
+            if (group != null) group.Enabled = state;
+    }
+
+    /// <summary>Switches every size fitter of the array on or off.</summary>
+    public static void EnableContentSizeFitters(ContentSizeFitter?[] sizeFitters, bool state)
+    {
+        foreach (var fitter in sizeFitters)
+            if (fitter != null) fitter.Enabled = state;
+    }
+
     /// <summary>Forgets the wired buttons (a new scene's buttons start fresh); called at the start of the metagame.</summary>
     public static void ClearGUICore() => m_AssignedButtons.Clear();
 

@@ -10,7 +10,8 @@ public class GUIHorizontalScrollRect : Behaviour
 {
     public ScrollRect m_ScrollRect = null!;
 
-    public bool HorizontalScrollRectDragging { get; private set; }
+    /// <summary>Shared by every horizontal scroll view: a tap anywhere can ask whether it belongs to a drag.</summary>
+    public static bool HorizontalScrollRectDragging { get; private set; }
 
     protected override void Awake()
     {

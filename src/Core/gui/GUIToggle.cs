@@ -6,13 +6,13 @@ namespace Korrin.Core.GUI;
 public class GUIToggle : Behaviour
 {
     public Button m_Button = null!;
-    public Image m_Track = null!;
+    public Image m_Toggle = null!;
     public Image m_Handle = null!;
-    public Label? m_Label;
+    public Label? m_Text;
     /// <summary>Track colours when on ([0]) and off ([1]); likewise the knob colours and the label texts.</summary>
     public Color[] m_ToggleColors = [Color.White, Color.White];
     public Color[] m_HandleColors = [Color.White, Color.White];
-    public string[] m_HandleTexts = ["ON", "OFF"];
+    public string[] m_HandleTexts = ["On", "Off"];
     private RectTransform? m_HandleRect;
     private float m_StartHandlePosX;
     private Action<bool>? m_OnToggle;
@@ -33,9 +33,9 @@ public class GUIToggle : Behaviour
     {
         State = state;
         var index = state ? 0 : 1;
-        m_Track.Color = m_ToggleColors[index];
+        m_Toggle.Color = m_ToggleColors[index];
         m_Handle.Color = m_HandleColors[index];
-        if (m_Label != null) m_Label.Text = m_HandleTexts[index];
+        if (m_Text != null) m_Text.Text = m_HandleTexts[index];
         if (m_HandleRect == null) SetupToggle();
         var position = m_HandleRect!.AnchoredPosition;
         m_HandleRect.AnchoredPosition = new System.Numerics.Vector2(state ? m_StartHandlePosX : -m_StartHandlePosX, position.Y);
