@@ -41,9 +41,12 @@ public class SceneFlowTests
 
         f.TapWhenUncovered("PlayButton");
         Assert.True(f.StepUntilScene(GameplayScene.BUILD_INDEX));
+        Assert.Null(Vanta.Metagame.MetagameManager.CameraManager);
         f.EndRun(victory: false);
         f.ContinueToMetagame();
 
+        // The menus of the new visit publish their own camera switcher.
+        Assert.Same(Assert.Single(f.World.FindAll<Vanta.Utilities.Camera.CameraManager>()), Vanta.Metagame.MetagameManager.CameraManager);
         Assert.Same(first, Game.Instance);
         Assert.False(Game.FirstStart);
         Assert.Single(f.World.FindAll<Game>());

@@ -14,6 +14,8 @@ public class MetagameManager : Behaviour
     private static MetagameManager? s_Instance;
 
     public IMetagameGUI? m_GUI;
+    /// <summary>The menu's camera switcher (the hero page frames the hero closer).</summary>
+    public Vanta.Utilities.Camera.CameraManager? m_CameraManager;
 
     /// <summary>The manager of the loaded metagame scene; null in the run scene.</summary>
     public static MetagameManager? Instance =>
@@ -21,6 +23,9 @@ public class MetagameManager : Behaviour
 
     /// <summary>The menus of the loaded metagame scene; null in the run scene.</summary>
     public static IMetagameGUI? GUI => Instance?.m_GUI;
+
+    /// <summary>The menu camera switcher of the loaded metagame scene; null in the run scene.</summary>
+    public static Vanta.Utilities.Camera.CameraManager? CameraManager => Instance?.m_CameraManager;
 
     protected override void Awake() => StartCoroutine(InitializeMetagameManager());
 

@@ -38,7 +38,9 @@ public static class MetagameScene
         BuildScreenCover();
 
         var manager = new GameObject("MetagameManager").AddComponent<MetagameManager>();
-        manager.m_GUI = Vanta.Metagame.GUI.MenuBuilder.Build();
+        var menu = Vanta.Metagame.GUI.MenuBuilder.Build();
+        manager.m_GUI = menu;
+        manager.m_CameraManager = menu.m_CameraManager;
     }
 
     // The cover sits on its canvas's own object, so a later scene's copy takes its whole canvas with it when it goes.
