@@ -33,7 +33,7 @@ public class TutorialSequenceTests
             Sequence.m_Targets = steps;
         }
 
-        private static GameObject BuildAperture()
+        public static GameObject BuildAperture()
         {
             var rt = new RectTransform();
             var go = new GameObject("Aperture", rt);
@@ -157,6 +157,22 @@ public class TutorialSequenceTests
 
         f.Sequence.ShowNextTutorial();
         Assert.Equal(2, f.Sequence.TutorialState);
+    }
+
+    [Fact]
+    public void Without_a_template_the_aperture_placed_in_the_scene_is_used_under_the_interface()
+    {
+        var f = new Fixture(Step(info: "Tap to play"));
+        var placed = Fixture.BuildAperture().GetComponent<GUITutorialAperture>()!;
+        f.Sequence.m_TutorialAperturePrefab = null;
+        f.Sequence.m_TutorialAperture = placed;
+        f.Start();
+        f.Sequence.ShowNextTutorial();
+        f.Host.StepSeconds(0.1f);
+        Assert.Same(placed, f.Aperture);
+        Assert.Same(f.Canvas.Transform, placed.Transform.Parent);
+        Assert.True(f.ApertureShown);
+        Assert.Equal("Tap to play", placed.m_InfoText.Text);
     }
 
     /// <summary>An extension's callback, as a scene-specific sequence would set it.</summary>

@@ -10,7 +10,7 @@ namespace Korrin.Core.Tutorial;
 public class TutorialSequence : Behaviour
 {
     /// <summary>Builds the aperture; <see cref="InitializeTutorialSequece"/> makes the copy the sequence uses.</summary>
-    public Template m_TutorialAperturePrefab = null!;
+    public Template? m_TutorialAperturePrefab;
     public GUITutorialAperture? m_TutorialAperture;
     public TutorialAperatureTarget[] m_Targets = [];
     public Button?[] m_AllSceneButtons = [];
@@ -28,7 +28,10 @@ public class TutorialSequence : Behaviour
 
     public void InitializeTutorialSequece(Transform guiManagerTransform, bool deactivateButtons)
     {
-        m_TutorialAperture = Instantiate(m_TutorialAperturePrefab, guiManagerTransform)?.GetComponent<GUITutorialAperture>();
+        if (m_TutorialAperturePrefab != null)
+            m_TutorialAperture = Instantiate(m_TutorialAperturePrefab, guiManagerTransform)?.GetComponent<GUITutorialAperture>();
+        // Without a template, an aperture already placed in the scene is the one used, moved under the interface.
+        else m_TutorialAperture?.Transform.SetParent(guiManagerTransform, false);
         if (!deactivateButtons) return;
         ActivateSceneButtons(false);
         ActivateSceneScrollRects(false);
