@@ -83,6 +83,34 @@ public class GUIWidgetTests
         Assert.Equal(0f, group.Transform.LocalPosition.X);
     }
 
+    [Theory]
+    [InlineData(true, true)]   // shows from the left: from minus the width to 0, visible at once
+    [InlineData(true, false)]  // shows from the right
+    [InlineData(false, true)]  // hides to the left: from 0 to minus the width, hidden once it arrives
+    [InlineData(false, false)] // hides to the right
+    public void A_slide_crosses_the_screen_width_on_game_time_and_sets_the_state_when_it_arrives(bool show, bool fromLeft)
+    {
+        var (host, canvas) = NewScreen();
+        var group = Group(canvas, show ? 0f : 1f);
+        group.ShowGroupImmediately(!show);
+        var side = fromLeft ? -GUIGroup.m_ScreenWidth : GUIGroup.m_ScreenWidth;
+        Assert.NotEqual(0f, side);
+        Time.TimeScale = 0f;
+        try
+        {
+            group.ShowGroupSlideTransition(show, fromLeft, false);
+            Assert.Equal(show ? side : 0f, group.Transform.LocalPosition.X);
+            Assert.True(group.IsVisible); // seen while it slides, in or out
+            host.StepSeconds(0.2f);
+            Assert.Equal(show ? side : 0f, group.Transform.LocalPosition.X); // a stopped game holds the slide
+            Time.TimeScale = 1f;
+            host.StepSeconds(0.2f);
+            Assert.Equal(show ? 0f : side, group.Transform.LocalPosition.X, 2);
+            Assert.Equal(show, group.IsVisible);
+        }
+        finally { Time.TimeScale = 1f; }
+    }
+
     [Fact]
     public void The_screen_cover_starts_covered_returns_the_wait_and_a_second_cover_destroys_itself()
     {
