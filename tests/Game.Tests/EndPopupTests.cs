@@ -68,7 +68,9 @@ public class EndPopupTests
         Assert.True(Popup.m_VictoryGroup.IsVisible);
         // ... but a time row of its own, and a title that is not the defeat's red
         Assert.Equal(System.Numerics.Vector2.One, Popup.m_VictoryTimeFrame.LocalScale);
-        Assert.NotEqual("", Popup.m_VictoryTime.Text);
+        f.Survival.LevelTimer = 754.4f; // the run's own clock, not the chapter's full time passed for the loot
+        Popup.InitializeGameOverPopup(true, 0f, f.Survival.ChapterData.MaxChapterTime);
+        Assert.Equal("12m 34s", Popup.m_VictoryTime.Text);
         Assert.Equal(Popup.m_VictoryLabelColor, Popup.m_LabelImage.Color);
         Assert.NotEqual(Popup.m_DefeatLabelColor, Popup.m_VictoryLabelColor);
     }

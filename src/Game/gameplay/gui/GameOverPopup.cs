@@ -78,7 +78,8 @@ public class GameOverPopup : Popup
         EnemiesKilled.Text = enemiesKilled.ToString();
         GoldAcquired.Text = GameManager.InventoryManager.Gold.ToString();
         m_Level.Text = "LV " + (GameManager.LevelingManager?.Level ?? 1);
-        m_VictoryTime.Text = TimeSystem.GetTimeStringFromSeconds(Survival.RoundToWholeSeconds(timeSurvived), true, true, true, true, false);
+        // The run's own clock: a victory passes the chapter's full time for the loot, not the time it took.
+        m_VictoryTime.Text = TimeSystem.GetTimeStringFromSeconds(Survival.RoundToWholeSeconds(Survival.LevelTimer), true, true, true, true, false);
         FillReport(Survival.Report);
 
         ShowPopup();
