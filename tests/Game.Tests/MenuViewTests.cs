@@ -163,9 +163,13 @@ public class MenuViewTests
         f.World.Saves.Save(TalentsGeneralSettings.CURRENT_TALENT_KEY, talents.SimpleTalents.Length);
         talents.InitializeTalentsGeneralSettings();
         var view = Menu(f).TalentsView;
+        var band = view.m_ActiveBGTransform.GameObject.GetComponent<Image>()!;
+        Assert.True(band.Enabled);
         view.UpdateSimpleTalents();
         Assert.All(view.m_SimpleTalents, t => Assert.Equal(e_TalentState.Aquired, t.Talent.TalentState));
         Assert.Equal(view.m_SimpleTalents[^1].Transform.LocalPosition.Y + 1500f, view.m_ActiveBGTransform.LocalPosition.Y, 1);
+        // There it would lie among bought tiles, so it is not drawn.
+        Assert.False(band.Enabled);
     }
 
     [Fact]

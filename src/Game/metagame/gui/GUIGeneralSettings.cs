@@ -80,7 +80,7 @@ public class GUIGeneralSettings
     };
 
     /// <summary>The slot's name as players read it ("Armor" for the body); empty outside the six slots.</summary>
-    public static string GetEquipmentTypeName(e_EquipmentType equipmentType) => equipmentType switch
+    public string GetEquipmentTypeName(e_EquipmentType equipmentType) => equipmentType switch
     {
         e_EquipmentType.Weapon => "Weapon",
         e_EquipmentType.Necklace => "Necklace",

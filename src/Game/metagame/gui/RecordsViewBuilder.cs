@@ -18,7 +18,8 @@ public static class RecordsViewBuilder
     {
         view.m_ChapterNames = new Label[chapters];
         view.m_ChapterTimes = new Label[chapters];
-        var y = -190f;
+        // Clear of the page title above the first card.
+        var y = -235f;
         for (var i = 0; i < chapters; i++)
         {
             var card = MenuStyle.Picture(page, "ChapterRecord" + (i + 1), "ui_panel_dark", MenuStyle.Top, new Vector2(0f, y), new Vector2(960f, 170f));

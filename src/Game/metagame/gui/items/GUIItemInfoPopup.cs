@@ -30,7 +30,7 @@ public class GUIItemInfoPopup : GUIPopupWindow
         m_Item.InitializeGUIItem(item, true);
         var look = GUIGeneralSettings.Current;
         var text = look.GetRarityTextColor(item.Rarity);
-        m_RarityText.Text = item.Rarity + " " + GUIGeneralSettings.GetEquipmentTypeName(item.EquipmentType);
+        m_RarityText.Text = item.Rarity + " " + look.GetEquipmentTypeName(item.EquipmentType);
         m_RarityText.Color = text;
         m_NameText.Text = item.DisplayName;
         m_DescriptionText.Text = item.Description;

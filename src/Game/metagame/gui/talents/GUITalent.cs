@@ -11,15 +11,18 @@ public class GUITalent : Behaviour
     public Image m_IconImage = null!;
     public Image m_BridgeImage = null!;
     public Color m_BridgeAquiredColor = Color.FromHex("#FFD15C");
+    /// <summary>The bridge's picture once bought; without one the bridge keeps its picture and takes the colour.</summary>
+    public Sprite? m_BridgeAquiredSprite;
     public GUIGroup m_LockedGroup = null!;
     public GUIGroup m_AvailableGroup = null!;
     public Button m_Button = null!;
     private TalentData m_AssignedTalentData = null!;
-    private GUITalentsView m_View = null!;
+    private GUITalentsView? m_View;
 
     public TalentData Talent => m_AssignedTalentData;
 
-    public void InitializeGUITalent(TalentData assignedTalentData, GUITalentsView view)
+    /// <summary>Shows the talent; taps go to <paramref name="view"/>, or to the talents view the tile sits in.</summary>
+    public void InitializeGUITalent(TalentData assignedTalentData, GUITalentsView? view = null)
     {
         m_AssignedTalentData = assignedTalentData;
         m_View = view;
@@ -44,6 +47,7 @@ public class GUITalent : Behaviour
             case e_TalentState.Aquired:
                 m_LockedGroup.ShowGroupImmediately(false);
                 m_AvailableGroup.ShowGroupImmediately(false);
+                if (m_BridgeAquiredSprite != null) m_BridgeImage.Sprite = m_BridgeAquiredSprite;
                 m_BridgeImage.Color = m_BridgeAquiredColor;
                 break;
         }
@@ -64,6 +68,7 @@ public class GUITalent : Behaviour
     private void OnTalentButton()
     {
         if (m_AssignedTalentData.TalentState == e_TalentState.Locked) return;
-        m_View.SimpleTalentSelected(m_AssignedTalentData, this);
+        m_View ??= GameObject.GetComponentInParent<GUITalentsView>();
+        m_View?.SimpleTalentSelected(m_AssignedTalentData, this);
     }
 }

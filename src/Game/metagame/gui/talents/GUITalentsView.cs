@@ -80,25 +80,27 @@ public class GUITalentsView : Behaviour
         }
         var band = m_ActiveBGTransform.LocalPosition;
         m_ActiveBGTransform.LocalPosition = new Vector2(band.X, height);
+        // Past the end of a long chain that height lies among bought tiles: with nothing left to buy it is not drawn.
+        if (m_ActiveBGTransform.GameObject.GetComponent<Image>() is { } picture) picture.Enabled = current < m_SimpleTalents.Count;
     }
 
-    public void SimpleTalentSelected(TalentData talentData, GUITalent tile)
+    public void SimpleTalentSelected(TalentData talentData, GUITalent guiTalentTransform)
     {
-        if (m_SelectedGUITalentTransform == tile && m_UnlockPopupGroup.IsVisible)
+        if (m_SelectedGUITalentTransform == guiTalentTransform && m_UnlockPopupGroup.IsVisible)
         {
             OnDeselectTalent();
             return;
         }
         m_SelectedTalentData = talentData;
-        m_SelectedGUITalentTransform = tile;
+        m_SelectedGUITalentTransform = guiTalentTransform;
         m_TalentTitleText.Text = talentData.Title;
         m_TalentDescriptionText.Text = talentData.Description;
         m_TalentPriceText.Text = talentData.Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         m_TalentPriceText.Color = Game.TalentsSettings.SimpleTalentCurrency.HasEnoughCurrency(talentData.Price) ? Color.White : new Color(1, 0, 0, 1);
         m_BuyTalentButton.GameObject.SetActive(talentData.TalentState == e_TalentState.Available);
         m_UnlockPopupGroup.ShowGroup(true);
-        m_UnlockPopupGroup.Transform.LocalPosition = tile.Transform.LocalPosition + new Vector2(0f, PANEL_ABOVE_TILE);
-        ScrollRepositionY((RectTransform)tile.Transform, PANEL_ABOVE_TILE + 200f, 0.3f);
+        m_UnlockPopupGroup.Transform.LocalPosition = guiTalentTransform.Transform.LocalPosition + new Vector2(0f, PANEL_ABOVE_TILE);
+        ScrollRepositionY((RectTransform)guiTalentTransform.Transform, PANEL_ABOVE_TILE + 200f, 0.3f);
         World.UI.Navigation.Select(talentData.TalentState == e_TalentState.Available ? m_BuyTalentButton : m_ClosePopupButton);
     }
 
