@@ -20,6 +20,7 @@ public sealed class StressScene : Behaviour
     // A damage number lives one second: this many hits a second keep about NUMBERS on screen.
     private const float HITS_PER_SECOND = NUMBERS / 1f;
     private const float SHOT_SPEED = 12f;
+    private const int HIT_NEAREST = 150;
     // Gap left between neighbours of the packed start, on each side.
     private const float SPACING = 0.03f;
     private const float SHOT_LIFETIME = 1.2f;
@@ -142,7 +143,8 @@ public sealed class StressScene : Behaviour
         }
     }
 
-    // Hits by the game's own path (each shows its damage number), spread over the crowd.
+    // Hits by the game's own path (each shows its damage number), on the enemies nearest the hero, where the
+    // player sees them: the crowd was placed ring by ring from the hero out, so the first of the list are those.
     private void HitSomeEnemies()
     {
         var enemies = GameManager.SpawnManager.EnemiesInGameplay;
@@ -152,7 +154,7 @@ public sealed class StressScene : Behaviour
         while (m_HitsOwed >= 1f)
         {
             m_HitsOwed -= 1f;
-            enemies[random.Range(0, enemies.Count)].GettingDamage(1f);
+            enemies[random.Range(0, Math.Min(enemies.Count, HIT_NEAREST))].GettingDamage(1f);
         }
     }
 
