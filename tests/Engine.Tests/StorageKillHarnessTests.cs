@@ -37,8 +37,13 @@ public sealed class StorageKillHarnessTests(ITestOutputHelper output) : IDisposa
                     if (line.StartsWith("committed ", StringComparison.Ordinal)) Interlocked.Exchange(ref lastCommitted, long.Parse(line[10..]));
                 };
                 Assert.True(child.WaitForLine("ready", TimeSpan.FromSeconds(60)), "the writer did not start: " + string.Join('\n', child.Lines));
-                // Anywhere from the first write to a few dozen writes in.
-                Thread.Sleep(random.Next(0, 40));
+                // A few commits in (counted, not timed: a busy disk can take longer than any fixed sleep to
+                // commit once), then anywhere inside the writes that follow.
+                var start = next - 1;
+                var commits = random.Next(0, 4);
+                Assert.True(SpinWait.SpinUntil(() => Interlocked.Read(ref lastCommitted) >= start + commits || child.HasExited, TimeSpan.FromSeconds(60)),
+                    "the writer committed nothing in a minute: " + string.Join('\n', child.Lines));
+                Thread.Sleep(random.Next(0, 8));
                 child.Kill();
                 Assert.DoesNotContain(child.Lines, l => l.StartsWith("failed", StringComparison.Ordinal) || l.StartsWith("stderr", StringComparison.Ordinal));
             }

@@ -31,6 +31,8 @@ internal sealed class StoreChildProcess : IDisposable
 
     public event Action<string>? LineArrived;
 
+    public bool HasExited => _process.HasExited;
+
     public string[] Lines { get { lock (_lines) return _lines.ToArray(); } }
 
     /// <summary>Waits for a line that starts with the text; false when the process ended or the time ran out first.</summary>
