@@ -176,6 +176,24 @@ public class EnemyMoveAbilityTests
         Assert.Equal(0f, (full - hero.CurrentHealth) % 9f);
     }
 
+    [Theory]
+    [InlineData(null, "proj_enemy")]          // no look of its own: the fireball settings' look
+    [InlineData("proj_fireball", "proj_fireball")]
+    public void The_ring_s_fireballs_wear_the_stomp_s_own_projectile_look_when_it_has_one(string? own, string drawn)
+    {
+        HeroAt(new Vector2(0, 30));
+        var stomp = Stomp(warning: 0.6f, cooldown: 0.5f);
+        if (own != null) stomp.AIProjectile = new ProjectileLook { Sprite = own, Size = 0.6f, ColliderRadius = 0.25f };
+        Caster(new Vector2(5, 30), spells: stomp);
+
+        m_World.StepSeconds(0.5f + 0.6f + 1.1f); // past the landing
+
+        var ring = m_World.World.FindAll<AIProjectile>();
+        Assert.Equal(8, ring.Count);
+        Assert.All(ring, p => Assert.Equal(drawn, p.Visual.GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Name));
+        Assert.All(ring, p => Assert.Same(stomp.ProjectileData, p.m_Data)); // damage, speed and lifetime stay the settings'
+    }
+
     private static EnemySpellDataSummonEnemies Summoning(AIData kind, float cooldown = 1f, float below = 1f) => new()
     {
         AIData = kind, Cooldown = cooldown, StartsBelowHealth = below,

@@ -40,9 +40,13 @@ public class AIProjectile : Behaviour
     public bool IsEnded => m_IsEnded;
 
     /// <summary>Takes a shot from the pool at the muzzle, turned to fly along <paramref name="rotation"/>, and starts it.</summary>
-    public static AIProjectile? Fire(EnemySpellDataSingleShot data, Vector2 position, float rotation, SpawnManager.e_Entity caster)
+    public static AIProjectile? Fire(EnemySpellDataSingleShot data, Vector2 position, float rotation, SpawnManager.e_Entity caster) =>
+        Fire(data.AIProjectileTemplate, data, position, rotation, caster);
+
+    /// <summary>As <see cref="Fire(EnemySpellDataSingleShot, Vector2, float, SpawnManager.e_Entity)"/>, from another template.</summary>
+    public static AIProjectile? Fire(Template template, EnemySpellDataSingleShot data, Vector2 position, float rotation, SpawnManager.e_Entity caster)
     {
-        var go = TemplatePool.Of(World.Current).Take(data.AIProjectileTemplate, position, rotation, null);
+        var go = TemplatePool.Of(World.Current).Take(template, position, rotation, null);
         var projectile = go?.GetComponent<AIProjectile>();
         projectile?.InitializeProjectile(data, caster);
         return projectile;

@@ -14,12 +14,18 @@ public class EnemySpellDataJumpAndStomp : SpellData<EnemySpellJumpAndStomp>
     [ContentRequired] public EnemySpellDataSingleShot ProjectileData { get; set; } = null!;
     /// <summary>Seconds of warning before the jump.</summary>
     public float AnticipationDuration { get; set; }
+    /// <summary>Look of the ring's fireballs; without one they take the look of <see cref="ProjectileData"/>.</summary>
+    public ProjectileLook? AIProjectile { get; set; }
     public EffectLook StompVFX { get; set; } = new() { Sprite = "fx_smoke", Tint = "#C8B89A", Count = 18, Size = 1.1f, Speed = 5f, Lifetime = 0.6f };
     [ContentRange(Min = 0)] public float Damage { get; set; }
     [ContentRange(Min = 0)] public float Speed { get; set; }
     [ContentRange(Min = 0)] public float Duration { get; set; }
     [ContentRange(Min = 0)] public float Cooldown { get; set; }
     public LayerMask LayerMask { get; set; }
+
+    public Template AIProjectileTemplate =>
+        AIProjectile == null ? ProjectileData.AIProjectileTemplate : m_Template ??= EnemySpellTemplates.Projectile(AIProjectile);
+    private Template? m_Template;
 
     public override void Validate(ContentProblems problems)
     {

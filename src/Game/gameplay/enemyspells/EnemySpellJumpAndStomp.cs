@@ -69,7 +69,7 @@ public class EnemySpellJumpAndStomp : EnemySpell<EnemySpellDataJumpAndStomp>
     {
         Data.StompVFX.Spawn(at);
         for (var i = 0; i < RING_COUNT; i++)
-            AIProjectile.Fire(ProjectileData, at, i * (360f / RING_COUNT), SpawnManager.e_Entity.Enemy);
+            AIProjectile.Fire(Data.AIProjectileTemplate, ProjectileData, at, i * (360f / RING_COUNT), SpawnManager.e_Entity.Enemy);
         // The ground shakes with the landing, whether or not a fireball finds the hero.
         LiveHero()?.CameraTargetShakeAnimation?.Restart();
     }
