@@ -80,6 +80,21 @@ public sealed class ScreenTourTests : IDisposable
     }
 
     [DisplayTheory]
+    [InlineData(12, "menu-talents-deep")]   // far down the chain: the page opens scrolled to it
+    [InlineData(32, "menu-talents-done")]   // every talent bought: no band among the bought tiles
+    public void The_talents_page_draws_deep_in_the_chain_and_with_every_talent_bought(int bought, string shot)
+    {
+        var data = Path.Combine(_data, shot);
+        ReturningPlayer(data);
+        new World(new WorldOptions { DataDirectory = data }).Saves.Save("CurTalentIndex", bought);
+        using var tour = new ScreenTour((540, 960), data);
+        tour.Host.StepSeconds(1.5f);
+        tour.Host.Tap("TalentsPanelButton");
+        tour.Host.StepSeconds(0.5f);
+        tour.Shot(shot);
+    }
+
+    [DisplayTheory]
     [MemberData(nameof(Sizes))]
     public void The_pause_menu_and_its_panels_draw_in_the_run(int width, int height)
     {
