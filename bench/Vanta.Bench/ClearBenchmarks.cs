@@ -22,11 +22,7 @@ public class ClearBenchmarks
     [IterationSetup]
     public void Setup()
     {
-        var world = GameBoot.CreateWorld(new GameBootOptions { Seed = 1 });
-        _host = new HeadlessHost(world);
-        _host.LoadScene(GameplayScene.NAME);
-        StressScene.Begin(world, ENEMIES);
-        _host.Step(StressScene.SETTLE_FRAMES);
+        StressScene.Settled(GameBoot.CreateWorld(new GameBootOptions { Seed = 1 }), ENEMIES, out _host);
     }
 
     [Benchmark]

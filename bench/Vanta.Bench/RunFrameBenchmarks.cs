@@ -26,11 +26,7 @@ public class RunFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var world = GameBoot.CreateWorld(new GameBootOptions { Seed = 1 });
-        _host = new HeadlessHost(world);
-        _host.LoadScene(GameplayScene.NAME);
-        _scene = StressScene.Begin(world, Enemies);
-        _host.Step(StressScene.SETTLE_FRAMES);
+        _scene = StressScene.Settled(GameBoot.CreateWorld(new GameBootOptions { Seed = 1 }), Enemies, out _host);
         RequireLivePlay("after the set-up");
         _bare = _scene.MakeYardstick();
         for (var i = 0; i < 60; i++) _bare.Step(TimeState.FixedStep);

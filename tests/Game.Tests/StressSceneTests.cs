@@ -3,31 +3,29 @@ using Vanta;
 
 public class StressSceneTests
 {
-    private static int s_PickupsAtStart;
-
     private static (HeadlessHost host, StressScene scene) Settled(int enemies)
     {
-        var world = GameBoot.CreateWorld(new GameBootOptions { Seed = 1 });
-        var host = new HeadlessHost(world);
-        host.LoadScene(GameplayScene.NAME);
-        var scene = StressScene.Begin(world, enemies);
-        s_PickupsAtStart = GameManager.PickUpManager.PickUpsInGameplay.Count;
-        host.Step(StressScene.SETTLE_FRAMES);
+        var scene = StressScene.Settled(GameBoot.CreateWorld(new GameBootOptions { Seed = 1 }), enemies, out var host);
         return (host, scene);
     }
 
     [Fact]
     public void A_settled_stress_scene_is_live_play_and_stays_so_until_something_pauses_it()
     {
-        var (host, scene) = Settled(60);
+        var world = GameBoot.CreateWorld(new GameBootOptions { Seed = 1 });
+        var host = new HeadlessHost(world);
+        host.LoadScene(GameplayScene.NAME);
+        var scene = StressScene.Begin(world, 60);
+        var pickupsAtStart = GameManager.PickUpManager.PickUpsInGameplay.Count;
+        host.Step(StressScene.SETTLE_FRAMES);
         Assert.Null(scene.LiveProblem());
         Assert.Equal(StressScene.SHOTS, scene.ShotsInFlight);
         Assert.Equal(60, GameManager.SpawnManager.EnemiesInGameplay.Count);
         Assert.True(scene.EnemiesTouchingHero() >= 3, $"{scene.EnemiesTouchingHero()} touching");
         // The hero is held where it stands and nothing it could pick up lies in reach.
         Assert.Equal(System.Numerics.Vector2.Zero, GameManager.SpawnManager.PlayerInGameplay!.Transform.Position);
-        Assert.True(s_PickupsAtStart >= StressScene.GEMS);
-        Assert.Equal(s_PickupsAtStart, GameManager.PickUpManager.PickUpsInGameplay.Count);
+        Assert.True(pickupsAtStart >= StressScene.GEMS);
+        Assert.Equal(pickupsAtStart, GameManager.PickUpManager.PickUpsInGameplay.Count);
 
         host.Step(120);
         Assert.Null(scene.LiveProblem());

@@ -7,7 +7,7 @@ namespace Vanta.Desktop.Rendering;
 /// The live particles of one <see cref="ParticleEffect"/>, simulated in the desktop from the effect's
 /// data. It uses its own random numbers, so drawing never changes the game's seeded sequence.
 /// </summary>
-internal sealed class ParticleSimulation
+internal sealed class ParticleSimulation : IEffectState
 {
     internal struct Particle
     {
@@ -47,13 +47,13 @@ internal sealed class ParticleSimulation
     }
 
     /// <summary>Set while its effect is switched off (kept for its return instead of being dropped).</summary>
-    public bool Parked;
+    public bool Parked { get; set; }
 
     public ParticleEffect Effect { get; }
     public int Count => _count;
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
     /// <summary>Frame stamp of the last frame the effect was seen alive; stale simulations are dropped.</summary>
-    public int SeenFrame;
+    public int SeenFrame { get; set; }
 
     /// <summary>Ages, moves and kills particles, then gives birth to the ones this step owes.</summary>
     public void Step(float dt)

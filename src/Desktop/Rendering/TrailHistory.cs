@@ -4,7 +4,7 @@ using Korrin.Engine;
 namespace Vanta.Desktop.Rendering;
 
 /// <summary>The recent positions of one <see cref="TrailRenderer"/>'s object, oldest first, sampled on game time.</summary>
-internal sealed class TrailHistory
+internal sealed class TrailHistory : IEffectState
 {
     private Vector2[] _points = new Vector2[32];
     private float[] _times = new float[32];
@@ -16,9 +16,9 @@ internal sealed class TrailHistory
     public TrailHistory(TrailRenderer trail) { Trail = trail; _clearCount = trail.ClearCount; }
 
     public TrailRenderer Trail { get; }
-    public int SeenFrame;
+    public int SeenFrame { get; set; }
     /// <summary>Set while its trail is switched off (kept for its return instead of being dropped).</summary>
-    public bool Parked;
+    public bool Parked { get; set; }
 
     /// <summary>Back to the state of a new history, for a trail that comes back from its pool.</summary>
     public void Restart()

@@ -175,32 +175,27 @@ internal sealed class WorldRenderer
 
     private void DropStale()
     {
-        // Effects that vanished lose their particles: a destroyed one its state too; a switched-off one (most often
-        // parked in a pool) keeps it, emptied, so it starts clean when it comes back without a new simulation.
-        foreach (var (effect, sim) in _particles)
+        DropStale(_particles, _staleParticles);
+        DropStale(_trails, _staleTrails);
+    }
+
+    // Effects that vanished lose their particles: a destroyed one its state too; a switched-off one (most often
+    // parked in a pool) keeps it, emptied, so it starts clean when it comes back without a new simulation.
+    private void DropStale<TEffect, TState>(Dictionary<TEffect, TState> states, List<TEffect> stale)
+        where TEffect : Component where TState : IEffectState
+    {
+        foreach (var (effect, state) in states)
         {
-            if (sim.SeenFrame == _frame) continue;
-            if (effect.GameObject == null || effect.GameObject.IsDestroyed) _staleParticles.Add(effect);
-            else if (!sim.Parked)
+            if (state.SeenFrame == _frame) continue;
+            if (effect.GameObject == null || effect.GameObject.IsDestroyed) stale.Add(effect);
+            else if (!state.Parked)
             {
-                sim.Restart();
-                sim.Parked = true;
+                state.Restart();
+                state.Parked = true;
             }
         }
-        foreach (var e in _staleParticles) _particles.Remove(e);
-        _staleParticles.Clear();
-        foreach (var (trail, h) in _trails)
-        {
-            if (h.SeenFrame == _frame) continue;
-            if (trail.GameObject == null || trail.GameObject.IsDestroyed) _staleTrails.Add(trail);
-            else if (!h.Parked)
-            {
-                h.Restart();
-                h.Parked = true;
-            }
-        }
-        foreach (var t in _staleTrails) _trails.Remove(t);
-        _staleTrails.Clear();
+        foreach (var e in stale) states.Remove(e);
+        stale.Clear();
     }
 
     // The view in world units, widened so nothing that reaches into it is left out.

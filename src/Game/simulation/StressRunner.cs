@@ -35,7 +35,6 @@ public sealed record StressReport
 /// </summary>
 public static class StressRunner
 {
-    private const float FRAME_TIME = 1f / 60f;
     // How often the measured frames are checked for live play (the check walks the crowd).
     private const int CHECK_EVERY = 30;
     // Frames of the scene, then as many steps of the bare library, in turns.
@@ -78,10 +77,7 @@ public static class StressRunner
     public static StressReport Measure(World world, int enemies, int frames)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frames);
-        var host = new HeadlessHost(world, FRAME_TIME);
-        host.LoadScene(GameplayScene.NAME);
-        var scene = StressScene.Begin(world, enemies);
-        host.Step(StressScene.SETTLE_FRAMES);
+        var scene = StressScene.Settled(world, enemies, out var host);
 
         // The bare library steps the same bodies in turns with the scene's frames, ten and ten, so the noise of a
         // shared machine falls on both alike.

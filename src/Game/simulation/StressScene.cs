@@ -43,6 +43,16 @@ public sealed class StressScene : Behaviour
     /// <summary>The stress scene running in the world, if any.</summary>
     public static StressScene? Of(World world) => s_Scenes.TryGetValue(world, out var scene) && scene.GameObject.IsAlive ? scene : null;
 
+    /// <summary>Loads the run scene in the world, sets up the stress moment and lets the crowd settle; the host steps it on.</summary>
+    public static StressScene Settled(World world, int enemies, out HeadlessHost host)
+    {
+        host = new HeadlessHost(world);
+        host.LoadScene(GameplayScene.NAME);
+        var scene = Begin(world, enemies);
+        host.Step(SETTLE_FRAMES);
+        return scene;
+    }
+
     /// <summary>Loads nothing: sets up the stress moment in a world whose run scene has just been loaded.</summary>
     public static StressScene Begin(World world, int enemies)
     {
