@@ -179,4 +179,26 @@ public class SummonTests
         Assert.Equal(new Vector2(1, 0), minion.Transform.Position, new Vector2Near(0.01f));
         Assert.Equal("Idle", minion.Visual.CurrentStateName);
     }
+
+    /// <summary>Each physics step a minion walks back to a hero too far away, walks up to a target out of reach, or stands idle.</summary>
+    [Theory]
+    [InlineData("near the hero, no target", 1f, false, true, "Idle", false)]
+    [InlineData("far from the hero, no target", 6f, false, true, "Walk", true)]
+    [InlineData("far from the hero, held in place", 6f, false, false, "Idle", false)]
+    [InlineData("target out of reach", 1f, true, true, "Walk", true)]
+    public void A_minion_walks_only_when_the_hero_or_its_target_is_out_of_reach(string situation, float fromHero, bool target, bool movementEnabled, string state, bool moves)
+    {
+        var (spell, _) = Learn<SpellSummonMinion>(MinionData(range: 20));
+        var minion = spell.Minions[0];
+        minion.Rigidbody.Position = new Vector2(0, -fromHero);
+        if (target) Enemy(new Vector2(0, -fromHero - 4));
+        m_World.StepSeconds(0.15f);
+        minion.AIMovementEnabled = movementEnabled;
+        var before = minion.Rigidbody.Position;
+
+        m_World.Step(3);
+
+        Assert.True(state == minion.Visual.CurrentStateName, $"{situation}: state {minion.Visual.CurrentStateName}");
+        Assert.True(moves == Vector2.Distance(before, minion.Rigidbody.Position) > 0.01f, $"{situation}: moved {Vector2.Distance(before, minion.Rigidbody.Position)}");
+    }
 }

@@ -95,25 +95,27 @@ public class Minion : Behaviour
         }
     }
 
-    // A dead target that no search could replace is kept (it is dropped only for a new pick), but nobody walks
-    // up to or swings at a corpse: without a living target the minion goes back to the hero.
+    // A minion held in place (movement off) stands idle like one with nothing to do.
     protected override void FixedUpdate()
     {
-        if (Data == null || !AIMovementEnabled) return;
+        if (Data == null) return;
+        if (AIMovementEnabled && WalkIfNeeded()) return;
+        Visual.SetTrigger("Idle");
+    }
+
+    // A dead target that no search could replace is kept (it is dropped only for a new pick), but nobody walks
+    // up to or swings at a corpse: without a living target the minion goes back to the hero.
+    private bool WalkIfNeeded()
+    {
         if (!HasLivingTarget)
         {
-            if (Player != null && !Player.GameObject.IsDestroyed && GetDistanceToTarget(Player.Transform.Position) > Data.FollowRange)
-            {
-                MoveTo(Player.Transform.Position);
-                return;
-            }
+            if (Player == null || Player.GameObject.IsDestroyed || GetDistanceToTarget(Player.Transform.Position) <= Data.FollowRange) return false;
+            MoveTo(Player.Transform.Position);
+            return true;
         }
-        else if (GetDistanceToTarget(TargetEnemy!.Transform.Position) > Data.WeaponRadius)
-        {
-            MoveTo(TargetEnemy.Transform.Position);
-            return;
-        }
-        Visual.SetTrigger("Idle");
+        if (GetDistanceToTarget(TargetEnemy!.Transform.Position) <= Data.WeaponRadius) return false;
+        MoveTo(TargetEnemy.Transform.Position);
+        return true;
     }
 
     public void MoveTo(Vector2 target)
