@@ -68,6 +68,27 @@ public class AreaSpellTests
     }
 
     [Fact]
+    public void An_enemy_with_two_colliders_inside_is_listed_and_struck_twice_until_one_collider_leaves()
+    {
+        var data = BurnData();
+        var enemy = Enemy(new Vector2(5, 5));
+        var second = new GameObject("SecondCollider", parent: enemy.GameObject) { Layer = GameLayers.ENEMY };
+        second.AddComponent<CircleCollider2D>().Radius = 0.3f;
+        var area = Burn(data, new Vector2(5, 5));
+
+        m_World.StepSeconds(0.3f);
+        Assert.Equal([enemy, enemy], area.ListOfEnemies);
+
+        m_World.StepSeconds(0.25f);
+        Assert.Equal(1000f - 2 * 7, enemy.CurrentHealth);
+
+        second.Transform.LocalPosition = new Vector2(0, 20);
+        m_World.StepSeconds(0.5f);
+        Assert.Equal([enemy], area.ListOfEnemies);
+        Assert.Equal(1000f - 3 * 7, enemy.CurrentHealth);
+    }
+
+    [Fact]
     public void A_burning_area_lights_its_flames_in_turn_burns_for_its_duration_then_shrinks_away()
     {
         var data = BurnData(duration: 1f);

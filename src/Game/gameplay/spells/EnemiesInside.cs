@@ -4,9 +4,10 @@ using Korrin.Engine;
 /// <summary>
 /// The enemies standing in an area's trigger, kept by its contacts instead of a search every tick: every
 /// entering enemy collider adds an entry (an enemy with two colliders is listed twice) and every leaving one
-/// removes one. A tick strikes each entry that is still a live enemy.
+/// removes one. A tick strikes each entry that is still a live enemy. Read as a list, it holds the entries in
+/// the order they came in.
 /// </summary>
-public sealed class EnemiesInside
+public sealed class EnemiesInside : IReadOnlyList<AI>
 {
     private readonly List<AI> m_Enemies;
     // A strike can end contacts (a death turns colliders off), so a tick walks a copy.
@@ -14,8 +15,11 @@ public sealed class EnemiesInside
 
     public EnemiesInside(int capacity) => m_Enemies = new List<AI>(capacity);
 
-    public List<AI> List => m_Enemies;
     public int Count => m_Enemies.Count;
+    public AI this[int index] => m_Enemies[index];
+    public List<AI>.Enumerator GetEnumerator() => m_Enemies.GetEnumerator();
+    IEnumerator<AI> IEnumerable<AI>.GetEnumerator() => m_Enemies.GetEnumerator();
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => m_Enemies.GetEnumerator();
 
     public void Enter(Collider2D other)
     {
