@@ -21,6 +21,8 @@ public class Companion : Behaviour
     public bool AIAutoAttackEnabled;
     public bool AIMovementEnabled;
     public bool WeaponIsReady;
+    /// <summary>Not read: every shot takes the definition's shot of the companion's level.</summary>
+    public EnemySpellDataSingleShot? ProjectileData;
     public Animator? Animator;
 
     private readonly List<Collider2D> m_Results = new(64);
