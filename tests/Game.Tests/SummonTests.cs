@@ -84,6 +84,25 @@ public class SummonTests
         Assert.Equal(986f, near.CurrentHealth);
     }
 
+    [Theory]
+    [InlineData(null, "proj_foxfire")]
+    [InlineData("proj_firebomb", "proj_firebomb")]
+    public void The_companion_shoots_its_own_shot_look_when_it_has_one_else_the_look_of_the_levels_shot(string? look, string drawn)
+    {
+        var data = CompanionData();
+        if (look != null) data.Projectile = new ProjectileLook { Sprite = look, Size = 0.4f, ColliderRadius = 0.15f };
+        var (spell, _) = Learn<SpellSummonCompanion>(data);
+        var near = Enemy(new Vector2(5, 2));
+        Enemy(new Vector2(7.5f, 2));
+
+        Assert.True(m_World.Host.RunUntil(() => m_World.World.FindAll<AIProjectile>().Count > 0, 2f), "the companion never shot");
+        var shot = m_World.World.FindAll<AIProjectile>()[0];
+
+        Assert.Equal(drawn, shot.GameObject.GetComponentInChildren<SpriteRenderer>()!.Sprite!.Name);
+        m_World.StepSeconds(0.5f);
+        Assert.Equal(995f, near.CurrentHealth);
+    }
+
     [Fact]
     public void A_companion_far_behind_catches_up_faster_the_farther_it_is()
     {

@@ -19,8 +19,12 @@ public class SpellDataSummonCompanion : SpellData<SpellSummonCompanion>
     /// <summary>The shot of each level; its look, damage, speed and lifetime.</summary>
     [PerLevel] public EnemySpellDataSingleShot[] ProjectileData { get; set; } = [];
 
+    /// <summary>The look of every shot of the companion; without one, each level's shot keeps its own look.</summary>
+    public ProjectileLook? Projectile { get; set; }
+
     public Template CompanionTemplate => m_Companion ??= SummonTemplates.Companion(Companion);
-    private Template? m_Companion;
+    public Template? ProjectileTemplate => Projectile == null ? null : m_Projectile ??= EnemySpellTemplates.Projectile(Projectile);
+    private Template? m_Companion, m_Projectile;
 
     public override string ButtonIcon => "icon_companion";
 
