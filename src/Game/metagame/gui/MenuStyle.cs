@@ -106,11 +106,12 @@ public static class MenuStyle
         var window = Window(panel.Transform, "Window", Middle, Vector2.Zero, new Vector2(900f, height));
         Title(window, "Title", title, Top, new Vector2(0f, -90f), 820f, 68f);
         var text = UIBuilder.Label(window, "Detail", detail, 42f, Muted);
-        text.RectTransform.Place(Top, new Vector2(0f, -230f), new Vector2(800f, 130f));
+        // The detail keeps clear of the buttons below it, which sit low in the window.
+        text.RectTransform.Place(Top, new Vector2(0f, -210f), new Vector2(800f, 130f));
         var no = Button(window, careful.Name, careful.Text, careful.Click, new Vector2(340f, 130f), Neutral);
-        no.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-190f, 100f), new Vector2(340f, 130f));
+        no.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-190f, 75f), new Vector2(340f, 130f));
         var yes = Button(window, bold.Name, bold.Text, bold.Click, new Vector2(340f, 130f), Danger);
-        yes.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(190f, 100f), new Vector2(340f, 130f));
+        yes.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(190f, 75f), new Vector2(340f, 130f));
         scope.DefaultSelection = no;
         scope.OnCancel = careful.Click;
     }
