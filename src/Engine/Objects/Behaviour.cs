@@ -19,9 +19,22 @@ public abstract class Behaviour : Component
     /// Starts a routine and runs it at once up to its first wait. On an inactive object, or one whose destroy
     /// is under way (its OnDisable and OnDestroy), nothing starts: a warning says so and the routine returned has ended.
     /// </summary>
-    public Routine StartCoroutine(IEnumerator body)
+    public Routine StartCoroutine(IEnumerator body) => StartCoroutine(body, null);
+
+    /// <summary>
+    /// <see cref="StartCoroutine(IEnumerator)"/>, handing back <paramref name="ended"/> started anew when it is this
+    /// behaviour's, has ended and has left the frame's lists (else a new handle): for the routines a pooled object
+    /// starts every time it comes back, whose handles nobody else keeps or waits on.
+    /// </summary>
+    public Routine StartCoroutine(IEnumerator body, Routine? ended)
     {
-        var routine = new Routine(this, body);
+        Routine routine;
+        if (ended != null && ended.Owner == this && ended.CanRestart)
+        {
+            ended.Restart(body);
+            routine = ended;
+        }
+        else routine = new Routine(this, body);
         if (!GameObject.ActiveInHierarchy || GameObject.IsDestroyed || GameObject.IsBeingDestroyed)
         {
             var why = GameObject.IsDestroyed || GameObject.IsBeingDestroyed ? "destroyed" : "inactive";

@@ -21,6 +21,26 @@ public sealed class Routine
         _top = body;
     }
 
+    // Set while the scheduler's lists hold the routine; a finished one may be started again only once out of both.
+    internal bool Scheduled;
+    internal bool QueuedForEndOfFrame;
+
+    internal bool CanRestart => !IsRunning && !Scheduled && !QueuedForEndOfFrame;
+
+    /// <summary>The routine anew with another body, as a new one would be.</summary>
+    internal void Restart(IEnumerator body)
+    {
+        IsRunning = true;
+        IsInvoke = false;
+        _top = body;
+        _under?.Clear();
+        Kind = WaitKind.None;
+        ResumeAt = 0;
+        WaitFrame = 0;
+        Condition = null;
+        Awaited = null;
+    }
+
     public Behaviour Owner { get; }
     public bool IsRunning { get; private set; } = true;
     /// <summary>Name of the routine's body (its iterator type), for log lines.</summary>

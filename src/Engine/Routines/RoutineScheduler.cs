@@ -12,9 +12,17 @@ internal sealed class RoutineScheduler
 
     public int Count => _active.Count;
 
-    public void Add(Routine routine) => _active.Add(routine);
+    public void Add(Routine routine)
+    {
+        routine.Scheduled = true;
+        _active.Add(routine);
+    }
 
-    public void QueueEndOfFrame(Routine routine) => _endOfFrame.Add(routine);
+    public void QueueEndOfFrame(Routine routine)
+    {
+        routine.QueuedForEndOfFrame = true;
+        _endOfFrame.Add(routine);
+    }
 
     /// <summary>After Update: every routine whose wait is over moves on. Routines started during this pass wait for the next frame.</summary>
     public void ResumeWaiting()
@@ -25,7 +33,14 @@ internal sealed class RoutineScheduler
             var r = _active[i];
             if (r.IsRunning && r.Kind != Routine.WaitKind.EndOfFrame && r.IsReady(_world)) r.Advance(_world);
         }
-        _active.RemoveAll(static r => !r.IsRunning);
+        var kept = 0;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var r = _active[i];
+            if (r.IsRunning) _active[kept++] = r;
+            else r.Scheduled = false;
+        }
+        _active.RemoveRange(kept, _active.Count - kept);
     }
 
     public void ResumeEndOfFrame()
@@ -34,12 +49,17 @@ internal sealed class RoutineScheduler
         _endOfFrameRun.AddRange(_endOfFrame);
         _endOfFrame.Clear();
         foreach (var r in _endOfFrameRun)
+        {
+            r.QueuedForEndOfFrame = false;
             if (r.IsRunning && r.Kind == Routine.WaitKind.EndOfFrame) r.Advance(_world);
+        }
         _endOfFrameRun.Clear();
     }
 
     public void Clear()
     {
+        foreach (var r in _active) r.Scheduled = false;
+        foreach (var r in _endOfFrame) r.QueuedForEndOfFrame = false;
         _active.Clear();
         _endOfFrame.Clear();
     }

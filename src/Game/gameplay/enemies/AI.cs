@@ -119,8 +119,8 @@ public partial class AI : Behaviour, IPoolable
             DeathImageAnimation.Play("Fade", 0f);
         }
 
-        StartCoroutine(AIActions());
-        StartCoroutine(AttackInRange());
+        RepeatingBody.Start(this, m_SenseStep ??= SenseStep, ref m_Sensing, ref m_SensingRoutine);
+        RepeatingBody.Start(this, m_AttackStep ??= AttackStep, ref m_Attacking, ref m_AttackRoutine);
     }
 
     /// <summary>
@@ -185,16 +185,22 @@ public partial class AI : Behaviour, IPoolable
 
     // ---------------------------------------------------------------- sensing and movement
 
-    private IEnumerator AIActions()
+    // The enemy's routines start every time it comes from its pool: bodies and handles made once and started
+    // again, so a spawn and a death allocate no routine. Each step is one pass of the loop it stands for.
+    private RepeatingBody.Step? m_SenseStep, m_AttackStep, m_DeathStep;
+    private RepeatingBody? m_Sensing, m_Attacking, m_Dying;
+    private Routine? m_SensingRoutine, m_AttackRoutine, m_DeathRoutine;
+
+    // while (IsAlive) { sense; wait the sensing interval; }
+    private bool SenseStep(int pass, out object? wait)
     {
-        while (IsAlive)
-        {
-            GetDirectionToPlayer();
-            GetDistanceToPlayer();
-            if (AIData.WeaponType == AIData.e_WeaponType.Ranged) LookAt();
-            Turn();
-            yield return m_SensingInterval;
-        }
+        wait = m_SensingInterval;
+        if (!IsAlive) return false;
+        GetDirectionToPlayer();
+        GetDistanceToPlayer();
+        if (AIData.WeaponType == AIData.e_WeaponType.Ranged) LookAt();
+        Turn();
+        return true;
     }
 
     public void GetDirectionToPlayer()

@@ -4,30 +4,30 @@ using Korrin.Engine;
 
 public partial class AI : IStatusBearer
 {
-    private IEnumerator AttackInRange()
+    // while (IsAlive) { count the cooldown and maybe attack; wait for the end of the frame; }
+    private bool AttackStep(int pass, out object? wait)
     {
-        while (IsAlive)
+        wait = Wait.EndOfFrame;
+        if (!IsAlive) return false;
+        // The counter runs on every pass, stunned or not, and survives reuse from the pool.
+        m_AttackCooldown += Time.DeltaTime;
+        if (HasTarget && AIAutoAttackEnabled && m_AttackCooldown >= AIData.AttackSpeed
+            && DistanceToPlayer <= AIData.AttackRange)
         {
-            // The counter runs on every pass, stunned or not, and survives reuse from the pool.
-            m_AttackCooldown += Time.DeltaTime;
-            if (HasTarget && AIAutoAttackEnabled && m_AttackCooldown >= AIData.AttackSpeed
-                && DistanceToPlayer <= AIData.AttackRange)
+            m_AttackCooldown = 0f;
+            if (AIData.InstantAttack)
             {
-                m_AttackCooldown = 0f;
-                if (AIData.InstantAttack)
-                {
-                    if (AIData.WeaponType == AIData.e_WeaponType.Ranged) CastAutoAttackSpell();
-                    else DamageNearbyPlayer();
-                }
-                else
-                {
-                    Animator.SetTrigger("Attack");
-                    // The wind-up until the attack's "Cast": the muzzle gathers light, so the shot is seen coming.
-                    CastGlow?.Play(AIData.Look.AttackDuration * AIData.Look.AttackEventAt);
-                }
+                if (AIData.WeaponType == AIData.e_WeaponType.Ranged) CastAutoAttackSpell();
+                else DamageNearbyPlayer();
             }
-            yield return Wait.EndOfFrame;
+            else
+            {
+                Animator.SetTrigger("Attack");
+                // The wind-up until the attack's "Cast": the muzzle gathers light, so the shot is seen coming.
+                CastGlow?.Play(AIData.Look.AttackDuration * AIData.Look.AttackEventAt);
+            }
         }
+        return true;
     }
 
     public void CastAutoAttackSpell() => AutoAttackSpell?.CastSpell();

@@ -19,33 +19,42 @@ public partial class AI
     private void StartDying()
     {
         m_IsDying = true;
-        StartCoroutine(DestroySequence());
+        RepeatingBody.Start(this, m_DeathStep ??= DeathStep, ref m_Dying, ref m_DeathRoutine);
     }
 
-    private IEnumerator DestroySequence()
+    // The death: its first part, a wait, its second part, a wait, back to the pool.
+    private bool DeathStep(int pass, out object? wait)
     {
-        GameManager.SpawnManager?.EnemiesInGameplay.Remove(this);
-        GameManager.GameModeManager?.AIDied(AIData);
-        World.Audio.Play(Vanta.Sounds.ENEMY_DEATH);
-        DropRandomPickup();
-        AIData.DeathEffect?.Spawn(Transform.Position);
-        CastSpellUponDeath();
-        AIMovementEnabled = false;
-        AIAutoAttackEnabled = false;
-        Collider.Enabled = false;
-        yield return m_DeathFirstWait;
-
-        if (DeathImage != null && DeathImageAnimation != null)
+        wait = null;
+        switch (pass)
         {
-            DeathImage.Enabled = true;
-            DeathImageAnimation.SetTrigger("Fade");
-            Animator.Transform.LocalScale = System.Numerics.Vector2.Zero;
+            case 0:
+                GameManager.SpawnManager?.EnemiesInGameplay.Remove(this);
+                GameManager.GameModeManager?.AIDied(AIData);
+                World.Audio.Play(Vanta.Sounds.ENEMY_DEATH);
+                DropRandomPickup();
+                AIData.DeathEffect?.Spawn(Transform.Position);
+                CastSpellUponDeath();
+                AIMovementEnabled = false;
+                AIAutoAttackEnabled = false;
+                Collider.Enabled = false;
+                wait = m_DeathFirstWait;
+                return true;
+            case 1:
+                if (DeathImage != null && DeathImageAnimation != null)
+                {
+                    DeathImage.Enabled = true;
+                    DeathImageAnimation.SetTrigger("Fade");
+                    Animator.Transform.LocalScale = System.Numerics.Vector2.Zero;
+                }
+                Animator.Rebind();
+                Animator.Update(0f);
+                wait = m_DeathSecondWait;
+                return true;
+            default:
+                ReturnToPool();
+                return false;
         }
-        Animator.Rebind();
-        Animator.Update(0f);
-        yield return m_DeathSecondWait;
-
-        ReturnToPool();
     }
 
     private void CastSpellUponDeath() => DeathSpell?.CastSpell();
