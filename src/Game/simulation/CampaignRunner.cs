@@ -172,7 +172,15 @@ public static class CampaignRunner
             hero.GettingDamage(float.MaxValue);
         }
         var popup = GameManager.UIManager.DefeatPopup;
-        WaitFor(host, () => popup.IsContinueReady, "the end popup never offered to continue");
+        // A level-up open at the cut holds the world, and with it the hero's fall: answer the popups meanwhile.
+        var answering = new AutoplayBot(host, walks: false);
+        var waited = 0;
+        while (!popup.IsContinueReady)
+        {
+            if (++waited > SCENE_WAIT / FRAME_TIME) throw new CampaignStuckException("the end popup never offered to continue");
+            answering.BeforeFrame();
+            host.Step();
+        }
         var entry = new CampaignRun
         {
             Run = run,
