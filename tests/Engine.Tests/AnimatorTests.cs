@@ -39,6 +39,27 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_resting_animator_holds_its_state_time_and_triggers_and_goes_on_where_it_was_once_woken()
+    {
+        var (a, _, sprite) = Character(AnimatorController.Character("enemy"));
+        _host.Step(2);
+        var time = a.StateTime;
+        var pose = sprite.Pose;
+        a.Resting = true;
+        a.SetTrigger("Walk");
+        _host.Step(4);
+        Assert.Equal("Idle", a.CurrentStateName);
+        Assert.Equal(time, a.StateTime);
+        Assert.Equal(pose, sprite.Pose);
+        Assert.True(a.IsTriggerSet("Walk"));
+
+        a.Resting = false;
+        _host.Step();
+        Assert.Equal("Walk", a.CurrentStateName);
+        Assert.False(a.IsTriggerSet("Walk"));
+    }
+
+    [Fact]
     public void A_trigger_waits_for_a_state_that_can_use_it_but_not_for_the_state_already_playing()
     {
         var (a, _, _) = Character(AnimatorController.Character("enemy", attackDuration: 0.5f));

@@ -140,8 +140,15 @@ public sealed class Animator : Component
         if (_state == null && _controller != null) Rebind();
     }
 
+    /// <summary>
+    /// While set, the frame's update skips it: its state, time and pose stay as they are, and triggers wait. For an
+    /// animator whose sprites are hidden; unlike switching it off, it keeps its place among the frame's updates.
+    /// </summary>
+    public bool Resting { get; set; }
+
     protected internal override void LateUpdate()
     {
+        if (Resting) return;
         var dt = UseUnscaledTime ? World.Time.UnscaledDeltaTime : World.Time.DeltaTime;
         Update(dt * Speed);
     }

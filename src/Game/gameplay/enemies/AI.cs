@@ -117,6 +117,9 @@ public partial class AI : Behaviour, IPoolable
         {
             DeathImage.Enabled = false;
             DeathImageAnimation.Play("Fade", 0f);
+            // Nothing of it shows until the death, so its animator rests till then instead of posing a hidden
+            // sprite every frame (half the animators of a crowd).
+            DeathImageAnimation.Resting = true;
         }
 
         RepeatingBody.Start(this, m_SenseStep ??= SenseStep, ref m_Sensing, ref m_SensingRoutine);

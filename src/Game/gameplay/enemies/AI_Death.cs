@@ -44,6 +44,7 @@ public partial class AI
                 if (DeathImage != null && DeathImageAnimation != null)
                 {
                     DeathImage.Enabled = true;
+                    DeathImageAnimation.Resting = false;
                     DeathImageAnimation.SetTrigger("Fade");
                     Animator.Transform.LocalScale = System.Numerics.Vector2.Zero;
                 }
