@@ -106,6 +106,25 @@ public class DesktopInputTests
         Assert.Equal(DesktopInput.KeyMap.Length, DesktopInput.KeyMap.Select(m => m.Xna).Distinct().Count());
     }
 
+    // The pad's face and shoulder buttons arrive as the keys of the ability buttons (and of the menus).
+    [Theory]
+    [InlineData(Microsoft.Xna.Framework.Input.Buttons.A, Key.Space)]
+    [InlineData(Microsoft.Xna.Framework.Input.Buttons.X, Key.J)]
+    [InlineData(Microsoft.Xna.Framework.Input.Buttons.Y, Key.K)]
+    [InlineData(Microsoft.Xna.Framework.Input.Buttons.RightShoulder, Key.L)]
+    [InlineData(Microsoft.Xna.Framework.Input.Buttons.LeftShoulder, Key.I)]
+    [InlineData(Microsoft.Xna.Framework.Input.Buttons.Start, Key.Enter)]
+    [InlineData(Microsoft.Xna.Framework.Input.Buttons.B, Key.Escape)]
+    public void A_pad_button_holds_one_engine_key(Microsoft.Xna.Framework.Input.Buttons button, Key key)
+    {
+        var pad = new Microsoft.Xna.Framework.Input.GamePadState(default(Microsoft.Xna.Framework.Input.GamePadThumbSticks),
+            default(Microsoft.Xna.Framework.Input.GamePadTriggers), new Microsoft.Xna.Framework.Input.GamePadButtons(button),
+            default(Microsoft.Xna.Framework.Input.GamePadDPad));
+        Assert.True(pad.IsConnected);
+        var held = Enum.GetValues<Key>().Where(k => DesktopInput.PadHolds(pad, k)).ToArray();
+        Assert.Equal([key], held);
+    }
+
     [Fact]
     public void Held_keys_feed_the_joystick_the_game_reads()
     {

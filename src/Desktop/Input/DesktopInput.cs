@@ -42,7 +42,7 @@ internal sealed class DesktopInput
         var quickPress = QuickClicks.TakePress();
         ApplyPointer(new Vector2(mouse.X, mouse.Y), windowActive && mouse.LeftButton == ButtonState.Pressed, box, windowActive ? quickPress : null);
         foreach (var (key, xna) in KeyMap)
-            _world.Input.SetKey(key, keyboard.IsKeyDown(xna) || PadHolds(pad, key));
+            _world.Input.SetKey(key, keyboard.IsKeyDown(xna) || (key == Key.Shift && keyboard.IsKeyDown(XnaKeys.RightShift)) || PadHolds(pad, key));
         var stick = pad.IsConnected ? pad.ThumbSticks.Left : Microsoft.Xna.Framework.Vector2.Zero;
         _world.Input.GamepadStick = new Vector2(stick.X, stick.Y);
         lock (_typed)
@@ -76,9 +76,14 @@ internal sealed class DesktopInput
         _world.Input.SetPointer(0, canvas, down);
     }
 
-    private static bool PadHolds(GamePadState pad, Key key) => pad.IsConnected && key switch
+    /// <summary>The pad's buttons as the keys that do the same: X, Y and the shoulders are the ability buttons' keys.</summary>
+    internal static bool PadHolds(GamePadState pad, Key key) => pad.IsConnected && key switch
     {
         Key.Space => pad.Buttons.A == ButtonState.Pressed,
+        Key.J => pad.Buttons.X == ButtonState.Pressed,
+        Key.K => pad.Buttons.Y == ButtonState.Pressed,
+        Key.L => pad.Buttons.RightShoulder == ButtonState.Pressed,
+        Key.I => pad.Buttons.LeftShoulder == ButtonState.Pressed,
         Key.Enter => pad.Buttons.Start == ButtonState.Pressed,
         Key.Escape => pad.Buttons.B == ButtonState.Pressed || pad.Buttons.Back == ButtonState.Pressed,
         Key.Up => pad.DPad.Up == ButtonState.Pressed,
@@ -102,6 +107,7 @@ internal sealed class DesktopInput
         list.Add((Key.Backspace, XnaKeys.Back));
         list.Add((Key.Tab, XnaKeys.Tab));
         list.Add((Key.Delete, XnaKeys.Delete));
+        list.Add((Key.Shift, XnaKeys.LeftShift)); // the right one is read beside it
         for (var k = Key.Digit0; k <= Key.Digit9; k++) list.Add((k, XnaKeys.D0 + (k - Key.Digit0)));
         return list.ToArray();
     }

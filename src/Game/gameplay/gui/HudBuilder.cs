@@ -108,6 +108,7 @@ public static class HudBuilder
         cooldown.FillAmount = 0f;
         var value = UIBuilder.Label(button.RectTransform, "CooldownValue", "", 44f, s_Text, outline: true);
         value.RectTransform.Stretch();
+        KeyCap(button.RectTransform, AbilityKeys.Buttons[index].Cap);
         var spellButton = button.GameObject.AddComponent<GUISpellButton>();
         spellButton.m_SpellButton = button;
         // Bound here, like the perk cards: a component added outside a scene build wakes before its fields are set.
@@ -118,6 +119,17 @@ public static class HudBuilder
         // Hidden until the hero definition lists a spell for this index.
         button.GameObject.SetActive(false);
         return spellButton;
+    }
+
+    /// <summary>The key that presses the button, on a cap over its lower rim, clear of the icon and the seconds.</summary>
+    private static void KeyCap(RectTransform button, string key)
+    {
+        var cap = UIBuilder.Image(button, "KeyCap", "ui_panel_dark", Color.Black.WithAlpha(0.78f));
+        cap.Type = ImageType.Sliced;
+        cap.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(key.Length > 1 ? 112f : 56f, 48f), MID);
+        var label = UIBuilder.Label(cap.RectTransform, "Key", key, 32f, s_Text);
+        label.Bold = true;
+        label.RectTransform.Stretch();
     }
 
     private static void BuildHeroPanel(RectTransform safe)

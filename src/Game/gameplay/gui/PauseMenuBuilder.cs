@@ -15,6 +15,7 @@ public static class PauseMenuBuilder
     [
         "Drag anywhere on the screen to move, or use WASD, the arrow keys or the left stick.",
         "Your hero attacks the nearest enemy on its own; abilities you learn fire by themselves.",
+        "Ability buttons: tap one or press the key on its cap (pad: " + AbilityKeys.PadList() + ").",
         "Collect the gems enemies drop to level up, then choose one of three perks.",
         "Survive every stage and defeat the boss of the last one to clear the chapter.",
         "Gold and items won in runs make your hero stronger between runs.",
@@ -93,7 +94,7 @@ public static class PauseMenuBuilder
         MenuStyle.Title(window, "Title", "How to play", MenuStyle.Top, new Vector2(0f, -90f), 800f);
         for (var i = 0; i < HowToPlay.Length; i++)
         {
-            var y = -300f - i * 170f;
+            var y = -280f - i * 150f;
             var line = UIBuilder.Label(window, "Tip" + i, HowToPlay[i], 44f, MenuStyle.Text, TextAnchor.MiddleLeft);
             line.RectTransform.Place(MenuStyle.Top, new Vector2(40f, y), new Vector2(820f, 160f), MenuStyle.Middle);
             var dot = UIBuilder.Image(window, "Dot" + i, "ui_star", MenuStyle.Gold);

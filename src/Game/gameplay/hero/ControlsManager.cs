@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korrin.Engine;
 
-/// <summary>Sets up the on-screen spell buttons and tracks touches.</summary>
+/// <summary>Sets up the on-screen spell buttons, presses them from their keys and tracks touches.</summary>
 public class ControlsManager : Behaviour
 {
     public GUISpellButton[] m_SpellButtons = [];
@@ -9,6 +9,7 @@ public class ControlsManager : Behaviour
     public Vector2 m_StartTouchPosition, m_EndTouchPosition;
     public float SwipeTimer;
     public bool IsTouching;
+    private bool m_KeysHeldBack = true;
 
     /// <summary>Shows one button per listed spell of the hero definition, with its index into the hero's spells.</summary>
     public void InitializeSpellButtons()
@@ -45,6 +46,7 @@ public class ControlsManager : Behaviour
     {
         if (IsTouching) SwipeTimer += Time.DeltaTime;
         var input = World.Input;
+        PressButtonsFromKeys(input);
         if (input.TouchCount == 0) return;
         var touch = input.GetTouch(0);
         if (touch.Phase == TouchPhase.Began)
@@ -57,6 +59,28 @@ public class ControlsManager : Behaviour
             m_EndTouchPosition = touch.Position;
             IsTouching = false;
             SwipeTimer = 0f;
+        }
+    }
+
+    /// <summary>
+    /// A button's key clicks it as a tap would (the press squeeze, the refusal shake, the click sound). Not while
+    /// the world is paused, a popup or a menu has the keys, or a text field takes them; nor in the first frame
+    /// after one closed, so the Space that stopped the lucky draw does not dash as well.
+    /// </summary>
+    private void PressButtonsFromKeys(InputState input)
+    {
+        var navigation = World.UI.Navigation;
+        var heldBack = input.KeyboardCaptured || navigation.ActiveScope != null
+            || GameManager.TimeManager?.IsPaused == true || GameManager.UIManager?.IsUIActive == true
+            || GameManager.GameModeManager?.IsGameplayRunning != true;
+        var wasHeldBack = m_KeysHeldBack;
+        m_KeysHeldBack = heldBack;
+        if (heldBack || wasHeldBack) return;
+        for (var i = 0; i < m_SpellButtons.Length; i++)
+        {
+            var button = m_SpellButtons[i];
+            if (button == null || !button.GameObject.ActiveInHierarchy) continue;
+            if (AbilityKeys.PressedFor(input, navigation, i) != Key.None) button.m_SpellButton.Click();
         }
     }
 }

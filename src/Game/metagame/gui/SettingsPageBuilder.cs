@@ -20,6 +20,8 @@ public static class SettingsPageBuilder
         "Menus: arrows or stick, Enter or A to press",
         "Back: Esc or B      Pause: Esc, P or Start",
         "Perk cards: 1, 2, 3",
+        "Abilities: " + AbilityKeys.KeyboardList(),
+        "Abilities on the pad: " + AbilityKeys.PadList(),
     ];
 
     /// <param name="overlays">Where the reset question goes, above everything it must keep from taps (the page's parent otherwise).</param>
