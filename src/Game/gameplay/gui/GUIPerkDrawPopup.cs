@@ -42,9 +42,13 @@ public class GUIPerkDrawPopup : Popup
 
     private void TapOverlay() => AssignDrawnPerk(CurrentlySelectedSlot);
 
+    // Space (the pad's A) stops the light, and once the prizes are shown it continues as a tap does: the overlay
+    // takes no focus, so without this a player on keys alone could not leave the draw.
     protected override void Update()
     {
-        if (m_Rolling && World.Input.GetKeyDown(Key.Space)) AssignDrawnPerk(CurrentlySelectedSlot);
+        if (!World.Input.GetKeyDown(Key.Space)) return;
+        if (m_Rolling) AssignDrawnPerk(CurrentlySelectedSlot);
+        else if (ButtonOverlay.Interactable) ButtonOverlay.Click();
     }
 
     private IEnumerator Highlight()
