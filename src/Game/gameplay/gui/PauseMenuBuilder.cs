@@ -14,7 +14,7 @@ public static class PauseMenuBuilder
     public static readonly string[] HowToPlay =
     [
         "Drag anywhere on the screen to move, or use WASD, the arrow keys or the left stick.",
-        "Your hero attacks the nearest enemy on its own; abilities you learn fire by themselves.",
+        "Your hero attacks the nearest enemy on its own; most abilities you learn fire by themselves.",
         "Ability buttons: tap one or press the key on its cap (pad: " + AbilityKeys.PadList() + ").",
         "Collect the gems enemies drop to level up, then choose one of three perks.",
         "Survive every stage and defeat the boss of the last one to clear the chapter.",

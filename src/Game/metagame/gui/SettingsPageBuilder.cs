@@ -55,7 +55,9 @@ public static class SettingsPageBuilder
         (page.m_MusicSlider, page.m_MusicValue) = Volume(root, "MusicVolume", "Music", y);
         y -= ROW_HEIGHT + 10f;
 
-        var keysHeight = 96f + KeyBindings.Length * 52f;
+        // Six lines in the height five took at the menus' text size: the reset button stays clear of the bottom bar.
+        const float linePitch = 42f;
+        var keysHeight = 96f + KeyBindings.Length * linePitch;
         var keys = UIBuilder.Image(root, "KeyBindings", "ui_panel_dark", Color.Black.WithAlpha(0.3f));
         keys.Type = ImageType.Sliced;
         keys.RectTransform.Place(MenuStyle.Top, new Vector2(0f, y - 10f), new Vector2(920f, keysHeight), MenuStyle.Top);
@@ -64,8 +66,8 @@ public static class SettingsPageBuilder
         heading.RectTransform.Place(MenuStyle.Top, new Vector2(0f, -40f), new Vector2(860f, 60f));
         for (var i = 0; i < KeyBindings.Length; i++)
         {
-            var line = UIBuilder.Label(keys.RectTransform, "Binding" + i, KeyBindings[i], 38f, MenuStyle.Muted);
-            line.RectTransform.Place(MenuStyle.Top, new Vector2(0f, -98f - i * 52f), new Vector2(880f, 52f));
+            var line = UIBuilder.Label(keys.RectTransform, "Binding" + i, KeyBindings[i], 36f, MenuStyle.Muted);
+            line.RectTransform.Place(MenuStyle.Top, new Vector2(0f, -98f - i * linePitch), new Vector2(880f, linePitch));
         }
         y -= keysHeight + 30f;
 
