@@ -42,7 +42,7 @@ public class AbilityKeyTests
 
         Assert.Equal(cast == 0, dash.CooldownLeft > 0f);
         Assert.Equal(cast == 1, sweep.CooldownLeft > 0f);
-        if (cast >= 0) Assert.Equal(0.86f, Button(cast).Transform.LocalScale.X, 0.1f); // the press squeeze, as for a tap
+        if (cast >= 0) Assert.InRange(Button(cast).Transform.LocalScale.X, 0.86f, 0.97f); // the press squeeze, as for a tap
     }
 
     [Fact]
