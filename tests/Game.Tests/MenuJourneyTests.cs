@@ -168,4 +168,63 @@ public class MenuJourneyTests
         Assert.True(f.Host.IsUIVisible("ChapterTitle"));
         Assert.Equal("2. Sunken Crypt", f.Host.ReadLabel("ChapterTitle"));
     }
+    [Theory]
+    [MemberData(nameof(Players))]
+    public void The_frame_rate_row_shows_and_hides_the_counter_at_once_and_holds_after_a_restart(string kind)
+    {
+        var me = Player(kind);
+        using var f = ReturningPlayer();
+        WaitForTheCover(f);
+        me.Press(f, "SettingsPanelButton");
+        Assert.Equal("Off", f.Host.ReadLabel("ShowFps"));
+        me.Press(f, "ShowFps");
+        Assert.Equal("On", f.Host.ReadLabel("ShowFps"));
+        Assert.Equal(1, f.World.Preferences.GetInt(PlayerSettings.SHOW_FPS_KEY));
+
+        f.Restart();
+        WaitForTheCover(f);
+        me.Press(f, "SettingsPanelButton");
+        Assert.Equal("On", f.Host.ReadLabel("ShowFps"));
+        me.Press(f, "PlayPanelButton");
+        me.Press(f, "PlayButton");
+        Assert.True(f.StepUntilScene(GameplayScene.BUILD_INDEX), "the run never started");
+        f.Host.StepSeconds(1f);
+        var counter = f.World.FindAll<FPSCounter>().Single().m_AverageFPSDisplay;
+        Assert.True(counter.IsActiveAndEnabled, "the stored choice does not show the counter in the run");
+
+        // Turned off from the pause menu: gone by the next frame, and the run goes on without it.
+        me.Pause(f);
+        me.Press(f, "SettingsButton");
+        Assert.Equal("On", f.Host.ReadLabel("ShowFps"));
+        me.Press(f, "ShowFps");
+        Assert.Equal("Off", f.Host.ReadLabel("ShowFps"));
+        Assert.False(counter.IsActiveAndEnabled, "the counter stays after the row turned it off");
+
+        f.Restart();
+        Assert.False(PlayerSettings.ShowFps);
+    }
+
+    private static void WaitForTheCover(MetagameFixture f) =>
+        Assert.True(f.Host.RunUntil(() => Korrin.Core.GUI.GUIScreenTransition.Instance is { } cover && !cover.m_Group.BlocksRaycasts, 3f), "the screen cover never lifted");
+
+    [Fact]
+    public void After_a_show_fps_start_the_row_reads_on_and_one_tap_hides_the_counter()
+    {
+        using var f = ReturningPlayer();
+        PlayerSettings.ShowFpsThisStart = true; // as the window sets it before the game starts
+        try
+        {
+            f.Restart();
+            WaitForTheCover(f);
+            new Mouse().Press(f, "SettingsPanelButton");
+            Assert.Equal("On", f.Host.ReadLabel("ShowFps"));
+            f.Host.Tap("ShowFps");
+            Assert.Equal("Off", f.Host.ReadLabel("ShowFps"));
+            Assert.False(PlayerSettings.ShowFps);
+            f.Host.Tap("ShowFps");
+            Assert.True(PlayerSettings.ShowFps);
+            Assert.Equal(1, f.World.Preferences.GetInt(PlayerSettings.SHOW_FPS_KEY));
+        }
+        finally { PlayerSettings.ShowFpsThisStart = false; }
+    }
 }

@@ -11,6 +11,7 @@ public class GUISettingsPage : Behaviour
     public Label m_FrameRateValue = null!;
     public Label m_ScreenShakeValue = null!;
     public Label m_DamageNumbersValue = null!;
+    public Label m_ShowFpsValue = null!;
     public Label m_FullscreenValue = null!;
     public InputField? m_PlayerName;
     public Slider m_SoundSlider = null!, m_MusicSlider = null!;
@@ -44,6 +45,7 @@ public class GUISettingsPage : Behaviour
         m_FrameRateValue.Text = PlayerSettings.HighFrameRate ? "60 FPS" : "30 FPS";
         m_ScreenShakeValue.Text = OnOff(PlayerSettings.ScreenShake);
         m_DamageNumbersValue.Text = OnOff(PlayerSettings.DamageNumbers);
+        m_ShowFpsValue.Text = OnOff(PlayerSettings.ShowFps);
         m_FullscreenValue.Text = OnOff(PlayerSettings.FullScreen);
         m_SoundSlider.SetValueWithoutNotify(World.Audio.SoundVolume);
         m_MusicSlider.SetValueWithoutNotify(World.Audio.MusicVolume);
@@ -70,6 +72,18 @@ public class GUISettingsPage : Behaviour
     public void OnDamageNumbers()
     {
         PlayerSettings.DamageNumbers = !PlayerSettings.DamageNumbers;
+        Refresh();
+    }
+
+    /// <summary>
+    /// Flips what the player sees: after a --show-fps start the first tap hides the counter (and stores Off), so
+    /// the row never reads "On" while a tap changes nothing.
+    /// </summary>
+    public void OnShowFps()
+    {
+        var shown = PlayerSettings.ShowFps;
+        PlayerSettings.ShowFpsThisStart = false;
+        PlayerSettings.ShowFps = !shown;
         Refresh();
     }
 

@@ -10,8 +10,9 @@ namespace Vanta.Metagame.GUI;
 /// </summary>
 public static class SettingsPageBuilder
 {
-    public const float ROW_HEIGHT = 116f;
-    private static readonly Vector2 ValueSize = new(300f, 108f);
+    // Rows as tight as a thumb still hits: eight of them, the controls and reset progress fit above the menus' bottom bar.
+    public const float ROW_HEIGHT = 100f;
+    private static readonly Vector2 ValueSize = new(300f, 84f);
 
     /// <summary>The bindings as a player reads them; the joystick and the menus take all of these.</summary>
     public static readonly string[] KeyBindings =
@@ -35,7 +36,7 @@ public static class SettingsPageBuilder
         {
             var row = Row(root, "PlayerNameRow", "Name", y);
             var field = UIBuilder.InputField(row, "PlayerName", "", "Your name", 48f);
-            field.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(420f, 104f), new Vector2(1f, 0.5f));
+            field.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(420f, 84f), new Vector2(1f, 0.5f));
             if (field.TargetGraphic is Image back) back.Type = ImageType.Sliced;
             field.CharacterLimit = 14;
             page.m_PlayerName = field;
@@ -47,6 +48,8 @@ public static class SettingsPageBuilder
         page.m_ScreenShakeValue = Toggle(root, "ScreenShake", "Screen shake", y, page.OnScreenShake);
         y -= ROW_HEIGHT;
         page.m_DamageNumbersValue = Toggle(root, "DamageNumbers", "Damage numbers", y, page.OnDamageNumbers);
+        y -= ROW_HEIGHT;
+        page.m_ShowFpsValue = Toggle(root, "ShowFps", "Show frame rate", y, page.OnShowFps);
         y -= ROW_HEIGHT;
         page.m_FullscreenValue = Toggle(root, "Fullscreen", "Fullscreen", y, page.OnFullscreen);
         y -= ROW_HEIGHT;
@@ -83,7 +86,7 @@ public static class SettingsPageBuilder
 
     private static RectTransform Row(RectTransform root, string name, string caption, float y)
     {
-        var row = UIBuilder.Node(root, name).Place(MenuStyle.Top, new Vector2(0f, y), new Vector2(920f, ROW_HEIGHT - 14f));
+        var row = UIBuilder.Node(root, name).Place(MenuStyle.Top, new Vector2(0f, y), new Vector2(920f, ROW_HEIGHT - 12f));
         var back = UIBuilder.Image(row, "Back", "ui_panel_dark", Color.Black.WithAlpha(0.25f));
         back.Type = ImageType.Sliced;
         back.RectTransform.Stretch();
