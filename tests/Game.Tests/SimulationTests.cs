@@ -45,11 +45,15 @@ public class SimulationTests
         using var json = JsonDocument.Parse(lines[^1]);
         var root = json.RootElement;
         foreach (var field in new[] { "outcome", "stage", "stages", "levelTimer", "level", "kills", "gold", "heroHealth", "frames",
-                     "wallSeconds", "medianMsPerFrame", "worstMsPerFrame", "maxLiveEnemies", "perks" })
+                     "wallSeconds", "medianMsPerFrame", "worstMsPerFrame", "maxLiveEnemies", "perks", "pacing" })
             Assert.True(root.TryGetProperty(field, out _), $"missing {field}");
         Assert.Equal("timeout", root.GetProperty("outcome").GetString());
         Assert.Equal(65 * 60, root.GetProperty("frames").GetInt32());
         Assert.Equal(JsonValueKind.Array, root.GetProperty("perks").ValueKind);
+        var pacing = root.GetProperty("pacing");
+        Assert.True(pacing.GetProperty("enemiesAliveAt60s").GetInt32() > 0);
+        Assert.Equal(JsonValueKind.Null, pacing.GetProperty("enemiesAliveAt120s").ValueKind);
+        Assert.Equal(65.0 / 60.0, pacing.GetProperty("realMinutes").GetDouble(), 6);
     }
 
     [Fact]

@@ -61,6 +61,7 @@ public static class SimulationRunner
             stdout.WriteLine($"{summary.Frames} frames in {summary.WallSeconds:F2} s: median {summary.MedianMsPerFrame:F3} ms, worst {summary.WorstMsPerFrame:F2} ms per frame, " +
                              $"at most {summary.MaxLiveEnemies} live enemies");
             stdout.WriteLine("perks: " + (summary.Perks.Count == 0 ? "none" : string.Join(", ", summary.Perks)));
+            stdout.WriteLine(PacingLine(summary.Pacing));
         }
         return 0;
     }
@@ -78,6 +79,7 @@ public static class SimulationRunner
         var totalFrames = (int)Math.Ceiling(options.Seconds / FRAME_TIME - 1e-3);
         var frameMs = new double[totalFrames];
         var maxLive = 0;
+        var pacing = new PacingRecorder();
         var wall = Stopwatch.StartNew();
         var frames = 0;
         string? outcome = null;
@@ -89,6 +91,7 @@ public static class SimulationRunner
             frameMs[frames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             frames++;
             maxLive = Math.Max(maxLive, GameManager.SpawnManager.EnemiesInGameplay.Count);
+            pacing.Observe(FRAME_TIME);
             if (frames % FRAMES_PER_MINUTE == 0) progress.WriteLine(ProgressLine(frames));
             outcome = Outcome();
             if (outcome != null) break;
@@ -114,6 +117,7 @@ public static class SimulationRunner
             WorstMsPerFrame = measured.Length == 0 ? 0 : measured[^1],
             MaxLiveEnemies = maxLive,
             Perks = bot.PerksTaken,
+            Pacing = pacing.Summary(),
         };
     }
 
@@ -135,6 +139,17 @@ public static class SimulationRunner
     {
         if (GameManager.GameModeManager.IsGameplayRunning) return null;
         return GameManager.UIManager.DefeatPopup.m_Victory ? SimulationSummary.VICTORY : SimulationSummary.DEFEAT;
+    }
+
+    private static string PacingLine(PacingSummary p)
+    {
+        static string Count(int? n) => n?.ToString() ?? "-";
+        static string Percent(double? share) => share is { } s ? $"{s * 100:F0} %" : "-";
+        static string Seconds(double? s) => s is { } v ? $"{v:F1} s" : "-";
+        return $"pacing: enemies alive at 0:30 {Count(p.EnemiesAliveAt30s)}, 1:00 {Count(p.EnemiesAliveAt60s)}, 2:00 {Count(p.EnemiesAliveAt120s)}; " +
+               $"under the perk selection {Percent(p.PerkSelectionShare)} ({Percent(p.PerkSelectionShareAfterMinute8)} after 8:00), " +
+               $"the lucky draw {Percent(p.LuckyDrawShare)} ({Percent(p.LuckyDrawShareAfterMinute8)}); " +
+               $"level-ups every {Seconds(p.MedianLevelUpGapFirstThird)} early, {Seconds(p.MedianLevelUpGapLastThird)} late; {p.RealMinutes:F1} real minutes";
     }
 
     private static string ProgressLine(int frames)

@@ -23,4 +23,6 @@ public sealed record SimulationSummary
     public int MaxLiveEnemies { get; init; }
     /// <summary>Every perk taken, by name, in the order taken (a perk taken twice is listed twice).</summary>
     public List<string> Perks { get; init; } = new();
+    /// <summary>How the run was paced; only watched, so it leaves every field above as it was.</summary>
+    public PacingSummary Pacing { get; init; } = new();
 }
