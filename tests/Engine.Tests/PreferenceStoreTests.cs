@@ -58,4 +58,31 @@ public sealed class PreferenceStoreTests : IDisposable
         prefs.DeleteAll();
         Assert.False(Open().HasKey("b"));
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a pause in the middle writes what is held; the end of the batch then has nothing left to write
+    public void A_batch_of_many_changes_writes_the_file_once_and_the_last_value_is_kept(bool flushInBetween)
+    {
+        var prefs = Open();
+        var before = prefs.WriteCount;
+        using (prefs.Batch())
+        {
+            for (var i = 1; i <= 60; i++)
+            {
+                prefs.SetFloat("SoundVolume", i / 60f);
+                Assert.Equal(i / 60f, prefs.GetFloat("SoundVolume")); // read back at once, before any write
+                if (flushInBetween && i == 30)
+                {
+                    Assert.True(prefs.Flush());
+                    Assert.Equal(0.5f, Open().GetFloat("SoundVolume"));
+                }
+            }
+            Assert.Equal(before + (flushInBetween ? 1 : 0), prefs.WriteCount);
+        }
+        Assert.Equal(before + (flushInBetween ? 2 : 1), prefs.WriteCount);
+        Assert.Equal(1f, Open().GetFloat("SoundVolume"));
+
+        prefs.SetInt("after", 1); // outside a batch every change is written again
+        Assert.Equal(before + (flushInBetween ? 3 : 2), prefs.WriteCount);
+    }
 }

@@ -119,6 +119,41 @@ public class UIControlsTests
     }
 
     [Fact]
+    public void A_slider_settles_once_per_drag_and_at_once_for_a_change_without_a_press()
+    {
+        var host = new HeadlessHost();
+        var canvas = UIBuilder.Canvas("C");
+        var slider = UIBuilder.Slider(canvas.RectTransform, "Volume", 0, 100);
+        slider.RectTransform.SizeDelta = new Vector2(800, 100); // screen x 70..470
+        var changes = 0;
+        var settled = new List<float>();
+        slider.OnValueChanged.AddListener(_ => changes++);
+        slider.OnValueSettled.AddListener(settled.Add);
+
+        host.Drag(new Vector2(170, 480), new Vector2(470, 480), 30);
+        Assert.True(changes > 20, $"the drag moved the value {changes} times");
+        Assert.Equal([100f], settled);
+
+        slider.Value = 40f; // a key step or code
+        Assert.Equal([100f, 40f], settled);
+
+        host.Tap(new Vector2(170, 480)); // a press that moves it settles at the release
+        Assert.Equal([100f, 40f, 25f], settled);
+        host.Tap(new Vector2(170, 480)); // one that moves nothing says nothing
+        Assert.Equal(3, settled.Count);
+
+        // Hidden while held: the release never comes, the value settles as the slider goes.
+        host.World.Input.SetPointer(HeadlessHost.PointerId, new Vector2(370, 480), true);
+        host.Step();
+        Assert.Equal(3, settled.Count);
+        slider.GameObject.SetActive(false);
+        Assert.Equal([100f, 40f, 25f, 75f], settled);
+        host.World.Input.SetPointer(HeadlessHost.PointerId, new Vector2(370, 480), false);
+        host.Step();
+        Assert.Equal(4, settled.Count);
+    }
+
+    [Fact]
     public void Button_tint_follows_pressed_and_disabled_states_and_group_alpha_multiplies()
     {
         var host = new HeadlessHost();

@@ -227,4 +227,58 @@ public class MenuJourneyTests
         }
         finally { PlayerSettings.ShowFpsThisStart = false; }
     }
+    [Fact]
+    public void Dragging_a_volume_is_heard_at_once_and_writes_the_preferences_once()
+    {
+        using var f = ReturningPlayer();
+        WaitForTheCover(f);
+        new Mouse().Press(f, "SettingsPanelButton");
+        var page = f.World.FindAll<Vanta.Metagame.GUI.GUISettingsPage>().Single();
+        var screen = f.World.UI.GetScreenRect(page.m_MusicSlider.RectTransform);
+        var prefs = f.World.Preferences;
+        var before = prefs.WriteCount;
+
+        var input = f.World.Input;
+        var heard = new List<float>();
+        const int FRAMES = 40;
+        for (var i = 0; i <= FRAMES; i++)
+        {
+            var x = screen.X + screen.Width * (0.9f - 0.8f * i / FRAMES); // from loud down to quiet
+            input.SetPointer(HeadlessHost.PointerId, new Vector2(x, screen.Center.Y), true);
+            f.Host.Step();
+            heard.Add(f.World.Audio.MusicVolume);
+        }
+        Assert.True(heard.Distinct().Count() > FRAMES / 2, "the volume did not follow the finger frame by frame");
+        Assert.Equal(f.Host.ReadLabel("MusicVolumeValue"), (int)MathF.Round(heard[^1] * 100f) + "%");
+        Assert.Equal(before, prefs.WriteCount);
+        input.SetPointer(HeadlessHost.PointerId, new Vector2(screen.X + screen.Width * 0.1f, screen.Center.Y), false);
+        f.Host.Step();
+        Assert.Equal(before + 1, prefs.WriteCount);
+        Assert.Equal(0.1f, f.World.Audio.MusicVolume, 2);
+
+        // Another setting right after is written as before.
+        f.Host.Tap("ScreenShake");
+        Assert.Equal(before + 2, prefs.WriteCount);
+
+        f.Restart();
+        Assert.Equal(0.1f, f.World.Audio.MusicVolume, 2);
+    }
+
+    [Fact]
+    public void A_pause_in_the_middle_of_a_volume_drag_writes_the_value_reached()
+    {
+        using var f = ReturningPlayer();
+        WaitForTheCover(f);
+        new Mouse().Press(f, "SettingsPanelButton");
+        var slider = f.World.FindAll<Vanta.Metagame.GUI.GUISettingsPage>().Single().m_SoundSlider;
+        var screen = f.World.UI.GetScreenRect(slider.RectTransform);
+        var prefs = f.World.Preferences;
+        var before = prefs.WriteCount;
+        f.World.Input.SetPointer(HeadlessHost.PointerId, new Vector2(screen.X + screen.Width * 0.3f, screen.Center.Y), true);
+        f.Host.Step(3);
+        Assert.Equal(before, prefs.WriteCount);
+        f.World.ApplicationPause(true); // the window lost focus: the game may be closed from here on
+        Assert.Equal(before + 1, prefs.WriteCount);
+        Assert.Equal(0.3f, new PreferenceStore(Korrin.Engine.DataFolder.At(f.DataFolder)).GetFloat(AudioSystem.SoundVolumeKey), 2);
+    }
 }

@@ -4,7 +4,7 @@ namespace Korrin.Engine;
 
 /// <summary>
 /// The preference storage: int, float and string values under string keys, kept in "preferences.json"
-/// in the data folder and written through on every change. A get of an absent key returns the default;
+/// in the data folder and written through on every change (a <see cref="Batch"/> holds the writes back). A get of an absent key returns the default;
 /// a key holding another kind returns the default with a warning.
 /// </summary>
 public sealed class PreferenceStore
@@ -24,6 +24,15 @@ public sealed class PreferenceStore
 
     /// <summary>False after the last write to disk failed (already logged); the values are kept in memory and written again later.</summary>
     public bool LastWriteSucceeded => _file.LastWriteSucceeded;
+
+    /// <summary>Times the file was written since the store was opened (each one is a flush to the disk).</summary>
+    public int WriteCount => _file.WriteCount;
+
+    /// <summary>
+    /// Holds writes back until disposed, then writes once if anything changed: a value that changes every frame
+    /// (a volume being dragged) costs one write. Values read back at once; a pause or quit still writes them.
+    /// </summary>
+    public IDisposable Batch() => _file.Batch();
 
     public bool HasKey(string key) => _file.Entries.ContainsKey(Checked(key));
 

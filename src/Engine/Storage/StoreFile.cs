@@ -36,6 +36,9 @@ internal sealed class StoreFile
     /// <summary>False after a write failed; the values are still in memory and the next write retries.</summary>
     public bool LastWriteSucceeded { get; private set; } = true;
 
+    /// <summary>Files written since the store was opened.</summary>
+    public int WriteCount { get; private set; }
+
     public void Changed()
     {
         _dirty = true;
@@ -113,6 +116,7 @@ internal sealed class StoreFile
             StoreFormat.Write(_buffer, Entries);
             _folder.WriteAtomically(FilePath, _buffer.WrittenSpan);
             LastWriteSucceeded = true;
+            WriteCount++;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {

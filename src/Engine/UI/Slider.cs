@@ -5,7 +5,8 @@ namespace Korrin.Engine;
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> shown by a fill rectangle (its right
 /// anchor follows the value) and an optional handle; pressing or dragging on it sets the value from the
-/// pointer when interactable. <see cref="OnValueChanged"/> fires on every change.
+/// pointer when interactable. <see cref="OnValueChanged"/> fires on every change, <see cref="OnValueSettled"/>
+/// once a change is done: at the release of a press that moved the value, at once for a change without a press.
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
@@ -17,6 +18,15 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     public RectTransform? HandleRect { get; set; }
     public bool WholeNumbers { get; set; }
     public UIEvent<float> OnValueChanged { get; } = new();
+
+    /// <summary>
+    /// The value a change came to rest at: once per press-and-drag (at the release, or when the slider is disabled
+    /// while held), and after each change made without a press (a key step, code). Where a change costs something
+    /// (a file write), this is the place for it rather than every frame of a drag.
+    /// </summary>
+    public UIEvent<float> OnValueSettled { get; } = new();
+
+    private bool _movedWhilePressed;
 
     public float MinValue { get => _min; set { _min = value; Set(_value, true); } }
     public float MaxValue { get => _max; set { _max = value; Set(_value, true); } }
@@ -42,7 +52,17 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         var changed = v != _value;
         _value = v;
         UpdateVisuals();
-        if (changed && notify) OnValueChanged.Invoke(v);
+        if (!changed || !notify) return;
+        OnValueChanged.Invoke(v);
+        if (IsPressed) _movedWhilePressed = true;
+        else OnValueSettled.Invoke(v);
+    }
+
+    private void Settle()
+    {
+        if (!_movedWhilePressed) return;
+        _movedWhilePressed = false;
+        OnValueSettled.Invoke(_value);
     }
 
     private void UpdateVisuals()
@@ -64,6 +84,19 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     {
         base.OnPointerDown(eventData);
         SetFromPointer(eventData);
+    }
+
+    public override void OnPointerUp(PointerEventData eventData)
+    {
+        base.OnPointerUp(eventData);
+        Settle();
+    }
+
+    // A slider hidden mid-drag (its page closed) never sees the release.
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Settle();
     }
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;

@@ -27,15 +27,36 @@ public class GUISettingsPage : Behaviour
         m_PlayerName?.OnEndEdit.AddListener(PlayerNameChanged);
         m_SoundSlider.OnValueChanged.AddListener(v =>
         {
+            HoldWritesWhileDragged(m_SoundSlider);
             World.Audio.SoundVolume = v;
             Refresh();
         });
         m_MusicSlider.OnValueChanged.AddListener(v =>
         {
+            HoldWritesWhileDragged(m_MusicSlider);
             World.Audio.MusicVolume = v;
             Refresh();
         });
+        m_SoundSlider.OnValueSettled.AddListener(_ => WriteHeldVolume());
+        m_MusicSlider.OnValueSettled.AddListener(_ => WriteHeldVolume());
     }
+
+    // A drag changes the volume every frame: it is heard at once, but the preferences file is written once, when
+    // the finger lets go (a pause or quit in between writes it too). A key step writes at once.
+    private IDisposable? m_VolumeWrites;
+
+    private void HoldWritesWhileDragged(Slider slider)
+    {
+        if (slider.IsPressed) m_VolumeWrites ??= World.Preferences.Batch();
+    }
+
+    private void WriteHeldVolume()
+    {
+        m_VolumeWrites?.Dispose();
+        m_VolumeWrites = null;
+    }
+
+    protected override void OnDisable() => WriteHeldVolume();
 
     protected override void Start() => Refresh();
 
