@@ -11,8 +11,8 @@ namespace Vanta.Metagame.GUI;
 public static class SettingsPageBuilder
 {
     // Rows as tight as a thumb still hits: eight of them, the controls and reset progress fit above the menus' bottom bar.
-    public const float ROW_HEIGHT = 100f;
-    private static readonly Vector2 ValueSize = new(300f, 84f);
+    public const float ROW_HEIGHT = 96f;
+    private static readonly Vector2 ValueSize = new(300f, 80f);
 
     /// <summary>The bindings as a player reads them; the joystick and the menus take all of these.</summary>
     public static readonly string[] KeyBindings =
@@ -36,7 +36,7 @@ public static class SettingsPageBuilder
         {
             var row = Row(root, "PlayerNameRow", "Name", y);
             var field = UIBuilder.InputField(row, "PlayerName", "", "Your name", 48f);
-            field.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(420f, 84f), new Vector2(1f, 0.5f));
+            field.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(420f, 80f), new Vector2(1f, 0.5f));
             if (field.TargetGraphic is Image back) back.Type = ImageType.Sliced;
             field.CharacterLimit = 14;
             page.m_PlayerName = field;
