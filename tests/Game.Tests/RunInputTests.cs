@@ -88,5 +88,12 @@ public class RunInputTests
         var text = run.World.FindAll<GUIFloatingText>().Single(t => t.IsShowing && !before.Contains(t));
         Assert.InRange(MathF.Abs(text.Transform.Position.X - camera.Position.X), 0f, half - 0.5f);
         Assert.Equal(enemy.Transform.Position.Y, text.Transform.Position.Y, 3);
+
+        // Well out of view, the number stays with its enemy instead of joining a column at the edge.
+        enemy.Transform.Position = camera.Position + new Vector2(side * (half + 4f), 0f);
+        before = run.World.FindAll<GUIFloatingText>().Where(t => t.IsShowing).ToHashSet();
+        enemy.GettingDamage(1f);
+        text = run.World.FindAll<GUIFloatingText>().Single(t => t.IsShowing && !before.Contains(t));
+        Assert.Equal(enemy.Transform.Position.X, text.Transform.Position.X, 3);
     }
 }

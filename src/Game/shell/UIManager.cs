@@ -49,12 +49,17 @@ public class UIManager : Behaviour
     private const float TEXT_EDGE_MARGIN = 0.9f;
 
     // A hit on an enemy half off screen: its number moves in enough to be read, not cut by the window's edge.
+    // A hit on an enemy wholly out of view keeps its number with the enemy, out of sight: pulled in, every
+    // such number of a late horde would stack into a column along the edge.
     private System.Numerics.Vector2 InsideView(System.Numerics.Vector2 at)
     {
         var camera = World.Cameras.Main;
         if (camera == null) return at;
-        var half = camera.ViewSize(World.Cameras.ScreenSize).X / 2f - TEXT_EDGE_MARGIN;
+        var viewHalf = camera.ViewSize(World.Cameras.ScreenSize).X / 2f;
+        var half = viewHalf - TEXT_EDGE_MARGIN;
         if (half <= 0f) return at;
+        var offset = at.X - camera.Position.X;
+        if (MathF.Abs(offset) > viewHalf + TEXT_EDGE_MARGIN) return at;
         var x = Math.Clamp(at.X, camera.Position.X - half, camera.Position.X + half);
         return new System.Numerics.Vector2(x, at.Y);
     }
