@@ -70,6 +70,21 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void The_very_first_frame_fills_the_whole_window()
+    {
+        var shot = Path.Combine(_dir, "first.png");
+        // --after 0 shoots the first frame drawn; it once reached only the lower half of the window.
+        var r = VantaProcess.Run("--screenshot", shot, "--after", "0", "--data-dir", Path.Combine(_dir, "data"));
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var png = PngFile.Read(shot);
+        foreach (var (x, y) in new[] { (10, 10), (270, 240), (530, 470), (270, 720), (10, 950) })
+        {
+            var (pr, pg, pb) = png[x, y];
+            Assert.True(pr + pg + pb > 0, $"the first frame is bare black at ({x}, {y})");
+        }
+    }
+
+    [DisplayFact]
     public void Every_ability_of_the_hero_is_drawn_at_once_in_the_window_run()
     {
         var shot = Path.Combine(_dir, "abilities.png");

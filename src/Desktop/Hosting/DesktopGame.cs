@@ -67,6 +67,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public bool ScreenshotWritten { get; private set; }
     public string? Failure { get; private set; }
 
+    /// <summary>Time from the process start to the first presented frame, once there was one.</summary>
+    public TimeSpan? FirstPresentAfter { get; private set; }
+
     /// <summary>The world the window runs (for benchmarks and tests driving a real window).</summary>
     public World World => _world;
     public Letterbox Letterbox => _letterbox;
@@ -94,8 +97,17 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (_options.Stress != null) _timings = new FrameTimings(_world);
         Window.TextInput += (_, e) => _input.OnTextInput(e.Character);
         ApplyFrameRate();
+        PrimePresent();
         Log.Info($"Desktop ready in {sw.ElapsedMilliseconds} ms (font {_fontPath})");
         _clock.Start();
+    }
+
+    // The GL drawable takes the window's new size only at a present: without one, the first real frame is drawn
+    // into the old, half-height buffer and shows black above the cover. One present of the bars' colour first.
+    private void PrimePresent()
+    {
+        GraphicsDevice.Clear(Bars);
+        GraphicsDevice.Present();
     }
 
     private void OnResize()
@@ -225,6 +237,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var presentStart = Stopwatch.GetTimestamp();
         base.EndDraw();
         _timings?.Presented(presentStart, _clock.Elapsed);
+        if (FirstPresentAfter == null)
+        {
+            FirstPresentAfter = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Log.Info($"First frame presented {FirstPresentAfter.Value.TotalMilliseconds:0} ms after the process started");
+        }
     }
 
     private void TakeScreenshot(string path)
