@@ -7,7 +7,8 @@ namespace Vanta.Bench;
 /// <summary>
 /// A packed group of blast beetles (chapter 3's horde), one of them killed, and the chain of blasts that wipes the
 /// group. <see cref="KillFrame"/> is the frame of the kill alone,
-/// <see cref="WholeChain"/> the kill and every frame until no beetle of the group is alive.
+/// <see cref="WholeChain"/> the kill and every frame until no beetle of the group is alive (the chain runs inside
+/// the first blast, so both are one frame unless the chain stops short of the group).
 /// The rest of the deaths (0.6 s) play out after each operation, outside the measurement.
 /// </summary>
 [MemoryDiagnoser]
@@ -52,7 +53,8 @@ public class BlastChainBenchmarks
         {
             GameManager.SpawnManager.SpawnAI(_beetle, 1, 1);
             var ai = GameManager.SpawnManager.EnemiesInGameplay[^1];
-            ai.Transform.Position = hero + new Vector2(8f + (i % side) * 0.5f, (i / side) * 0.5f);
+            // Through the body: a transform moved on its own is put back where the body stands.
+            ai.Rb.Position = hero + new Vector2(8f + (i % side) * 0.5f, (i / side) * 0.5f);
             ai.MovementSpeed = 0f;
             _group.Add(ai);
         }
@@ -77,6 +79,63 @@ public class BlastChainBenchmarks
         return frames;
     }
 
+    /// <summary>The whole chain with each frame timed: the slowest, the kill frame's, the total (ms) and the frames.</summary>
+    public (double Slowest, double Kill, double Total, int Frames) TimedChain()
+    {
+        double slowest = 0, kill = 0, total = 0;
+        var frames = 0;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _group[0].GettingDamage(1000f);
+        do
+        {
+            _host.Step();
+            var ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (frames == 0) kill = ms;
+            slowest = Math.Max(slowest, ms);
+            total += ms;
+            frames++;
+            start = System.Diagnostics.Stopwatch.GetTimestamp();
+        } while (frames < 10 && _group.Exists(a => a.IsAlive));
+        return (slowest, kill, total, frames);
+    }
+
     [IterationCleanup]
     public void Settle() => _host.Step(50);
+}
+
+/// <summary>
+/// "blast N [REPEATS]": the chain of <see cref="BlastChainBenchmarks"/> run hot many times in this process, with the
+/// medians of the slowest frame of each chain, of its kill frame, of the whole chain, the frames it took and the
+/// bytes it allocated.
+/// </summary>
+public static class BlastChainRunner
+{
+    public static int Run(int beetles, int repeats, TextWriter output)
+    {
+        var bench = new BlastChainBenchmarks { Beetles = beetles };
+        bench.Setup();
+        var worst = new List<double>();
+        var first = new List<double>();
+        var whole = new List<double>();
+        var frames = new List<int>();
+        var allocated = new List<double>();
+        for (var r = 0; r < repeats; r++)
+        {
+            bench.Pack();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var (slowest, kill, total, count) = bench.TimedChain();
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            worst.Add(slowest);
+            first.Add(kill);
+            whole.Add(total);
+            frames.Add(count);
+            bench.Settle();
+        }
+        output.WriteLine($"{beetles} beetles, {repeats} chains: slowest frame median {Median(worst):F2} ms, kill frame {Median(first):F2} ms, " +
+                         $"whole chain {Median(whole):F2} ms over {frames.Order().ElementAt(frames.Count / 2)} frames, " +
+                         $"{Median(allocated):F0} B allocated");
+        return 0;
+    }
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }
