@@ -26,7 +26,7 @@ public class AnticipationCircle : Behaviour
     /// <summary>Takes a marker from the pool at the spot; <see cref="StartAnticipation"/> then runs it.</summary>
     public static AnticipationCircle? Place(HazardLook look, Vector2 at)
     {
-        var go = TemplatePool.Of(World.Current).Take(EnemySpellTemplates.Marker(look), at, 0f, null);
+        var go = TemplatePool.Of(World.Current).Take(look.MarkerTemplate, at, 0f, null);
         var marker = go?.GetComponent<AnticipationCircle>();
         marker?.Prepare();
         return marker;

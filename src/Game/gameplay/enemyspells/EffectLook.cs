@@ -21,7 +21,10 @@ public sealed class EffectLook
 
     public Color TintColor => Color.FromHex(Tint);
 
-    public Template Template => s_Templates.GetOrAdd($"{Sprite}|{Tint}|{Count}|{Size}|{Speed}|{Lifetime}", key => new Template("Effect_" + key, Build));
+    private Template? m_Template;
+
+    // Kept once found: a burst plays on every death, and the key is not worth formatting each time.
+    public Template Template => m_Template ??= s_Templates.GetOrAdd($"{Sprite}|{Tint}|{Count}|{Size}|{Speed}|{Lifetime}", key => new Template("Effect_" + key, Build));
 
     private GameObject Build()
     {

@@ -10,4 +10,9 @@ public sealed class HazardLook
     public string Tint { get; set; } = "#FFFFFF";
 
     public Color TintColor => Color.FromHex(Tint);
+
+    private Template? m_Marker;
+
+    /// <summary>The shared warning-marker template of this look, found once rather than at every placement.</summary>
+    public Template MarkerTemplate => m_Marker ??= EnemySpellTemplates.Marker(this);
 }
