@@ -35,6 +35,8 @@ public static class RunRecords
     public static void RecordRun(ChapterData chapter, int seconds, int kills)
     {
         if (!chapter.m_Initialized) return;
+        // The counters and the best time reach the save file in one write.
+        using var batch = Saves.Batch();
         Saves.Save(RUNS_PLAYED_KEY, RunsPlayed + 1);
         Saves.Save(ENEMIES_KILLED_KEY, EnemiesKilled + Math.Max(0, kills));
         if (seconds > BestTime(chapter)) Saves.Save(chapter.ChapterID + BEST_TIME_KEY, seconds);
@@ -43,6 +45,7 @@ public static class RunRecords
     public static void AddItemsFound(int count)
     {
         if (count <= 0) return;
+        using var batch = Saves.Batch();
         Saves.Save(ITEMS_FOUND_KEY, ItemsFound + count);
         Saves.Save(NEW_ITEMS_KEY, NewItems + count);
     }
