@@ -75,7 +75,6 @@ public class GUIGroup : Behaviour
         if (!m_IsInitialized) return;
         var side = fromLeft ? -m_ScreenWidth : m_ScreenWidth;
         var position = Transform.LocalPosition;
-        Transform.LocalPosition = new System.Numerics.Vector2(side, position.Y);
         var start = state ? side : 0f;
         var end = state ? 0f : side;
         if (instant) start = end = 0f;
