@@ -151,13 +151,13 @@ public sealed class UINavigation
         else if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A)) pressed = new Vector2(-1, 0);
         else if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D)) pressed = new Vector2(1, 0);
 
-        var held = HeldDirection(input);
         if (pressed != Vector2.Zero)
         {
             _heldDirection = pressed;
             _repeatTimer = RepeatDelay;
             return pressed;
         }
+        var held = HeldDirection(input);
         if (held == Vector2.Zero) { _heldDirection = Vector2.Zero; return Vector2.Zero; }
         if (held != _heldDirection)
         {
