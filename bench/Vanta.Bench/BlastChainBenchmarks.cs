@@ -26,20 +26,12 @@ public class BlastChainBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var world = GameBoot.CreateWorld(new GameBootOptions { Seed = 1, ChapterId = "chapter_3" });
-        _host = new HeadlessHost(world);
-        _host.LoadScene(GameplayScene.NAME);
-        GameManager.SpawnManager.PlayerInGameplay!.IsInvicible = true;
-        GameManager.SpawnManager.PlayerInGameplay.AutoAttackEnabled = false;
-        var survival = GameManager.GameModeManager.Survival;
-        survival.IsSpawnEnabled = false;
-        survival.IsLevelTimeLimitRunning = false;
-        survival.StopAllCoroutines();
-        survival.CancelInvoke();
+        _host = QuietRun.Start(new GameBootOptions { Seed = 1, ChapterId = "chapter_3" }, out var survival);
         _beetle = survival.ChapterData.m_Enemies.First(e => e.DeathSpell is EnemySpellDataExplosion);
         // Drops of every chain would pile up on the field and grow their pool.
         _beetle.PickupType = [];
         for (var i = 0; i < 3; i++) { Pack(); WholeChain(); Settle(); }
+        QuietRun.RequireLivePlay("after the set-up");
     }
 
     // The group stands still in a tight grid well away from the hero, as a fresh horde wave arrives packed.
@@ -101,6 +93,9 @@ public class BlastChainBenchmarks
 
     [IterationCleanup]
     public void Settle() => _host.Step(50);
+
+    [GlobalCleanup]
+    public void Cleanup() => QuietRun.RequireLivePlay("after the measured chains");
 }
 
 /// <summary>

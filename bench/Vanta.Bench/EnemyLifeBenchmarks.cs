@@ -24,21 +24,13 @@ public class EnemyLifeBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var world = GameBoot.CreateWorld(new GameBootOptions { Seed = 1 });
-        _host = new HeadlessHost(world);
-        _host.LoadScene(GameplayScene.NAME);
-        GameManager.SpawnManager.PlayerInGameplay!.IsInvicible = true;
-        GameManager.SpawnManager.PlayerInGameplay.AutoAttackEnabled = false;
-        var survival = GameManager.GameModeManager.Survival;
-        survival.IsSpawnEnabled = false;
-        survival.IsLevelTimeLimitRunning = false;
-        survival.StopAllCoroutines();
-        survival.CancelInvoke();
+        _host = QuietRun.Start(new GameBootOptions { Seed = 1 }, out var survival);
         _kinds = survival.ChapterData.m_Enemies.Where(e => e.AIType == AIData.e_AIType.Normal && !e.IsCharger).ToArray();
         foreach (var kind in _kinds) kind.PickupType = [];
         // Twice over, so every pool holds a wave's worth before measuring.
         Wave();
         Wave();
+        QuietRun.RequireLivePlay("after the set-up");
     }
 
     [Benchmark]
@@ -49,4 +41,7 @@ public class EnemyLifeBenchmarks
         GameManager.SpawnManager.DestroyAllEnemies();
         _host.Step(DEATH_FRAMES);
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => QuietRun.RequireLivePlay("after the measured waves");
 }
