@@ -1,5 +1,6 @@
 using Korrin.Engine;
 using Vanta.Desktop.CommandLine;
+using Vanta.Desktop.Diagnostics;
 using Vanta.Desktop.Hosting;
 
 namespace Vanta.Desktop;
@@ -19,6 +20,11 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(AppVersion.Line);
             return 0;
         }
         using var claim = ClaimDataFolder(options, out var refused);

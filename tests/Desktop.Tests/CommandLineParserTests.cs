@@ -173,7 +173,7 @@ public class CommandLineParserTests
     [InlineData("unexpected argument 'on'", "--autoplay", "on")]
     [InlineData("--seed needs a value", "--seed", "3", "--seed")]
     [InlineData("--help takes no value", "--help=all")]
-    [InlineData("unknown flag '--version'", "--version")]
+    [InlineData("--version takes no value", "--version=1")]
     [InlineData("--campaign expects a positive number of runs, got '0'", "--headless", "--campaign", "0")]
     [InlineData("--campaign expects a positive number of runs, got 'many'", "--headless", "--campaign", "many")]
     [InlineData("--campaign runs without a window; add --headless", "--campaign", "3")]
@@ -200,7 +200,7 @@ public class CommandLineParserTests
     [Fact]
     public void Usage_names_every_flag_the_parser_knows()
     {
-        foreach (var flag in new[] { "--data-dir", "--seed", "--scene", "--font", "--window", "--screenshot", "--after", "--headless", "--simulate", "--autoplay", "--invincible", "--json", "--help" })
+        foreach (var flag in new[] { "--data-dir", "--seed", "--scene", "--font", "--window", "--screenshot", "--after", "--headless", "--simulate", "--autoplay", "--invincible", "--json", "--version", "--help" })
             Assert.Contains(flag, CommandLineParser.Usage);
     }
 }

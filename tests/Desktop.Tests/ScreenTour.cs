@@ -23,12 +23,23 @@ internal sealed class ScreenTour : IDisposable
     {
         var keep = Environment.GetEnvironmentVariable("VANTA_SCREENSHOTS");
         if (string.IsNullOrEmpty(keep)) Folder = _tempDir = Directory.CreateTempSubdirectory("vanta-tour").FullName;
-        else Directory.CreateDirectory(Folder = keep);
+        else Directory.CreateDirectory(Folder = FromShell(keep));
         Size = $"{window.Width}x{window.Height}";
         var options = new DesktopOptions { WindowSize = window, DataDir = dataDir, Seed = 1, Scene = scene };
         _game = new DesktopGame(options, FontLocator.Locate(null), () => DesktopWorld.Create(options));
         _game.RunOneFrame();
         Host = new HeadlessHost(_game.World);
+    }
+
+    /// <summary>
+    /// A relative folder is taken from where the command was typed: the test host runs in its bin folder, but the
+    /// shell's PWD comes down to it unchanged.
+    /// </summary>
+    internal static string FromShell(string folder)
+    {
+        if (Path.IsPathRooted(folder)) return folder;
+        var shell = Environment.GetEnvironmentVariable("PWD");
+        return Path.GetFullPath(folder, string.IsNullOrEmpty(shell) || !Path.IsPathRooted(shell) ? Environment.CurrentDirectory : shell);
     }
 
     public World World => _game.World;

@@ -61,6 +61,7 @@ public static class CommandLineParser
             (o, ids) => o with { PerksNever = Ids(ids) }),
         Flag.Text("--perks-start", "IDS", "with --autoplay: the hero takes these perks (ids, comma-separated; repeat one to raise it) when the run starts",
             (o, ids) => o with { PerksStart = Ids(ids) }),
+        Flag.Switch("--version", "print the game's version and exit", o => o with { ShowVersion = true }),
         Flag.Switch("--help", "show this message", o => o with { ShowHelp = true }, "-h"),
     ];
 
@@ -79,7 +80,7 @@ public static class CommandLineParser
         var o = new DesktopOptions();
         foreach (var flag in FLAGS) o = flag.Apply(o, parsed);
 
-        if (o.ShowHelp) return new ParseResult(o, null);
+        if (o.ShowHelp || o.ShowVersion) return new ParseResult(o, null);
         if (parsed.GetResult(Flag.Named("--after").Option) != null && o.ScreenshotFile == null) return Fail("--after needs --screenshot FILE");
         if ((o.PerksFirst.Count > 0 || o.PerksNever.Count > 0 || o.PerksStart.Count > 0) && !o.Autoplay)
             return Fail("--perks-first, --perks-never and --perks-start steer the bot; add --autoplay");
@@ -153,7 +154,7 @@ public static class CommandLineParser
     private static RootCommand MakeRoot()
     {
         var root = new RootCommand { TreatUnmatchedTokensAsErrors = false };
-        // Our own --help and usage text; no version flag and no directives.
+        // Our own --help, --version and usage text; no directives.
         root.Options.Clear();
         root.Directives.Clear();
         foreach (var flag in FLAGS) root.Options.Add(flag.Option);

@@ -33,6 +33,7 @@ public sealed record DesktopOptions
     public int? Frames { get; init; }
 
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
 
     public const float DefaultScreenshotAfter = 1f;
     public const int DefaultStressFrames = 600;
