@@ -169,6 +169,7 @@ public static class CampaignRunner
         {
             // The time limit ends the run as the hero's fall would, so it still pays out and loots.
             hero.IsInvicible = false;
+            hero.RevivesLeft = 0;
             hero.GettingDamage(float.MaxValue);
         }
         var popup = GameManager.UIManager.DefeatPopup;

@@ -67,13 +67,20 @@ public partial class AI
         GameManager.PickUpManager?.DropPickup(kind, Transform.Position, AIData.PickupExpType);
     }
 
-    /// <summary>The usual drop, or the rare one on one roll in 21; a kind with a single pickup type uses it for both.</summary>
+    /// <summary>
+    /// The usual drop, or the rare one on one roll in 21 (each point of the talents' luck adds a roll to the rare
+    /// side); a kind with a single pickup type uses it for both.
+    /// </summary>
     internal PickUpManager.e_PickUpType RollPickupType()
     {
         var types = AIData.PickupType;
-        var rare = World.Random.Range(0, 21) == 20;
+        var luck = Math.Min(GameManager.SpawnManager?.PlayerData?.Boosts.Luck ?? 0, MAX_DROP_LUCK);
+        var rare = World.Random.Range(0, 21) >= 20 - luck;
         return rare && types.Length > 1 ? types[1] : types[0];
     }
+
+    // Beyond this the rare drop would be every fourth kill and crowd out the gems.
+    private const int MAX_DROP_LUCK = 5;
 
     // ---------------------------------------------------------------- pooling
 

@@ -28,6 +28,8 @@ public partial class Hero : Behaviour
     public Routine? m_AutoAttack;
     public bool WeaponIsReady;
     public float WeaponTimer;
+    /// <summary>Falls the talents let the hero rise from in this run.</summary>
+    public int RevivesLeft;
 
     public Transform FirePosition = null!;
     public Transform MeleePosition = null!;
@@ -57,6 +59,7 @@ public partial class Hero : Behaviour
         StatManager.InitializeStatManager(HeroData);
         InitializeAutoAttack();
         CurrentHealth = StatManager.Health.CalculatedValue;
+        RevivesLeft = Entity == SpawnManager.e_Entity.Player ? HeroData.Boosts.Revives : 0;
         IsAlive = true;
         // A stun and the death clear the flag; movement honours it, so it starts set.
         Movement.MovementEnabled = true;

@@ -25,6 +25,15 @@ public class HeroData : Asset
     public PerkData AutoAttack { get; set; } = null!;
     public SpellData?[] Spells { get; set; } = [];
 
-    public void SetMainStats(int health, int damage) { Health = health; Damage = damage; }
-    public void SetMainStats() { Health = StartingHealth; Damage = StartingDamage; }
+    /// <summary>The talents' boosts of the coming run; none for a run started without the menus.</summary>
+    [ContentIgnore] public Vanta.Metagame.Talents.RunBoosts Boosts { get; private set; } = Vanta.Metagame.Talents.RunBoosts.None;
+
+    public void SetMainStats(int health, int damage, Vanta.Metagame.Talents.RunBoosts? boosts = null)
+    {
+        Health = health;
+        Damage = damage;
+        Boosts = boosts ?? Vanta.Metagame.Talents.RunBoosts.None;
+    }
+
+    public void SetMainStats() => SetMainStats(StartingHealth, StartingDamage);
 }

@@ -21,7 +21,12 @@ public partial class Hero
         BloodImpactVFX?.Play();
         if (Entity == SpawnManager.e_Entity.Player) World.Audio.Play(Vanta.Sounds.HERO_HURT);
 
-        if (CurrentHealth <= 0 && IsAlive)
+        if (CurrentHealth <= 0 && IsAlive && RevivesLeft > 0)
+        {
+            RevivesLeft -= 1;
+            Revive();
+        }
+        else if (CurrentHealth <= 0 && IsAlive)
         {
             IsAlive = false;
             StartCoroutine(DestroyHero());
@@ -42,6 +47,29 @@ public partial class Hero
         if (Entity == SpawnManager.e_Entity.Player)
             GameManager.UIManager?.SpawnFloatingText("+" + NumberText.Amount(value), Transform, false, FloatingTextPreset.HeroHeal);
     }
+
+    /// <summary>A talent's second life: back on its feet at half health, with the enemies close by pushed off by a burst.</summary>
+    private void Revive()
+    {
+        CurrentHealth = StatManager.Health.CalculatedValue * REVIVE_HEALTH;
+        RefreshHealthBar();
+        HealPS?.Play();
+        LevelUpVFX?.Play();
+        GameManager.UIManager?.SpawnFloatingText("Revived!", Transform, false, FloatingTextPreset.HeroHeal);
+        var enemies = GameManager.SpawnManager?.EnemiesInGameplay;
+        if (enemies == null) return;
+        var at = Transform.Position;
+        for (var i = enemies.Count - 1; i >= 0; i--)
+        {
+            var enemy = enemies[i];
+            if (enemy.IsAlive && Vector2.DistanceSquared(enemy.Transform.Position, at) <= REVIVE_BURST_RADIUS * REVIVE_BURST_RADIUS)
+                enemy.GettingDamage(StatManager.Damage.CalculatedValue * REVIVE_BURST_DAMAGE);
+        }
+    }
+
+    public const float REVIVE_HEALTH = 0.5f;
+    private const float REVIVE_BURST_RADIUS = 4f;
+    private const float REVIVE_BURST_DAMAGE = 10f;
 
     private void RefreshHealthBar()
     {

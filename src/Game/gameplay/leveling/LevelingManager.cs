@@ -17,6 +17,13 @@ public class LevelingManager : Behaviour
 
     public void InitializeLeveling()
     {
+        // The talents' head start: the levels come at once, each with its perk choice, queued like any other.
+        var head = GameManager.SpawnManager?.PlayerData?.Boosts.StartLevels ?? 0;
+        for (var i = 0; i < head; i++)
+        {
+            Level += 1;
+            GameManager.PerkManager.SummonPerkPopup(PerkPopup.e_PopupType.PerkSelection);
+        }
         LevelText.Text = Level.ToString(CultureInfo.InvariantCulture);
         m_ExpSlider.Value = 0f;
         CalculateExperienceRequired();

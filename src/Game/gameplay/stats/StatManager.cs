@@ -17,12 +17,12 @@ public class StatManager
     public void InitializeStatManager(HeroData heroStats)
     {
         Health.BaseValue = heroStats.Health;
-        MovementSpeed.BaseValue = heroStats.MovementSpeed;
+        MovementSpeed.BaseValue = heroStats.MovementSpeed * heroStats.Boosts.MoveSpeedFactor;
         Damage.BaseValue = heroStats.Damage;
         AttackSpeed.BaseValue = heroStats.AttackSpeed;
         Range.BaseValue = heroStats.Range;
         ProjectileSpeed.BaseValue = heroStats.ProjectileSpeed;
-        PickupRadius.BaseValue = heroStats.PickupRadius;
+        PickupRadius.BaseValue = heroStats.PickupRadius * heroStats.Boosts.PickupRangeFactor;
 
         CalculateStat(Health);
         CalculateStat(MovementSpeed);

@@ -126,10 +126,18 @@ public class ItemInventory
         for (var i = 0; i < k; i++)
         {
             if (chapter.ItemsRollTable?.Roll(0, seed) is ItemSettings result)
-                items[i] = AddItem(result, 1, chapter.RollItemRarity());
+                items[i] = AddItem(result, 1, LuckyRarity(chapter.RollItemRarity()));
         }
         SaveInventoryItems();
         return items;
+    }
+
+    // Each point of the talents' luck gives a looted item a small chance of the next rarity (legendary stays the top of a roll).
+    private static e_ItemRarity LuckyRarity(e_ItemRarity rolled)
+    {
+        var luck = Game.PlayerCharacter.Boosts.Luck;
+        if (luck <= 0 || rolled >= e_ItemRarity.Legendary) return rolled;
+        return World.Current.Random.Range(0, 100) < luck * Talents.RunBoosts.LOOT_PERCENT_PER_LUCK ? rolled + 1 : rolled;
     }
 
     private ItemData? GetEquipmentSlot(e_EquipmentType type) => type switch

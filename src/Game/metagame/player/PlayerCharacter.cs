@@ -13,6 +13,8 @@ public class PlayerCharacter
     public ItemInventory ItemInventory { get; } = new();
     public int Health { get; private set; }
     public int Damage { get; private set; }
+    /// <summary>What the bought talents add to a run besides health and damage.</summary>
+    public RunBoosts Boosts { get; private set; } = RunBoosts.None;
 
     public PlayerCharacter(HeroData playerData) => m_PlayerData = playerData;
 
@@ -42,15 +44,16 @@ public class PlayerCharacter
             }
         Health = health;
         Damage = damage;
+        Boosts = Game.Instance != null ? RunBoosts.Of(Game.TalentsSettings.SimpleTalents) : RunBoosts.None;
         MetagameManager.GUI?.UpdatePlayerStats();
     }
 
     public void SavePlayerCharacter() => ItemInventory.SaveInventoryItems();
 
-    /// <summary>Saves the inventory and hands the health and damage to the hero definition the run reads.</summary>
+    /// <summary>Saves the inventory and hands the health, damage and boosts to the hero definition the run reads.</summary>
     public void PrepareGameplayData()
     {
         ItemInventory.SaveInventoryItems();
-        m_PlayerData.SetMainStats(Health, Damage);
+        m_PlayerData.SetMainStats(Health, Damage, Boosts);
     }
 }

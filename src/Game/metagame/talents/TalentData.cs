@@ -3,7 +3,7 @@ using Korrin.Engine.Content;
 
 namespace Vanta.Metagame.Talents;
 
-/// <summary>One talent of the chain: the stat it raises, by how much, and its price.</summary>
+/// <summary>One talent of the chain: what it raises, by how much, and its price.</summary>
 public class TalentData : IValidatable
 {
     public e_TalentType m_Type { get; set; }
@@ -20,9 +20,47 @@ public class TalentData : IValidatable
     public int Price => m_Price;
     public string Icon => m_Icon;
 
-    public string Title => m_Type == e_TalentType.Attack ? "Spell Power" : "Stamina";
-    public string Description => (m_Type == e_TalentType.Attack ? "All damage" : "Hit Points") + " +" + ValueText;
-    public string TitleShort => (m_Type == e_TalentType.Attack ? "ATK" : "HP") + " +" + ValueText;
+    public string Title => m_Type switch
+    {
+        e_TalentType.Attack => "Spell Power",
+        e_TalentType.MoveSpeed => "Swiftness",
+        e_TalentType.PickupRange => "Reach",
+        e_TalentType.Gold => "Greed",
+        e_TalentType.Luck => "Fortune",
+        e_TalentType.Revive => "Second Wind",
+        e_TalentType.StartLevel => "Head Start",
+        e_TalentType.Reroll => "Second Thoughts",
+        e_TalentType.Banish => "Exile",
+        _ => "Stamina",
+    };
+
+    public string Description => m_Type switch
+    {
+        e_TalentType.Attack => "All damage +" + ValueText,
+        e_TalentType.MoveSpeed => "Move speed +" + ValueText + "%",
+        e_TalentType.PickupRange => "Pickup range +" + ValueText + "%",
+        e_TalentType.Gold => "Gold gained +" + ValueText + "%",
+        e_TalentType.Luck => "Luck +" + ValueText + ": rarer drops and loot",
+        e_TalentType.Revive => "Rise again once a run",
+        e_TalentType.StartLevel => "Start each run " + ValueText + (m_Value == 1 ? " level" : " levels") + " up",
+        e_TalentType.Reroll => "Perk rerolls +" + ValueText + " a run",
+        e_TalentType.Banish => "Perk banishes +" + ValueText + " a run",
+        _ => "Hit Points +" + ValueText,
+    };
+
+    public string TitleShort => m_Type switch
+    {
+        e_TalentType.Attack => "ATK +" + ValueText,
+        e_TalentType.MoveSpeed => "SPD +" + ValueText + "%",
+        e_TalentType.PickupRange => "PICK +" + ValueText + "%",
+        e_TalentType.Gold => "GOLD +" + ValueText + "%",
+        e_TalentType.Luck => "LUCK +" + ValueText,
+        e_TalentType.Revive => "REVIVE",
+        e_TalentType.StartLevel => "LVL +" + ValueText,
+        e_TalentType.Reroll => "REROLL +" + ValueText,
+        e_TalentType.Banish => "BANISH +" + ValueText,
+        _ => "HP +" + ValueText,
+    };
 
     private string ValueText => m_Value.ToString(CultureInfo.InvariantCulture);
 

@@ -27,7 +27,14 @@ public class GUITalent : Behaviour
         m_AssignedTalentData = assignedTalentData;
         m_View = view;
         var look = GUIGeneralSettings.Current;
-        m_IconImage.Sprite = Sprite.Get(assignedTalentData.TalentType == e_TalentType.Health ? look.HPAddIcon : look.AtkAddIcon);
+        var icon = assignedTalentData.TalentType switch
+        {
+            e_TalentType.Health => look.HPAddIcon,
+            e_TalentType.Attack => look.AtkAddIcon,
+            // The run's boosts have no stat icon of the look: each talent names its own.
+            _ => assignedTalentData.Icon.Length > 0 ? assignedTalentData.Icon : look.AtkAddIcon,
+        };
+        m_IconImage.Sprite = Sprite.Get(icon);
         m_ValueText.Text = assignedTalentData.TitleShort;
         GUICore.AddOnClick(m_Button, OnTalentButton);
     }
