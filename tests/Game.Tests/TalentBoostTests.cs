@@ -8,7 +8,7 @@ public class TalentBoostTests
 
     [Theory]
     [InlineData(e_TalentType.MoveSpeed, 3, "Swiftness", "Move speed +3%", "SPD +3%")]
-    [InlineData(e_TalentType.PickupRange, 10, "Reach", "Pickup range +10%", "PICK +10%")]
+    [InlineData(e_TalentType.PickupRange, 10, "Reach", "Pickup range +10%", "MAG +10%")]
     [InlineData(e_TalentType.Gold, 5, "Greed", "Gold gained +5%", "GOLD +5%")]
     [InlineData(e_TalentType.Luck, 1, "Fortune", "Luck +1: rarer drops and loot", "LUCK +1")]
     [InlineData(e_TalentType.Revive, 1, "Second Wind", "Rise again once a run", "REVIVE")]

@@ -52,7 +52,7 @@ public class TalentData : IValidatable
     {
         e_TalentType.Attack => "ATK +" + ValueText,
         e_TalentType.MoveSpeed => "SPD +" + ValueText + "%",
-        e_TalentType.PickupRange => "PICK +" + ValueText + "%",
+        e_TalentType.PickupRange => "MAG +" + ValueText + "%",
         e_TalentType.Gold => "GOLD +" + ValueText + "%",
         e_TalentType.Luck => "LUCK +" + ValueText,
         e_TalentType.Revive => "REVIVE",
