@@ -15,40 +15,90 @@ public sealed class SoundTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    public static TheoryData<string> AllSounds() => new(Sounds.Effects.Concat(Sounds.Music));
+    public static TheoryData<string> AllEffects() => new(Sounds.Effects);
+    public static TheoryData<string> AllMusic() => new(Sounds.Music);
+
+    // A piece takes a while to write: each is written once for the whole class.
+    private static readonly Dictionary<string, Lazy<SynthBuffer>> Pieces =
+        SoundBank.MusicRecipes.ToDictionary(p => p.Key, p => new Lazy<SynthBuffer>(p.Value));
+
+    private string Wav(string name, SynthBuffer buffer)
+    {
+        var path = Path.Combine(_dir, name + ".wav");
+        WavFile.Write(path, buffer);
+        return path;
+    }
 
     [Theory]
-    [MemberData(nameof(AllSounds))]
+    [MemberData(nameof(AllEffects))]
     public void Every_sound_is_audible_and_unclipped_when_sox_measures_its_wav(string name)
     {
         Assert.True(SoundBank.Recipes.TryGetValue(name, out var recipe), $"no recipe for the sound '{name}'");
-        var path = Path.Combine(_dir, name + ".wav");
-        WavFile.Write(path, recipe!());
-        var stats = Sox.Stats(path);
+        var stats = Sox.Stats(Wav(name, recipe!()));
         // A peak at full scale means the wave was cut flat at the converter; a little headroom is kept on top.
         Assert.True(stats["Pk lev dB"] < -1.0, $"{name} peaks at {stats["Pk lev dB"]} dBFS (clipped or too hot)");
         Assert.True(stats["RMS lev dB"] > -40, $"{name} is too quiet to hear ({stats["RMS lev dB"]} dBFS RMS)");
         Assert.InRange(stats["Length s"], 0.03, 30);
     }
 
-    [Fact]
-    public void The_sounds_without_a_recipe_and_the_recipes_without_a_name_are_none()
+    [Theory]
+    [MemberData(nameof(AllMusic))]
+    public void Every_piece_of_music_is_a_minute_or_more_audible_unclipped_and_loops_without_a_click(string name)
     {
-        Assert.Equal(Sounds.Effects.Concat(Sounds.Music).Order(), SoundBank.Recipes.Keys.Order());
-        Assert.All(Sounds.Music, m => Assert.True(SoundBank.Recipes[m]().Loops, $"{m} does not loop"));
-        Assert.All(Sounds.Effects, e => Assert.False(SoundBank.Recipes[e]().Loops, $"{e} loops"));
+        var piece = Pieces[name].Value;
+        Assert.True(piece.Loops, $"{name} does not loop");
+        var stats = Sox.Stats(Wav(name, piece));
+        Assert.True(stats["Pk lev dB"] < -1.0, $"{name} peaks at {stats["Pk lev dB"]} dBFS (clipped or too hot)");
+        Assert.True(stats["RMS lev dB"] > -30, $"{name} is too quiet to hear ({stats["RMS lev dB"]} dBFS RMS)");
+        Assert.True(stats["Length s"] >= 60, $"{name} repeats after {stats["Length s"]} s");
+
+        // Played round, the last sample is followed by the first: that step must be no bigger than the music's own steps.
+        var loop = piece.Samples;
+        var steps = new float[loop.Length - 1];
+        for (var i = 1; i < loop.Length; i++) steps[i - 1] = MathF.Abs(loop[i] - loop[i - 1]);
+        Array.Sort(steps);
+        var typicalBig = steps[(int)(steps.Length * 0.999)];
+        Assert.True(MathF.Abs(loop[0] - loop[^1]) <= typicalBig, $"{name} jumps by {MathF.Abs(loop[0] - loop[^1])} at its seam");
     }
 
     [Fact]
-    public void The_music_loop_runs_into_its_own_start_without_a_click()
+    public void No_two_pieces_sound_alike_when_sox_subtracts_one_from_the_other()
     {
-        var loop = MusicLoop.Render().Samples;
-        // Played round, the last sample is followed by the first: that step must be no bigger than the music's own steps.
-        var steps = new List<float>();
-        for (var i = 1; i < loop.Length; i++) steps.Add(MathF.Abs(loop[i] - loop[i - 1]));
-        steps.Sort();
-        var typicalBig = steps[(int)(steps.Count * 0.999)];
-        Assert.True(MathF.Abs(loop[0] - loop[^1]) <= typicalBig, $"the loop jumps by {MathF.Abs(loop[0] - loop[^1])} at its seam");
+        var names = Sounds.Music;
+        var rms = names.ToDictionary(n => n, n => Sox.Stats(Wav(n, Pieces[n].Value))["RMS lev dB"]);
+        for (var i = 0; i < names.Length; i++)
+            for (var j = i + 1; j < names.Length; j++)
+            {
+                // Two unrelated signals leave a difference at least as loud as the louder one; alike ones cancel.
+                var diff = Sox.Stats(Path.Combine(_dir, names[i] + ".wav"), "-v", "-1", Path.Combine(_dir, names[j] + ".wav"));
+                var louder = Math.Max(rms[names[i]], rms[names[j]]);
+                Assert.True(diff["RMS lev dB"] > louder - 1.5, $"{names[i]} and {names[j]} nearly cancel ({diff["RMS lev dB"]} dB left of {louder} dB)");
+            }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllMusic))]
+    public void Every_piece_has_a_melody_over_its_bed_that_does_not_come_round_before_the_piece_loops(string name)
+    {
+        var score = MusicComposer.Compose(MusicThemes.All.Single(t => t.Name == name));
+        Assert.True(score.Lead.Count >= 60, $"{name} has only {score.Lead.Count} melody notes");
+        Assert.True(score.Lead.Select(n => n.Midi).Distinct().Count() >= 6, $"{name}'s melody keeps to a few notes");
+        Assert.All(score.Lead, n => Assert.True(n.Midi > score.Bass.Max(b => b.Midi), $"{name}'s melody sinks under the bass"));
+        var notes = score.Lead.Select(n => (n.Beat, n.Midi)).ToHashSet();
+        for (var bars = 1; bars < score.Bars; bars++)
+        {
+            var shift = bars * 4f;
+            var same = score.Lead.Count(n => notes.Contains(((n.Beat + shift) % score.Beats, n.Midi)));
+            Assert.True(same < score.Lead.Count, $"{name}'s melody repeats every {bars} bars ({bars * score.Theme.BarSeconds:0.#} s)");
+        }
+    }
+
+    [Fact]
+    public void The_sounds_without_a_recipe_and_the_recipes_without_a_name_are_none()
+    {
+        Assert.Equal(Sounds.Effects.Order(), SoundBank.Recipes.Keys.Order());
+        Assert.Equal(Sounds.Music.Order(), SoundBank.MusicRecipes.Keys.Order());
+        Assert.All(Sounds.Effects, e => Assert.False(SoundBank.Recipes[e]().Loops, $"{e} loops"));
     }
 
     [Fact]
@@ -56,6 +106,8 @@ public sealed class SoundTests : IDisposable
     {
         foreach (var (name, recipe) in SoundBank.Recipes)
             Assert.True(recipe().Samples.AsSpan().SequenceEqual(recipe().Samples), $"{name} differs between two starts");
+        var menu = SoundBank.MusicRecipes[Sounds.MENU_MUSIC]();
+        Assert.True(menu.Samples.AsSpan().SequenceEqual(Pieces[Sounds.MENU_MUSIC].Value.Samples), "the menu music differs between two starts");
     }
 
     [DisplayFact]
@@ -89,10 +141,13 @@ public sealed class SoundTests : IDisposable
     /// <summary>sox's "stats" effect, read into name → number (the "Overall" column).</summary>
     private static class Sox
     {
-        public static Dictionary<string, double> Stats(string wav)
+        public static Dictionary<string, double> Stats(string wav, params string[] mixWith)
         {
             var psi = new ProcessStartInfo("sox") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { wav, "-n", "stats" }) psi.ArgumentList.Add(a);
+            // With a second file, sox mixes the two (-m, each at the volume given, "-v -1" subtracting) over their
+            // first 40 s and measures the mix.
+            var args = mixWith.Length == 0 ? new[] { wav, "-n", "stats" } : ["-m", "-v", "1", wav, .. mixWith, "-n", "trim", "0", "40", "stats"];
+            foreach (var a in args) psi.ArgumentList.Add(a);
             Process p;
             try { p = Process.Start(psi)!; }
             catch (System.ComponentModel.Win32Exception) { throw new InvalidOperationException("sox is not installed (apt-get install sox; .ci/run installs it)"); }

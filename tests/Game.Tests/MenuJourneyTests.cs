@@ -155,6 +155,8 @@ public class MenuJourneyTests
         Assert.True(f.Host.RunUntil(() => GameManager.UIManager.DefeatPopup.IsContinueReady, 10f));
         me.Press(f, "TapToContinueButton");
         Assert.True(f.StepUntilScene(MetagameScene.BUILD_INDEX), "the menus never came back");
+        f.Host.StepSeconds(0.5f);
+        Assert.Equal(Sounds.MENU_MUSIC, f.World.Audio.Music);
 
         f.Restart();
         f.Host.StepSeconds(1f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korrin.Engine;
 using Vanta;
 using Xunit;
+using static TestChapters;
 
 /// <summary>What a run asks the speakers for, heard through an output that writes it down.</summary>
 public class RunSoundTests
@@ -55,7 +56,7 @@ public class RunSoundTests
     {
         var (run, heard) = Listening();
         using var _ = run;
-        Assert.Equal([Sounds.RUN_MUSIC], heard.Music);
+        Assert.Equal([Sounds.ChapterTheme(0)], heard.Music);
 
         Assert.True(run.StepUntil(() => heard.Count(Sounds.SHOT) > 0, 30f), "the hero never fired, or fired in silence");
 
@@ -68,8 +69,41 @@ public class RunSoundTests
 
         GameManager.GameModeManager.GameplayEnded(false);
         run.Host.Step();
-        Assert.Equal("stop", heard.Music[^1]);
+        Assert.Equal(Sounds.DEFEAT_MUSIC, heard.Music[^1]);
         Assert.Equal(1, heard.Count(Sounds.DEFEAT));
         Assert.Equal(0, heard.Count(Sounds.VICTORY));
+    }
+
+    [Fact]
+    public void A_boss_fight_has_its_own_music_the_chapter_theme_comes_back_after_it_and_a_won_run_ends_on_the_victory_piece()
+    {
+        using var f = GameFixture.WithChapter(Chapter(stages: [Boss("boss_ogre"), Boss("boss_lich")]), Gameplay(firstSpawn: 1000f));
+        var heard = new Heard(f.World);
+        f.World.Audio.Attach(heard);
+        f.Hero.IsInvicible = true;
+        Assert.Equal([Sounds.ChapterTheme(0)], heard.Music);
+
+        Assert.True(f.StepUntil(() => f.Survival.m_SpawnedBossArena != null, 5f), "the first boss never came");
+        Assert.Equal(Sounds.BOSS_MUSIC, heard.Music[^1]);
+        f.World.FindAll<AI>().Single(a => a.AIData.AIType == AIData.e_AIType.Boss && a.IsAlive).GettingDamage(1e6f);
+        f.StepGameSeconds(1f);
+        Assert.Equal(Sounds.ChapterTheme(0), heard.Music[^1]);
+
+        Assert.True(f.StepUntil(() => f.Survival.m_SpawnedBossArena != null, 10f), "the second boss never came");
+        Assert.Equal(Sounds.BOSS_MUSIC, heard.Music[^1]);
+        f.World.FindAll<AI>().Single(a => a.AIData.AIType == AIData.e_AIType.Boss && a.IsAlive).GettingDamage(1e6f);
+        f.StepGameSeconds(1f);
+        Assert.Equal(Sounds.VICTORY_MUSIC, heard.Music[^1]);
+        Assert.DoesNotContain("stop", heard.Music);
+    }
+
+    [Fact]
+    public void Every_chapter_has_a_theme_of_its_own_up_to_six_and_the_menus_another()
+    {
+        var themes = Enumerable.Range(0, 6).Select(Sounds.ChapterTheme).ToList();
+        Assert.Equal(6, themes.Distinct().Count());
+        Assert.DoesNotContain(Sounds.MENU_MUSIC, themes);
+        Assert.Equal(Sounds.ChapterTheme(0), Sounds.ChapterTheme(6));
+        Assert.All(themes, t => Assert.Contains(t, Sounds.Music));
     }
 }

@@ -15,10 +15,17 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     /// <summary>Copies of one effect that may ring at the same time.</summary>
     public const int VoicesPerSound = 4;
 
+    /// <summary>Seconds a piece takes to fade in or out when the music changes.</summary>
+    public const float FadeSeconds = 1.6f;
+
     private readonly Dictionary<string, Voices> _effects = new();
     private readonly Dictionary<string, SoundEffect> _music = new();
+    private readonly List<Track> _leaving = new();
     private readonly Random _pitch = new(5);
-    private SoundEffectInstance? _musicPlaying;
+    private MusicRenderQueue? _renders;
+    private Track? _playing;
+    private string? _wanted;
+    private float _musicVolume;
 
     private DesktopAudio() { }
 
@@ -31,12 +38,7 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
         try
         {
             foreach (var (name, recipe) in SoundBank.Recipes)
-            {
-                var buffer = recipe();
-                var effect = new SoundEffect(buffer.ToPcm16(), SynthBuffer.SampleRate, AudioChannels.Mono);
-                if (buffer.Loops) out_._music[name] = effect;
-                else out_._effects[name] = new Voices(effect);
-            }
+                out_._effects[name] = new Voices(new SoundEffect(recipe().ToPcm16(), SynthBuffer.SampleRate, AudioChannels.Mono));
         }
         catch (Exception ex) when (ex is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
         {
@@ -44,6 +46,9 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
             audio.Disable(ex is NoAudioHardwareException ? "no audio device could be opened" : $"the sound library could not start ({ex.GetType().Name}: {ex.Message})");
             return null;
         }
+        // A minute of music takes a good part of a second to write: the pieces are written on a thread of their
+        // own, the one asked for first, and start once ready, so the first frame never waits for them.
+        out_._renders = new MusicRenderQueue(SoundBank.MusicRecipes);
         audio.Attach(out_);
         Log.Info($"Sounds synthesised in {sw.ElapsedMilliseconds} ms");
         return out_;
@@ -63,37 +68,88 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
 
     public void PlayMusic(string music, float volume)
     {
-        StopMusic();
-        if (!_music.TryGetValue(music, out var effect))
+        _musicVolume = volume;
+        if (_wanted == music) return;
+        if (!SoundBank.MusicRecipes.ContainsKey(music))
         {
             Log.Warning($"No music named '{music}'");
             return;
         }
-        _musicPlaying = effect.CreateInstance();
-        _musicPlaying.IsLooped = true;
-        _musicPlaying.Volume = volume;
-        TryPlay(_musicPlaying);
+        _wanted = music;
+        FadeOutPlaying();
+        _renders?.Prefer(music);
+        StartWantedIfReady();
     }
 
     public void SetMusicVolume(float volume)
     {
-        if (_musicPlaying != null) _musicPlaying.Volume = volume;
+        _musicVolume = volume;
+        ApplyVolumes();
     }
 
     public void StopMusic()
     {
-        _musicPlaying?.Stop();
-        _musicPlaying?.Dispose();
-        _musicPlaying = null;
+        _wanted = null;
+        FadeOutPlaying();
+    }
+
+    /// <summary>Once a frame, in real time: moves the fades along and starts a piece whose writing has just finished.</summary>
+    public void Update(float realSeconds)
+    {
+        StartWantedIfReady();
+        var step = realSeconds / FadeSeconds;
+        if (_playing != null) _playing.Gain = MathF.Min(1f, _playing.Gain + step);
+        for (var i = _leaving.Count - 1; i >= 0; i--)
+        {
+            var t = _leaving[i];
+            t.Gain -= step;
+            if (t.Gain > 0f) continue;
+            t.Instance.Stop();
+            t.Instance.Dispose();
+            _leaving.RemoveAt(i);
+        }
+        ApplyVolumes();
     }
 
     public void Dispose()
     {
-        StopMusic();
+        _renders?.Dispose();
+        _playing?.Instance.Dispose();
+        foreach (var t in _leaving) t.Instance.Dispose();
+        _leaving.Clear();
+        _playing = null;
         foreach (var v in _effects.Values) v.Dispose();
         foreach (var m in _music.Values) m.Dispose();
         _effects.Clear();
         _music.Clear();
+    }
+
+    private void StartWantedIfReady()
+    {
+        if (_wanted == null || _playing?.Name == _wanted) return;
+        if (!_music.TryGetValue(_wanted, out var effect))
+        {
+            if (_renders == null || !_renders.TryTake(_wanted, out var pcm)) return;
+            _music[_wanted] = effect = new SoundEffect(pcm, SynthBuffer.SampleRate, AudioChannels.Mono);
+        }
+        var instance = effect.CreateInstance();
+        instance.IsLooped = true;
+        instance.Volume = 0f;
+        _playing = new Track(_wanted, instance);
+        TryPlay(instance);
+    }
+
+    private void FadeOutPlaying()
+    {
+        if (_playing == null) return;
+        _leaving.Add(_playing);
+        _playing = null;
+    }
+
+    private void ApplyVolumes()
+    {
+        if (_playing != null) _playing.Instance.Volume = Math.Clamp(_musicVolume * _playing.Gain, 0f, 1f);
+        foreach (var t in _leaving) t.Instance.Volume = Math.Clamp(_musicVolume * t.Gain, 0f, 1f);
     }
 
     private static void TryPlay(SoundEffectInstance instance)
@@ -101,6 +157,13 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
         // The device may refuse a voice now and then (its source limit); a dropped sound is better than a crash.
         try { instance.Play(); }
         catch (InstancePlayLimitException) { }
+    }
+
+    private sealed class Track(string name, SoundEffectInstance instance)
+    {
+        public string Name { get; } = name;
+        public SoundEffectInstance Instance { get; } = instance;
+        public float Gain { get; set; }
     }
 
     private sealed class Voices : IDisposable

@@ -23,8 +23,11 @@ internal static class SoundBank
         [Sounds.VICTORY] = Victory,
         [Sounds.DEFEAT] = Defeat,
         [Sounds.BUTTON] = Button,
-        [Sounds.RUN_MUSIC] = MusicLoop.Render,
     };
+
+    /// <summary>The music pieces by name. Each takes a moment to write, so the window renders them away from the frame.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<SynthBuffer>> MusicRecipes =
+        MusicThemes.All.ToDictionary(t => t.Name, t => (Func<SynthBuffer>)(() => MusicThemes.Render(t)));
 
     /// <summary>Frequency of a MIDI note number (69 is the A at 440 Hz).</summary>
     public static float Note(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);

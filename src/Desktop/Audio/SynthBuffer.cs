@@ -69,6 +69,41 @@ internal sealed class SynthBuffer
         }
     }
 
+    /// <summary>
+    /// A sung note for melodies: a quick attack, a fall to a steady level, a gentle vibrato that sets in after the
+    /// attack, and a release of <paramref name="release"/> seconds past its length.
+    /// </summary>
+    public void Voice(float at, float length, float frequency, SynthWave wave, float gain, float release = 0.12f, float vibrato = 0.004f)
+    {
+        var start = (int)(at * SampleRate);
+        var hold = (int)(length * SampleRate);
+        var r = Math.Max(1, (int)(release * SampleRate));
+        var a = Math.Max(1, (int)(0.012f * SampleRate));
+        var settle = (int)(0.18f * SampleRate);
+        var phase = 0.0;
+        var lfo = 2 * Math.PI * 5.2 / SampleRate;
+        for (var i = 0; i < hold + r; i++)
+        {
+            var wobble = i > settle ? vibrato * Math.Min(1.0, (i - settle) / (double)settle) * Math.Sin(lfo * (i - settle)) : 0.0;
+            phase += frequency * (1 + wobble) / SampleRate;
+            phase -= Math.Floor(phase);
+            var env = i < a ? i / (double)a
+                : i < hold ? 0.7 + 0.3 * Math.Max(0.0, 1.0 - (i - a) / (double)settle)
+                : 0.7 * Math.Max(0.0, 1.0 - (i - hold) / (double)r);
+            Add(start + i, (float)(Shape(wave, phase) * env * gain));
+        }
+    }
+
+    /// <summary>Scales everything so the loudest sample reaches <paramref name="peak"/> (full scale is 1).</summary>
+    public void Normalize(float peak)
+    {
+        var max = 0f;
+        foreach (var s in Samples) max = MathF.Max(max, MathF.Abs(s));
+        if (max <= 0f) return;
+        var k = peak / max;
+        for (var i = 0; i < Samples.Length; i++) Samples[i] *= k;
+    }
+
     /// <summary>A burst of noise through a one-pole low-pass whose cut-off glides from <paramref name="from"/> to <paramref name="to"/> Hz.</summary>
     public void Noise(float at, float length, float from, float to, float gain, float attack = 0.001f)
     {

@@ -196,6 +196,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var simStart = Stopwatch.GetTimestamp();
         _world.Frame(real);
         _timings?.Simulated(simStart);
+        _audio?.Update(real);
         ApplyFrameRate();
         ApplyFullScreen();
         if (_world.QuitRequested && !ExitRequested)

@@ -35,6 +35,7 @@ public class MetagameManager : Behaviour
         s_Instance = this;
         SocialSdk.Initialize();
         AnalyticsSdk.Initialize();
+        World.Audio.PlayMusic(Vanta.Sounds.MENU_MUSIC);
         yield return null;
         Game.Instance?.InitializeGame();
         m_GUI?.InitializeGUIMenuManager();

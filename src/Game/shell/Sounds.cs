@@ -19,11 +19,20 @@ public static class Sounds
     public const string DEFEAT = "Defeat";
     public const string BUTTON = "Button";
 
-    /// <summary>The music loop of a run.</summary>
-    public const string RUN_MUSIC = "RunMusic";
+    /// <summary>The music: each piece loops, and the window cross-fades from one to the next.</summary>
+    public const string MENU_MUSIC = "MenuMusic";
+    public const string BOSS_MUSIC = "BossMusic";
+    public const string VICTORY_MUSIC = "VictoryMusic";
+    public const string DEFEAT_MUSIC = "DefeatMusic";
+
+    /// <summary>One theme per chapter, by the chapter's place in the chapter list (a seventh chapter hears the first's again).</summary>
+    public static readonly string[] ChapterMusic =
+        ["Chapter1Music", "Chapter2Music", "Chapter3Music", "Chapter4Music", "Chapter5Music", "Chapter6Music"];
+
+    public static string ChapterTheme(int chapterIndex) => ChapterMusic[Math.Max(0, chapterIndex) % ChapterMusic.Length];
 
     public static readonly string[] Effects =
         [SHOT, HIT, ENEMY_DEATH, HERO_HURT, GEM, PICKUP, LEVEL_UP, CHEST, BOSS_ALERT, VICTORY, DEFEAT, BUTTON];
 
-    public static readonly string[] Music = [RUN_MUSIC];
+    public static readonly string[] Music = [MENU_MUSIC, .. ChapterMusic, BOSS_MUSIC, VICTORY_MUSIC, DEFEAT_MUSIC];
 }

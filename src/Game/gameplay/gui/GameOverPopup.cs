@@ -60,8 +60,9 @@ public class GameOverPopup : Popup
         // The fight is over either way: the boss's nameplate would otherwise hang above the window.
         GameManager.UIManager.BossAlertPopup.HideBossFightUI();
         m_LabelText.Text = victory ? "Victory!" : "Game Over";
-        World.Audio.StopMusic();
+        // The sting marks the moment; the end panel's own piece fades in under it and stays while the panel does.
         World.Audio.Play(victory ? Vanta.Sounds.VICTORY : Vanta.Sounds.DEFEAT);
+        World.Audio.PlayMusic(victory ? Vanta.Sounds.VICTORY_MUSIC : Vanta.Sounds.DEFEAT_MUSIC);
         m_VictoryGroup.ShowGroupImmediately(victory);
         m_DefeatGroup.ShowGroup(!victory);
         // The two outcomes look apart at a glance: a green title for a victory, red for a defeat.

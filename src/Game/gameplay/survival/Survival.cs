@@ -136,6 +136,7 @@ public partial class Survival : Behaviour
         IsLevelTimeLimitRunning = false;
         IsSpawnEnabled = false;
         GameManager.UIManager.BossAlertPopup.InitializeBossAlertPopup(CurrentStage.SpawnSetup[0].AIData.Name);
+        World.Audio.PlayMusic(Vanta.Sounds.BOSS_MUSIC);
         yield return Wait.Seconds(BOSS_ANNOUNCEMENT_SECONDS);
         var hero = GameManager.SpawnManager.PlayerInGameplay;
         var at = hero != null && hero.GameObject.IsAlive ? hero.Transform.Position : System.Numerics.Vector2.Zero;
@@ -161,6 +162,7 @@ public partial class Survival : Behaviour
             GameManager.GameModeManager.GameplayEnded(true);
             return;
         }
+        World.Audio.PlayMusic(Vanta.Sounds.ChapterTheme(ChapterData.Index));
         StartCoroutine(NextStage());
     }
 
