@@ -81,10 +81,10 @@ public class RunSoundTests
         var heard = new Heard(f.World);
         f.World.Audio.Attach(heard);
         f.Hero.IsInvicible = true;
-        Assert.Equal([Sounds.ChapterTheme(0)], heard.Music);
+        // The chapter opens on a boss: its fight's music from the first frame, not the chapter's.
+        Assert.Equal([Sounds.BOSS_MUSIC], heard.Music);
 
         Assert.True(f.StepUntil(() => f.Survival.m_SpawnedBossArena != null, 5f), "the first boss never came");
-        Assert.Equal(Sounds.BOSS_MUSIC, heard.Music[^1]);
         f.World.FindAll<AI>().Single(a => a.AIData.AIType == AIData.e_AIType.Boss && a.IsAlive).GettingDamage(1e6f);
         f.StepGameSeconds(1f);
         Assert.Equal(Sounds.ChapterTheme(0), heard.Music[^1]);

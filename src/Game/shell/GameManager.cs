@@ -61,7 +61,6 @@ public class GameManager : Behaviour
         var chapter = GameModeManager.Survival.ChapterData;
         m_Managers.TileManager.InitializeTileManager(LevelBackgrounds.Get(chapter.m_LevelTile), SpawnManager.PlayerInGameplay!.Transform);
         TimeManager.ResumeGame();
-        World.Audio.PlayMusic(Vanta.Sounds.ChapterTheme(chapter.Index));
     }
 
     /// <summary>Loads the active scene again by its name (the end popup's continue without the metagame).</summary>

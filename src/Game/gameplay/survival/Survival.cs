@@ -60,6 +60,7 @@ public partial class Survival : Behaviour
     public void UpdateStage()
     {
         var stage = CurrentStage;
+        if (!stage.IsBossFight) World.Audio.PlayMusic(Vanta.Sounds.ChapterTheme(ChapterData.Index));
         if (stage.IsBossFight) StartCoroutine(BossFight());
         else if (stage.IsHorde)
         {
