@@ -39,6 +39,9 @@ public sealed class SaveSystemTests : IDisposable
     [InlineData("../outside")]
     [InlineData("sub/inner")]
     [InlineData("saves.json")]
+    [InlineData("aux")]
+    [InlineData("progress.bak")]
+    [MemberData(nameof(Unwritable), DisableDiscoveryEnumeration = true)]
     public void Rooted_escaping_or_reserved_names_are_refused_and_nothing_is_written(string name)
     {
         NewWorld();
@@ -47,6 +50,10 @@ public sealed class SaveSystemTests : IDisposable
         Assert.True(!Directory.Exists(m_Folder) || Directory.GetFileSystemEntries(m_Folder).Length == 0);
         Assert.True(Log.Contains("was not saved"));
     }
+
+    // Half characters (kept out of InlineData, whose discovery would mend them), and names too long for the file
+    // system once ".tmp" is put after them, which used to throw out of SaveData.
+    public static TheoryData<string> Unwritable => new() { "x\ud800", "x\udc00", new string('n', 252), new string('名', 100) };
 
     [Fact]
     public void A_file_of_another_type_fails_the_cast_and_a_damaged_file_is_logged_and_returns_nothing()

@@ -29,6 +29,22 @@ public sealed class DataFolderClaimTests : IDisposable
     }
 
     [Fact]
+    public void Deleting_the_lock_file_under_a_running_copy_does_not_let_a_second_one_in()
+    {
+        using var holder = new StoreChildProcess(null, "hold", _dir.Path);
+        Assert.True(holder.WaitForLine("held", TimeSpan.FromSeconds(60)), string.Join('\n', holder.Lines));
+        File.Delete(Path.Combine(_dir.Path, DataFolder.LockFileName));
+        Assert.Throws<DataFolderInUseException>(() => DataFolder.At(_dir.Path).Claim());
+        using (var second = new StoreChildProcess(null, "hold", _dir.Path))
+        {
+            Assert.True(second.WaitForLine("Another copy of the game", TimeSpan.FromSeconds(60)), string.Join('\n', second.Lines));
+            Assert.Equal(4, second.WaitForExit(TimeSpan.FromSeconds(30)));
+        }
+        holder.Kill();
+        DataFolder.At(_dir.Path).Claim().Dispose();
+    }
+
+    [Fact]
     public void Claims_within_one_process_share_the_folder_and_the_last_one_lets_it_go()
     {
         var first = DataFolder.At(_dir.Path).Claim();

@@ -6,7 +6,7 @@ namespace Korrin.Core.Systems;
 /// <summary>
 /// Whole objects kept as files in the data folder, and typed values in the preference storage. Files are JSON
 /// that name the type they hold, so a load can tell a file of another type from a damaged one; names that are
-/// rooted or would leave the data folder are refused.
+/// rooted, would leave the data folder, hold half a character or do not fit the file system are refused and logged.
 /// </summary>
 public static class SaveSystem
 {
@@ -21,7 +21,11 @@ public static class SaveSystem
             return;
         }
         var file = new StoredFile { Type = typeof(T).FullName ?? typeof(T).Name, Data = JsonSerializer.SerializeToElement(storageClass, GetSerializer()) };
-        World.Current.DataFolder.WriteFile(fileName, JsonSerializer.SerializeToUtf8Bytes(file, GetSerializer()));
+        try { World.Current.DataFolder.WriteFile(fileName, JsonSerializer.SerializeToUtf8Bytes(file, GetSerializer())); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{GetPath(fileName)} was not saved: {ex.Message}");
+        }
     }
 
     /// <summary>
@@ -37,7 +41,17 @@ public static class SaveSystem
             Log.Error($"{path} was not loaded: {problem}");
             return default;
         }
-        if (!World.Current.DataFolder.TryReadFile(fileName, out var bytes))
+        byte[]? bytes;
+        try
+        {
+            if (!World.Current.DataFolder.TryReadFile(fileName, out bytes)) bytes = null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{path} was not loaded: {ex.Message}");
+            return default;
+        }
+        if (bytes == null)
         {
             Log.Error(path + " not found!");
             return default;

@@ -17,9 +17,16 @@ public sealed class DataFolder
     // Names the stores use for their own files (and their .tmp, .bak and .corrupt companions).
     private static readonly string[] ReservedPrefixes = { SaveStore.FileName, PreferenceStore.FileName, LockFileName };
 
-    // The folders this process holds, with the open (locked) file and the number of claims on it.
-    private static readonly Dictionary<string, (FileStream Lock, int Count)> Claims = new(StringComparer.Ordinal);
+    // The folders this process holds, with the open (locked) file and folder and the number of claims on them.
+    private static readonly Dictionary<string, (FileStream Lock, FolderLock? Folder, int Count)> Claims = new(StringComparer.Ordinal);
     private static readonly char[] ForbiddenChars = { '/', '\\', ':', '*', '?', '"', '<', '>', '|' };
+
+    /// <summary>The longest file name in UTF-8 bytes: the system's 255 less the ".tmp" or ".bak" a write puts after it.</summary>
+    public const int MaxFileNameBytes = 251;
+
+    // Device names Windows keeps whatever the extension ("con.txt" is the console there).
+    private static readonly string[] DeviceNames = { "CON", "PRN", "AUX", "NUL", "COM0", "COM1", "COM2", "COM3", "COM4", "COM5", "COM6", "COM7", "COM8", "COM9",
+        "LPT0", "LPT1", "LPT2", "LPT3", "LPT4", "LPT5", "LPT6", "LPT7", "LPT8", "LPT9" };
 
     private readonly Dictionary<string, byte[]>? _memoryFiles;
 
@@ -78,6 +85,13 @@ public sealed class DataFolder
         else if (fileName.Any(char.IsControl)) problem = "the file name contains a control character";
         else if (fileName.EndsWith('.') || fileName.EndsWith(' ')) problem = "the file name ends with a dot or a space";
         else if (ReservedPrefixes.Any(p => fileName.StartsWith(p, StringComparison.OrdinalIgnoreCase))) problem = "the file name is reserved for the game's save files";
+        // UTF-8 would write half a character as U+FFFD, so "x\ud800" and "x\udc00" would share one file.
+        else if (WholeText.HasLoneSurrogate(fileName)) problem = "the file name holds half a character (a lone UTF-16 surrogate)";
+        else if (System.Text.Encoding.UTF8.GetByteCount(fileName) is var bytes && bytes > MaxFileNameBytes)
+            problem = $"the file name is {bytes} bytes long in UTF-8; at most {MaxFileNameBytes} leave room for its .tmp and .bak companions";
+        else if (fileName.EndsWith(".tmp", StringComparison.OrdinalIgnoreCase) || fileName.EndsWith(".bak", StringComparison.OrdinalIgnoreCase))
+            problem = "the file name ends in .tmp or .bak, the names a write gives another file's companions";
+        else if (DeviceNames.Contains(fileName.Split('.')[0].TrimEnd(), StringComparer.OrdinalIgnoreCase)) problem = "the file name is a device name on Windows";
         return problem.Length == 0;
     }
 
@@ -134,27 +148,33 @@ public sealed class DataFolder
         {
             if (Claims.TryGetValue(Path, out var held))
             {
-                Claims[Path] = (held.Lock, held.Count + 1);
+                Claims[Path] = (held.Lock, held.Folder, held.Count + 1);
                 return new FolderClaim(Path);
             }
             FileStream locked;
+            FolderLock? folder = null;
             try
             {
                 Files.CreateDirectory(Path);
+                // The lock file can be deleted under a running copy (Unix lets anyone unlink an open file), and a
+                // second copy would then lock a new file of the same name; the folder itself cannot go while in use.
+                folder = FolderLock.TryTake(Path);
                 // FileShare.None takes an exclusive lock (flock on Unix), released by the system when the process dies.
                 locked = new FileStream(PathOf(LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             }
             catch (IOException ex) when (IsHeldElsewhere(ex))
             {
+                folder?.Dispose();
                 throw new DataFolderInUseException(Path);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
+                folder?.Dispose();
                 // A folder that cannot even hold the lock cannot hold saves either; the stores say so when they write.
                 Log.Warning($"Could not mark the data folder '{Path}' as in use: {ex.Message} A second copy of the game on it would go unnoticed.");
                 return new FolderClaim(null);
             }
-            Claims[Path] = (locked, 1);
+            Claims[Path] = (locked, folder, 1);
             return new FolderClaim(Path);
         }
     }
@@ -172,12 +192,13 @@ public sealed class DataFolder
             if (_path == null) return;
             lock (Claims)
             {
-                var (locked, count) = Claims[_path];
-                if (count > 1) Claims[_path] = (locked, count - 1);
+                var (locked, folder, count) = Claims[_path];
+                if (count > 1) Claims[_path] = (locked, folder, count - 1);
                 else
                 {
                     Claims.Remove(_path);
                     locked.Dispose();
+                    folder?.Dispose();
                 }
             }
             _path = null;
