@@ -45,12 +45,21 @@ rows = [
     ("enemies alive at 0:30", lambda r: r["pacing"]["enemiesAliveAt30s"], "{:.0f}"),
     ("enemies alive at 1:00", lambda r: r["pacing"]["enemiesAliveAt60s"], "{:.0f}"),
     ("enemies alive at 2:00", lambda r: r["pacing"]["enemiesAliveAt120s"], "{:.0f}"),
+    ("enemies alive at 5:00", lambda r: r["pacing"]["enemiesAliveAt300s"], "{:.0f}"),
+    ("enemies alive at 10:00", lambda r: r["pacing"]["enemiesAliveAt600s"], "{:.0f}"),
+    ("most enemies alive at once", lambda r: r["pacing"]["peakEnemiesAlive"], "{:.0f}"),
     ("seconds between level-ups, first third", lambda r: r["pacing"]["medianLevelUpGapFirstThird"], "{:.1f}"),
     ("seconds between level-ups, last third", lambda r: r["pacing"]["medianLevelUpGapLastThird"], "{:.1f}"),
 ]
 outcomes = {}
 for r in runs: outcomes[r["outcome"]] = outcomes.get(r["outcome"], 0) + 1
 print(f"{chapter}, seeds 1-{seeds}{', ' + flags if flags else ''}: " + ", ".join(f"{n} {o}" for o, n in sorted(outcomes.items())))
+defeats = sorted(r["stage"] for r in runs if r["outcome"] == "defeat")
+if defeats:
+    stages = runs[0]["stages"]
+    print("defeats by stage (of " + str(stages) + "): " + ", ".join(f"{s}: {defeats.count(s)}" for s in range(1, stages + 1) if defeats.count(s)))
+    print("defeats at minute (level clock): " + ", ".join(f"{r['levelTimer'] / 60:.1f}" for r in sorted(
+        (r for r in runs if r["outcome"] == "defeat"), key=lambda r: r["levelTimer"])))
 print()
 print("| measure | median | 10th - 90th percentile | runs |")
 print("|---|---|---|---|")

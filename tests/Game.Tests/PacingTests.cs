@@ -9,6 +9,8 @@ public class PacingTests
         public readonly PacingRecorder Recorder = new();
         public float Clock;
         public int Level = 1;
+        // As many enemies alive as tenths of the clock's seconds by default, so each count shows when it was taken.
+        public Func<float, int> Alive = clock => (int)(clock / 10f);
         private double m_Play;
         private readonly Queue<double> m_LevelUps;
 
@@ -30,9 +32,7 @@ public class PacingTests
             for (var i = 0; i < seconds; i++) Frame(kind);
         }
 
-        // As many enemies alive as tenths of the clock's seconds, so each count shows when it was taken.
-        private void Frame(Kind popup) =>
-            Recorder.Record(1f, Clock, popup, Level, Recorder.NeedsSample(Clock) ? (int)(Clock / 10f) : null);
+        private void Frame(Kind popup) => Recorder.Record(1f, Clock, popup, Level, Alive(Clock));
     }
 
     [Fact]
@@ -47,7 +47,8 @@ public class PacingTests
 
         var p = run.Recorder.Summary();
 
-        Assert.Equal((3, 6, 12), (p.EnemiesAliveAt30s, p.EnemiesAliveAt60s, p.EnemiesAliveAt120s));
+        Assert.Equal((3, 6, 12, 30, 60), (p.EnemiesAliveAt30s, p.EnemiesAliveAt60s, p.EnemiesAliveAt120s, p.EnemiesAliveAt300s, p.EnemiesAliveAt600s));
+        Assert.Equal(60, p.PeakEnemiesAlive);
         Assert.Equal(10 / 630.0, p.PerkSelectionShare, 9);
         Assert.Equal(20 / 630.0, p.LuckyDrawShare, 9);
         // From 8:00 on: the 121 frames ending at 8:00 to 10:00 and the 20 of the draw.
@@ -70,6 +71,9 @@ public class PacingTests
         Assert.Equal(3, p.EnemiesAliveAt30s);
         Assert.Null(p.EnemiesAliveAt60s);
         Assert.Null(p.EnemiesAliveAt120s);
+        Assert.Null(p.EnemiesAliveAt300s);
+        Assert.Null(p.EnemiesAliveAt600s);
+        Assert.Equal(4, p.PeakEnemiesAlive);
         Assert.Equal(0.0, p.PerkSelectionShare);
         Assert.Null(p.PerkSelectionShareAfterMinute8);
         Assert.Null(p.LuckyDrawShareAfterMinute8);
@@ -77,6 +81,19 @@ public class PacingTests
         Assert.Null(p.MedianLevelUpGapFirstThird);
         Assert.Null(p.MedianLevelUpGapLastThird);
         Assert.Equal(0.75, p.RealMinutes, 9);
+    }
+
+    [Fact]
+    public void The_peak_is_the_fullest_frame_even_when_the_field_thins_out_again()
+    {
+        // Rises by one a second to 250 at 4:10, then falls by one a second.
+        var run = new Timeline { Alive = clock => clock <= 250f ? (int)clock : 500 - (int)clock };
+        run.Play(400);
+
+        var p = run.Recorder.Summary();
+
+        Assert.Equal(250, p.PeakEnemiesAlive);
+        Assert.Equal(200, p.EnemiesAliveAt300s);
     }
 
     [Fact]

@@ -53,6 +53,10 @@ public class SimulationTests
         var pacing = root.GetProperty("pacing");
         Assert.True(pacing.GetProperty("enemiesAliveAt60s").GetInt32() > 0);
         Assert.Equal(JsonValueKind.Null, pacing.GetProperty("enemiesAliveAt120s").ValueKind);
+        Assert.Equal(JsonValueKind.Null, pacing.GetProperty("enemiesAliveAt600s").ValueKind);
+        // The fullest frame holds at least the 1:00 count, and no more than were ever on the field at once.
+        var peak = pacing.GetProperty("peakEnemiesAlive").GetInt32();
+        Assert.InRange(peak, pacing.GetProperty("enemiesAliveAt60s").GetInt32(), root.GetProperty("maxLiveEnemies").GetInt32());
         Assert.Equal(65.0 / 60.0, pacing.GetProperty("realMinutes").GetDouble(), 6);
     }
 

@@ -10,13 +10,14 @@ public sealed class PacingRecorder
     public enum PopupKind { None, PerkSelection, LuckyDraw }
 
     private const float MINUTE_8 = 8f * 60f;
-    private static readonly float[] s_SampleTimes = [30f, 60f, 120f];
+    private static readonly float[] s_SampleTimes = [30f, 60f, 120f, 300f, 600f];
 
     private readonly int?[] m_Samples = new int?[s_SampleTimes.Length];
     private double m_RealTime, m_PlayTime;
     private double m_SelectionTime, m_DrawTime;
     private double m_LateTime, m_LateSelectionTime, m_LateDrawTime;
     private int m_LastLevel = -1;
+    private int m_PeakAlive;
     // Play time of every level-up, in order.
     private readonly List<double> m_LevelUps = new(128);
 
@@ -25,15 +26,14 @@ public sealed class PacingRecorder
     {
         var survival = GameManager.GameModeManager.Survival;
         var clock = survival.LevelTimer;
-        Record(realFrameTime, clock, OpenPopup(), GameManager.LevelingManager.Level, NeedsSample(clock) ? EnemiesAlive() : null);
+        Record(realFrameTime, clock, OpenPopup(), GameManager.LevelingManager.Level, EnemiesAlive());
     }
 
     /// <summary>
     /// Records a frame of the given real seconds that ended with the level clock at <paramref name="levelClock"/>,
-    /// the given popup open and the hero at <paramref name="level"/>. The enemies alive are needed only when
-    /// <see cref="NeedsSample"/> asks for them (counting every frame would slow the simulation for nothing).
+    /// the given popup open, the hero at <paramref name="level"/> and <paramref name="enemiesAlive"/> on the field.
     /// </summary>
-    public void Record(float realFrameTime, float levelClock, PopupKind popup, int level, int? enemiesAlive)
+    public void Record(float realFrameTime, float levelClock, PopupKind popup, int level, int enemiesAlive)
     {
         m_RealTime += realFrameTime;
         var late = levelClock >= MINUTE_8;
@@ -57,15 +57,8 @@ public sealed class PacingRecorder
             for (var l = m_LastLevel; l < level; l++) m_LevelUps.Add(m_PlayTime);
         m_LastLevel = level;
         for (var i = 0; i < s_SampleTimes.Length; i++)
-            if (m_Samples[i] == null && levelClock >= s_SampleTimes[i] && enemiesAlive != null) m_Samples[i] = enemiesAlive;
-    }
-
-    /// <summary>True when a frame ending at this level clock takes an enemy count not taken yet.</summary>
-    public bool NeedsSample(float levelClock)
-    {
-        for (var i = 0; i < s_SampleTimes.Length; i++)
-            if (m_Samples[i] == null && levelClock >= s_SampleTimes[i]) return true;
-        return false;
+            if (m_Samples[i] == null && levelClock >= s_SampleTimes[i]) m_Samples[i] = enemiesAlive;
+        m_PeakAlive = Math.Max(m_PeakAlive, enemiesAlive);
     }
 
     public PacingSummary Summary()
@@ -76,6 +69,9 @@ public sealed class PacingRecorder
             EnemiesAliveAt30s = m_Samples[0],
             EnemiesAliveAt60s = m_Samples[1],
             EnemiesAliveAt120s = m_Samples[2],
+            EnemiesAliveAt300s = m_Samples[3],
+            EnemiesAliveAt600s = m_Samples[4],
+            PeakEnemiesAlive = m_PeakAlive,
             PerkSelectionShare = Share(m_SelectionTime, m_RealTime) ?? 0,
             LuckyDrawShare = Share(m_DrawTime, m_RealTime) ?? 0,
             PerkSelectionShareAfterMinute8 = Share(m_LateSelectionTime, m_LateTime),

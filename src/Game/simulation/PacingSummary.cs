@@ -3,14 +3,18 @@ namespace Vanta;
 /// <summary>
 /// How a simulated run was paced: how full the field is early on, how much of the run is spent choosing in
 /// popups, how often level-ups come early and late, and how long the run took. A measure the run never reached
-/// (it ended before 2:00, fewer than two level-ups in a third) is null.
+/// (it ended before 10:00, fewer than two level-ups in a third) is null.
 /// </summary>
 public sealed record PacingSummary
 {
-    /// <summary>Enemies alive when the level clock first reached 0:30, 1:00 and 2:00.</summary>
+    /// <summary>Enemies alive when the level clock first reached 0:30, 1:00, 2:00, 5:00 and 10:00.</summary>
     public int? EnemiesAliveAt30s { get; init; }
     public int? EnemiesAliveAt60s { get; init; }
     public int? EnemiesAliveAt120s { get; init; }
+    public int? EnemiesAliveAt300s { get; init; }
+    public int? EnemiesAliveAt600s { get; init; }
+    /// <summary>The most enemies alive at the end of any frame of the run.</summary>
+    public int PeakEnemiesAlive { get; init; }
     /// <summary>Share of the run's real time under the perk selection, and under the lucky draw (0..1).</summary>
     public double PerkSelectionShare { get; init; }
     public double LuckyDrawShare { get; init; }

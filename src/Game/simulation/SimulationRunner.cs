@@ -146,7 +146,8 @@ public static class SimulationRunner
         static string Count(int? n) => n?.ToString() ?? "-";
         static string Percent(double? share) => share is { } s ? $"{s * 100:F0} %" : "-";
         static string Seconds(double? s) => s is { } v ? $"{v:F1} s" : "-";
-        return $"pacing: enemies alive at 0:30 {Count(p.EnemiesAliveAt30s)}, 1:00 {Count(p.EnemiesAliveAt60s)}, 2:00 {Count(p.EnemiesAliveAt120s)}; " +
+        return $"pacing: enemies alive at 0:30 {Count(p.EnemiesAliveAt30s)}, 1:00 {Count(p.EnemiesAliveAt60s)}, 2:00 {Count(p.EnemiesAliveAt120s)}, " +
+               $"5:00 {Count(p.EnemiesAliveAt300s)}, 10:00 {Count(p.EnemiesAliveAt600s)}, at most {p.PeakEnemiesAlive}; " +
                $"under the perk selection {Percent(p.PerkSelectionShare)} ({Percent(p.PerkSelectionShareAfterMinute8)} after 8:00), " +
                $"the lucky draw {Percent(p.LuckyDrawShare)} ({Percent(p.LuckyDrawShareAfterMinute8)}); " +
                $"level-ups every {Seconds(p.MedianLevelUpGapFirstThird)} early, {Seconds(p.MedianLevelUpGapLastThird)} late; {p.RealMinutes:F1} real minutes";
