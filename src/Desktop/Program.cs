@@ -33,8 +33,19 @@ public static class Program
             Console.Error.WriteLine($"Vanta: {refused}");
             return 1;
         }
-        if (options.Headless) return HeadlessCommand.Run(options);
-        return WindowCommand.Run(options);
+        // The window's seed is drawn here, so that a crash report can name it.
+        if (!options.Headless) options = options with { Seed = options.Seed ?? Environment.TickCount };
+        var dataDir = options.Headless ? options.DataDir : DesktopWorld.DataDirectoryOf(options);
+        if (dataDir != null) SessionLog.Open(dataDir, args, DateTime.UtcNow);
+        SessionLog.FiguresWanted = options.ShowFps || options.Stress != null;
+        try
+        {
+            // A person at the window is told in a box too; a screenshot run is a script's, which reads stderr.
+            var notice = !options.Headless && options.ScreenshotFile == null;
+            return CrashGuard.Run(() => options.Headless ? HeadlessCommand.Run(options) : WindowCommand.Run(options),
+                dataDir != null ? SessionLog.FolderOf(dataDir) : null, options.Seed, notice, Console.Error);
+        }
+        finally { SessionLog.Close(); }
     }
 
     /// <summary>

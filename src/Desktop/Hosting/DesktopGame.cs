@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Vanta.Desktop.Art;
 using Vanta.Desktop.Audio;
 using Vanta.Desktop.CommandLine;
+using Vanta.Desktop.Diagnostics;
 using Vanta.Desktop.Fonts;
 using Vanta.Desktop.Input;
 using Vanta.Desktop.Rendering;
@@ -276,6 +277,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        if (_world != null && _clock.Elapsed.TotalSeconds > 0)
+            SessionLog.FrameFigures($"{_world.Time.FrameCount} frames in {_clock.Elapsed.TotalSeconds:0.0} s, {_world.Time.FrameCount / _clock.Elapsed.TotalSeconds:0.0} a second on average");
         _audio?.Dispose();
         _renderer?.Dispose();
         _fonts?.Dispose();

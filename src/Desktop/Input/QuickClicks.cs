@@ -21,7 +21,7 @@ internal static unsafe class QuickClicks
     public static bool Watch()
     {
         if (_watching) return true;
-        if (!TryLoadSdl(out var sdl) || !NativeLibrary.TryGetExport(sdl, "SDL_AddEventWatch", out var addWatch)) return false;
+        if (!Hosting.SdlLibrary.TryGet("SDL_AddEventWatch", out var addWatch)) return false;
         ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void>)addWatch)(&OnEvent, 0);
         _watching = true;
         return true;
@@ -45,14 +45,5 @@ internal static unsafe class QuickClicks
         if (*(uint*)e == MouseButtonDown && e[16] == LeftButton)
             lock (Gate) _press = new Vector2(*(int*)(e + 20), *(int*)(e + 24));
         return 0;
-    }
-
-    private static bool TryLoadSdl(out nint handle)
-    {
-        // The name first: it finds the copy MonoGame already loaded; then the copy shipped beside the game.
-        foreach (var name in new[] { "libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib" })
-            if (NativeLibrary.TryLoad(name, out handle)) return true;
-        var rid = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0");
-        return NativeLibrary.TryLoad(rid, out handle);
     }
 }
