@@ -68,7 +68,7 @@ public class PauseMenuTests
     }
 
     [Fact]
-    public void Leaving_with_the_keys_ends_the_run_as_a_defeat_at_the_time_on_the_clock()
+    public void Leaving_with_the_keys_ends_the_run_at_the_time_on_the_clock_under_a_title_of_its_own()
     {
         using var f = Run();
         f.StepGameSeconds(7.2f);
@@ -84,7 +84,7 @@ public class PauseMenuTests
 
         Assert.False(Menu(f).IsOpen);
         Assert.False(GameManager.GameModeManager.IsGameplayRunning);
-        Assert.Equal("Game Over", GameManager.UIManager.DefeatPopup.m_LabelText.Text);
+        Assert.Equal(GameOverPopup.LEFT_TITLE, GameManager.UIManager.DefeatPopup.m_LabelText.Text);
         Assert.Equal(7, f.Survival.ChapterData.m_SurvivedTime);
         Assert.True(f.StepUntil(() => GameManager.UIManager.DefeatPopup.IsContinueReady, 6f));
         f.Host.Step();

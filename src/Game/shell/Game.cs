@@ -166,6 +166,22 @@ public class Game : Behaviour
 
     protected override void OnApplicationQuit()
     {
-        if (Instance == this) m_PlayerCharacter.SavePlayerCharacter();
+        if (Instance != this) return;
+        if (GameState == e_GameState.Gameplay) SettleRun();
+        m_PlayerCharacter.SavePlayerCharacter();
+    }
+
+    /// <summary>
+    /// A window closed mid-run ends the run as leaving it would: the gold is paid and the items are rolled now, since
+    /// the end popup's reveal will never get to them, and it all reaches the save file before the process ends.
+    /// </summary>
+    private void SettleRun()
+    {
+        var modes = GameManager.GameModeManager;
+        if (modes == null) return;
+        using var batch = World.Saves.Batch();
+        if (modes.IsGameplayRunning) modes.LeaveRun();
+        if (modes.Outcome != null) GameManager.UIManager?.DefeatPopup?.RollLoot();
+        if (World.Saves.LoadBool(NEW_USER_KEY, true)) World.Saves.Save(NEW_USER_KEY, false);
     }
 }

@@ -1,5 +1,6 @@
 using Korrin.Engine;
 using Vanta;
+using Vanta.Metagame.Records;
 
 /// <summary>Forwards the run's life events to the active game mode and pays the end-of-run reward.</summary>
 public class GameModeManager : Behaviour
@@ -9,6 +10,10 @@ public class GameModeManager : Behaviour
     public Survival Survival = null!;
     public e_GameMode GameMode = e_GameMode.Survival;
     public bool IsGameplayRunning { get; private set; }
+    /// <summary>How the run ended, once it has.</summary>
+    public e_RunOutcome? Outcome { get; private set; }
+    /// <summary>The run's effect on the records once it has ended: the best time before and after it, and whether it beat it.</summary>
+    public RunRecordResult Record { get; private set; }
 
     public void InitializeGameManager()
     {
@@ -37,8 +42,23 @@ public class GameModeManager : Behaviour
         if (GameMode == e_GameMode.Survival) Survival.AIDied(data);
     }
 
-    public void GameplayEnded(bool victory)
+    public void GameplayEnded(bool victory) => EndRun(victory ? e_RunOutcome.Victory : e_RunOutcome.Defeat);
+
+    /// <summary>
+    /// The player gives the run up (the pause menu, or the window closing): it pays and loots as a defeat would, but
+    /// it is no death and sets no record. Does nothing once the run has ended.
+    /// </summary>
+    public void LeaveRun()
     {
+        if (!IsGameplayRunning || Outcome != null) return;
+        EndRun(e_RunOutcome.Left);
+        var enemies = GameManager.SpawnManager.EnemiesInGameplay;
+        for (var i = 0; i < enemies.Count; i++) enemies[i].Animator.SetTrigger("Taunt");
+    }
+
+    private void EndRun(e_RunOutcome outcome)
+    {
+        Outcome = outcome;
         // The survived time, the completion, the selection that follows it and the gold reach the save file in one
         // write, so a kill during the end of a run keeps all of them or none.
         using (World.Saves.Batch())
@@ -46,11 +66,14 @@ public class GameModeManager : Behaviour
             var reward = (int)Survival.ChapterData.GetGoldReward(Survival.Stage);
             GameManager.InventoryManager.AddGold(reward);
 
-            if (victory) Victory();
+            // Before the chapter overwrites its last time, which stands in for a best never written.
+            Record = RunRecords.RecordRun(Survival.ChapterData, Survival.TierIndex, GameManager.SpawnManager.PlayerData?.Id ?? "",
+                Survival.RoundToWholeSeconds(Survival.LevelTimer), Survival.EnemiesKilled, outcome);
+
+            if (outcome == e_RunOutcome.Victory) Victory();
             else Defeat();
 
             IsGameplayRunning = false;
-            Vanta.Metagame.Records.RunRecords.RecordRun(Survival.ChapterData, Survival.RoundToWholeSeconds(Survival.LevelTimer), Survival.EnemiesKilled);
 
             // A run scene started on its own pays nothing out.
             if (Game.Instance != null) Game.CurrencySettings.Gold.AddCurrency(GameManager.InventoryManager.Gold);

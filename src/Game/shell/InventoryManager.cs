@@ -9,10 +9,10 @@ public class InventoryManager : Behaviour
 
     public void InitializeManager() => Gold = 0;
 
-    /// <summary>Adds gold raised by the talents' gold percentage (none without the menus).</summary>
+    /// <summary>Adds gold raised by the talents' gold percentage (none without the menus) and by the run's tier.</summary>
     public void AddGold(int amount)
     {
-        var factor = GameManager.SpawnManager?.PlayerData?.Boosts.GoldFactor ?? 1f;
+        var factor = (GameManager.SpawnManager?.PlayerData?.Boosts.GoldFactor ?? 1f) * Survival.RunTier.m_Gold;
         if (factor == 1f) Gold += amount;
         else
         {

@@ -86,8 +86,8 @@ public partial class AI : Behaviour, IPoolable
         m_IsDying = false;
         PlaySpawnIn();
 
-        Health = AIData.Health;
-        CurrentHealth = AIData.Health;
+        Health = AIData.Health * Survival.RunTier.m_EnemyHealth;
+        CurrentHealth = Health;
         MovementSpeed = AIData.MovementSpeed;
         // The boss bar is shared by every boss of the run and still shows the last one's death.
         if (AIData.AIType == AIData.e_AIType.Boss) UpdateHealthBar((int)Health, (int)CurrentHealth);

@@ -33,6 +33,7 @@ public static class EndPopupBuilder
         popup.m_LabelImage = RunInterfaceLook.Sliced(UIBuilder.Image(label, "LabelImage", "ui_button", DefeatRed));
         popup.m_DefeatLabelColor = DefeatRed;
         popup.m_VictoryLabelColor = VictoryGreen;
+        popup.m_LeftLabelColor = LeftSlate;
         popup.m_LabelImage.RectTransform.Stretch();
         popup.m_VictoryLabelSprite = Sprite.Get("ui_button");
         popup.m_LabelText = UIBuilder.Label(label, "LabelText", "Game Over", 88f, Color.White, TextAnchor.MiddleCenter, outline: true);
@@ -89,6 +90,8 @@ public static class EndPopupBuilder
     }
 
     private static readonly Color DefeatRed = Color.FromHex("#8A2D3B");
+    // Neither a win nor a death: a quiet slate blue.
+    private static readonly Color LeftSlate = Color.FromHex("#3E5A7A");
     private static readonly Color VictoryGreen = Color.FromHex("#2F8F4E");
     private const float CELLS_Y = -650f;
     private const float REPORT_Y = -735f;

@@ -38,7 +38,7 @@ public class GameOverPopup : Popup
     public Button TapToContinueButton = null!;
     public Image m_LabelImage = null!;
     public Sprite? m_VictoryLabelSprite;
-    public Color m_VictoryLabelColor, m_DefeatLabelColor;
+    public Color m_VictoryLabelColor, m_DefeatLabelColor, m_LeftLabelColor;
     public Label m_VictoryTime = null!;
     public Transform m_VictoryTimeFrame = null!;
     public Label m_Level = null!;
@@ -53,20 +53,29 @@ public class GameOverPopup : Popup
     /// <summary>True once the reveal has ended and the continue button listens.</summary>
     public bool IsContinueReady { get; private set; }
 
-    public void InitializeGameOverPopup(bool victory, float enemiesKilled, float timeSurvived)
+    /// <summary>The title of a run the player left: no death, so none of a defeat's words.</summary>
+    public const string LEFT_TITLE = "Run Left";
+
+    /// <summary>True when the shown run was left by the player rather than lost.</summary>
+    public bool m_Left;
+
+    public void InitializeGameOverPopup(bool victory, float enemiesKilled, float timeSurvived, bool left = false)
     {
         m_Victory = victory;
+        m_Left = left && !victory;
+        m_LootRolled = false;
+        LootedItems = null;
         m_TimeSurvived = timeSurvived;
         // The fight is over either way: the boss's nameplate would otherwise hang above the window.
         GameManager.UIManager.BossAlertPopup.HideBossFightUI();
-        m_LabelText.Text = victory ? "Victory!" : "Game Over";
+        m_LabelText.Text = victory ? "Victory!" : m_Left ? LEFT_TITLE : "Game Over";
         // The sting marks the moment; the end panel's own piece fades in under it and stays while the panel does.
         World.Audio.Play(victory ? Vanta.Sounds.VICTORY : Vanta.Sounds.DEFEAT);
         World.Audio.PlayMusic(victory ? Vanta.Sounds.VICTORY_MUSIC : Vanta.Sounds.DEFEAT_MUSIC);
         m_VictoryGroup.ShowGroupImmediately(victory);
         m_DefeatGroup.ShowGroup(!victory);
         // The two outcomes look apart at a glance: a green title for a victory, red for a defeat.
-        m_LabelImage.Color = victory ? m_VictoryLabelColor : m_DefeatLabelColor;
+        m_LabelImage.Color = victory ? m_VictoryLabelColor : m_Left ? m_LeftLabelColor : m_DefeatLabelColor;
         if (victory) m_LabelImage.Sprite = m_VictoryLabelSprite;
         foreach (var t in new[] { Label, Chapter.Transform, NewRecord, TimeSurvived.Transform, FrameBestTimeSurvived, FrameEnemiesKilled, m_Gold, VictoryVFX, VictoryText,
                      m_VictoryTimeFrame, m_LevelFrame, m_LastHit.Transform, m_Report })
@@ -99,12 +108,12 @@ public class GameOverPopup : Popup
             m_ReportDamage[i].Text = line != null ? FormatNumber.LetterFormat((int)line.Damage) : "";
             m_ReportKills[i].Text = line != null ? NumberText.Count(line.Kills) : "";
         }
-        m_LastHit.Text = report.LastHitBy != null ? "Felled by " + report.LastHitBy : "";
+        m_LastHit.Text = report.LastHitBy != null && !m_Left ? "Felled by " + report.LastHitBy : "";
     }
 
     public void SetDefeatData(string currentBestTime, bool recordTime)
     {
-        m_RecordTime = recordTime;
+        m_RecordTime = recordTime && !m_Left;
         TimeSurvived.Text = TimeSystem.GetTimeStringFromSeconds(Survival.RoundToWholeSeconds(m_TimeSurvived), true, true, true, true, false);
         BestTimeSurvived.Text = currentBestTime;
     }
@@ -156,16 +165,30 @@ public class GameOverPopup : Popup
     /// <summary>The items won in this run, rolled and saved during the reveal; null when none were won or without the metagame.</summary>
     public ItemData?[]? LootedItems { get; private set; }
 
-    private void GenerateLootedItems()
+    private bool m_LootRolled;
+
+    /// <summary>
+    /// Rolls and saves the items won unless the reveal already has; the game calls it when it closes during the
+    /// reveal, so what the run earned is kept.
+    /// </summary>
+    public void RollLoot()
     {
+        if (m_LootRolled) return;
+        m_LootRolled = true;
         // Items are looted only with the metagame's Game object; a run scene started on its own loots nothing.
         if (Game.Instance == null) return;
         var chapter = Survival.ChapterData;
         // A run that lasts 90 % of the chapter's nominal time wins the full count.
         var percentage = Math.Clamp(m_TimeSurvived / (chapter.MaxChapterTime * 0.9f), 0f, 1f);
-        LootedItems = Game.PlayerCharacter.ItemInventory.GenerateDroppedItems(chapter, percentage);
+        LootedItems = Game.PlayerCharacter.ItemInventory.GenerateDroppedItems(chapter, Survival.Tier, percentage);
         if (LootedItems == null) return;
         Vanta.Metagame.Records.RunRecords.AddItemsFound(LootedItems.Count(i => i != null));
+    }
+
+    private void GenerateLootedItems()
+    {
+        RollLoot();
+        if (LootedItems == null) return;
         MakeRoomForLoot();
         var shown = 0;
         foreach (var item in LootedItems)

@@ -67,12 +67,12 @@ public class PauseMenu : Behaviour
         GameManager.TimeManager.ResumeGame();
     }
 
-    /// <summary>Leaving is a defeat at the time on the clock: the time is saved and the end popup opens as after a death.</summary>
+    /// <summary>Leaving ends the run at the time on the clock: it pays and loots as a defeat does, but is no death and no record.</summary>
     public void LeaveRun()
     {
         if (!IsOpen) return;
         Close();
-        GameManager.GameModeManager.HeroDied();
+        GameManager.GameModeManager.LeaveRun();
     }
 
     private void Close()

@@ -107,7 +107,7 @@ public static class PauseMenuBuilder
     private static CanvasGroup BuildLeave(Transform parent, PauseMenu menu)
     {
         var panel = MenuStyle.HiddenPanel(parent, "LeavePanel", out var scope);
-        MenuStyle.Question(panel, scope, "Leave the run?", "It ends as a defeat at the current time. Gold and stages reached still pay.", 620f,
+        MenuStyle.Question(panel, scope, "Leave the run?", "The run ends at the current time. Gold and stages reached still pay, but it sets no record.", 620f,
             ("StayButton", "Stay", menu.ShowMain), ("ConfirmLeaveButton", "Leave", menu.LeaveRun));
         return panel;
     }

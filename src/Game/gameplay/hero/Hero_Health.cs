@@ -8,6 +8,8 @@ public partial class Hero
     /// <param name="source">what dealt it (an enemy's name), kept as the last hit for the end popup</param>
     public void GettingDamage(float damage, string? source = null)
     {
+        // Every hit on the hero comes from the enemy side, so the tier's damage is applied here once for all of them.
+        damage *= Survival.RunTier.m_EnemyDamage;
         if (!IsInvicible)
         {
             CurrentHealth -= damage;

@@ -17,6 +17,12 @@ public partial class Survival : Behaviour
     public Transform m_BossArenaParent = null!;
     public Transform[] m_StartPickupSpawnPoints = [];
     public ChapterData ChapterData = null!;
+    /// <summary>The tier the chapter is played at: tougher enemies, more spawns, more gold.</summary>
+    public ChapterTier Tier = ChapterTier.Plain;
+    /// <summary>The place of <see cref="Tier"/> in the chapter list's tiers; its progress keys follow it.</summary>
+    public int TierIndex;
+    /// <summary>The running run's tier; the plain one where no run mode is up (a manager on its own).</summary>
+    public static ChapterTier RunTier => GameManager.GameModeManager?.Survival?.Tier ?? ChapterTier.Plain;
     public int Stage;
     public bool IsFastSpawn;
     public GameObject? m_SpawnedBossArena;
@@ -33,11 +39,18 @@ public partial class Survival : Behaviour
     private int m_ShownTimerSeconds = -1;
 
     private int StageCount => ChapterData.m_SpawnStages.Length;
+    /// <summary>The live-enemy cap of the current stage at the run's tier.</summary>
+    public int MaxEnemies => (int)(ChapterData.GetMaxEnemies(Stage) * Tier.m_EnemyCap);
     private EnemySpawnStage CurrentStage => ChapterData.m_SpawnStages[Stage];
 
     public void StartGameplay()
     {
-        if (Game.Instance != null) ChapterData = Game.ChapterSettings.CurrentChapter;
+        if (Game.Instance != null)
+        {
+            ChapterData = Game.ChapterSettings.CurrentChapter;
+            Tier = Game.ChapterSettings.CurrentTier;
+            TierIndex = Game.ChapterSettings.CurrentTierIndex;
+        }
 
         foreach (var point in m_StartPickupSpawnPoints)
             GameManager.PickUpManager.SpawnPickup(PickUpManager.e_PickUpType.Exp, point.Position, PickUpManager.e_PickUpExpType.EXP_XS);
@@ -109,17 +122,17 @@ public partial class Survival : Behaviour
             if (IsSpawnEnabled)
             {
                 SpawnEnemy();
-                if (IsFastSpawn && GameManager.SpawnManager.EnemiesInGameplay.Count >= ChapterData.GetMaxEnemies(Stage))
+                if (IsFastSpawn && GameManager.SpawnManager.EnemiesInGameplay.Count >= MaxEnemies)
                     IsFastSpawn = false;
             }
-            wait.Duration = IsFastSpawn ? FAST_SPAWN_DELAY : ChapterData.GetSpawnDelay(Stage);
+            wait.Duration = IsFastSpawn ? FAST_SPAWN_DELAY : ChapterData.GetSpawnDelay(Stage) / Tier.m_SpawnRate;
             yield return wait;
         }
     }
 
     public void SpawnEnemy()
     {
-        if (GameManager.SpawnManager.EnemiesInGameplay.Count >= ChapterData.GetMaxEnemies(Stage)) return;
+        if (GameManager.SpawnManager.EnemiesInGameplay.Count >= MaxEnemies) return;
         foreach (var setup in CurrentStage.SpawnSetup)
         {
             if (!setup.IsSpawnLimited)
@@ -195,17 +208,22 @@ public partial class Survival : Behaviour
     {
         GameManager.UIManager.DefeatPopup.InitializeGameOverPopup(true, EnemiesKilled, ChapterData.MaxChapterTime);
         ChapterData.SaveSurvivedTime(RoundToWholeSeconds(LevelTimer));
-        ChapterData.SaveAsCompleted();
+        ChapterData.SaveAsCompleted(TierIndex);
     }
 
+    /// <summary>The hero fell, or the player left: the end popup shows the time beside the best one kept.</summary>
     public void Defeat()
     {
         var seconds = RoundToWholeSeconds(LevelTimer);
-        var record = ChapterData.NewRecordTime(seconds);
+        var modes = GameManager.GameModeManager;
+        var left = modes.Outcome == Vanta.Metagame.Records.e_RunOutcome.Left;
         ChapterData.SaveSurvivedTime(seconds);
-        GameManager.UIManager.DefeatPopup.InitializeGameOverPopup(false, EnemiesKilled, LevelTimer);
-        GameManager.UIManager.DefeatPopup.SetDefeatData(ChapterData.SurvivedTime, record);
+        GameManager.UIManager.DefeatPopup.InitializeGameOverPopup(false, EnemiesKilled, LevelTimer, left);
+        GameManager.UIManager.DefeatPopup.SetDefeatData(TimeText(modes.Record.BestAfter), modes.Record.IsNewRecord);
     }
+
+    private static string TimeText(int seconds) =>
+        seconds <= 0 ? "0s" : Korrin.Core.Systems.TimeSystem.GetTimeStringFromSeconds(seconds, true, true, true, true, false);
 
     /// <summary>Nearest whole second, halves to the even neighbour (59.5 gives 60, 58.5 gives 58).</summary>
     public static int RoundToWholeSeconds(float seconds) => (int)Math.Round(seconds, MidpointRounding.ToEven);

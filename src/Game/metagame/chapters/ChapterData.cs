@@ -46,6 +46,9 @@ public class ChapterData : Asset
     [ContentIgnore] public List<AIData> m_Enemies = new(20);
     // The chapter before this one in play order, set with the index; its completion unlocks this one.
     [ContentIgnore] internal ChapterData? m_PreviousChapter;
+    // The tiers of the chapter list, set with the index; the first one's progress is the chapter's own.
+    [ContentIgnore] internal ChapterTier[] m_Tiers = [ChapterTier.Plain];
+    [ContentIgnore] private bool[] m_TierCompleted = [false];
 
     public string ChapterID => Id;
     public string ChapterName => (m_ChapterIndex + 1) + ". " + m_ChapterName;
@@ -60,10 +63,37 @@ public class ChapterData : Asset
     /// <summary>The first chapter always; any other once the chapter before it has been won.</summary>
     public bool IsUnlocked => m_ChapterIndex == 0 || m_PreviousChapter is { IsCompleted: true };
     public int DroppedItems => World.Current.Random.Range(m_ItemCount.x, m_ItemCount.y);
+    /// <summary>The items a full run at the tier wins: the chapter's range moved up by the tier's extra items.</summary>
+    public int DroppedItemsAt(ChapterTier tier) => World.Current.Random.Range(m_ItemCount.x + tier.m_ExtraItems, m_ItemCount.y + tier.m_ExtraItems);
     public int MaxChapterTime => m_SpawnStages.Length * 60;
 
     public string SurvivedTime => m_SurvivedTime <= 0 ? "0s"
         : TimeSystem.GetTimeStringFromSeconds(m_SurvivedTime, true, true, true, true, false);
+
+    public IReadOnlyList<ChapterTier> Tiers => m_Tiers;
+
+    /// <summary>Won at the tier; the first tier's completion is <see cref="IsCompleted"/>.</summary>
+    public bool IsTierCompleted(int tier) => tier == 0 ? IsCompleted : tier > 0 && tier < m_TierCompleted.Length && m_TierCompleted[tier];
+
+    /// <summary>The first tier with the chapter; a later one once the tier before it has been won in this chapter.</summary>
+    public bool IsTierUnlocked(int tier) => tier >= 0 && tier < m_Tiers.Length && IsUnlocked && (tier == 0 || IsTierCompleted(tier - 1));
+
+    /// <summary>The highest tier open to the player in this chapter.</summary>
+    public int HighestUnlockedTier
+    {
+        get
+        {
+            var tier = 0;
+            while (IsTierUnlocked(tier + 1)) tier++;
+            return tier;
+        }
+    }
+
+    /// <summary>
+    /// The start of every storage key of the chapter at the tier: the chapter's id at the first tier (the keys the
+    /// chapter always had), the id and the tier's id after it.
+    /// </summary>
+    public string TierKey(int tier) => tier <= 0 || tier >= m_Tiers.Length ? ChapterID : ChapterID + "_" + m_Tiers[tier].m_TierID;
 
     private string m_SurvivedTimeKey => ChapterID + SURVIVED_TIME_KEY;
     private string m_CompletedKey => ChapterID + COMPLETED_KEY;
@@ -76,6 +106,9 @@ public class ChapterData : Asset
         m_ChapterIndex = index;
         m_SurvivedTime = Saves.LoadInt(m_SurvivedTimeKey, 0);
         IsCompleted = Saves.LoadBool(m_CompletedKey, false);
+        m_TierCompleted = new bool[m_Tiers.Length];
+        m_TierCompleted[0] = IsCompleted;
+        for (var t = 1; t < m_Tiers.Length; t++) m_TierCompleted[t] = Saves.LoadBool(TierKey(t) + COMPLETED_KEY, false);
     }
 
     public void SaveSurvivedTime(int newSurvivedTime)
@@ -91,8 +124,22 @@ public class ChapterData : Asset
     {
         if (!m_Initialized) return;
         IsCompleted = true;
+        m_TierCompleted[0] = true;
         Saves.Save(m_CompletedKey, true);
         if (Game.Instance != null && Game.ChapterSettings.CurrentChapter == this) Game.ChapterSettings.TrySwitchToNextChapter();
+    }
+
+    /// <summary>Marks the chapter won at the tier; the first tier is <see cref="SaveAsCompleted()"/> and moves the selection on.</summary>
+    public void SaveAsCompleted(int tier)
+    {
+        if (tier <= 0 || tier >= m_Tiers.Length)
+        {
+            SaveAsCompleted();
+            return;
+        }
+        if (!m_Initialized) return;
+        m_TierCompleted[tier] = true;
+        Saves.Save(TierKey(tier) + COMPLETED_KEY, true);
     }
 
     public bool NewRecordTime(int compareTime) => m_SurvivedTime < compareTime;
@@ -108,19 +155,25 @@ public class ChapterData : Asset
     /// A weighted draw over common to legendary (mythic takes no part): r from 0 to the sum inclusive, walked in
     /// order, so the first rarity with a positive weight has one chance more than its weight. All weights 0 give common.
     /// </summary>
-    public e_ItemRarity RollItemRarity()
+    public e_ItemRarity RollItemRarity() => RollItemRarity(ChapterTier.Plain);
+
+    /// <summary>The same draw over the chapter's weights as the tier changes them.</summary>
+    public e_ItemRarity RollItemRarity(ChapterTier tier)
     {
         var sum = 0;
-        for (var rarity = e_ItemRarity.Common; rarity <= e_ItemRarity.Legendary; rarity++) sum += GetRarityDropRate(rarity);
+        for (var rarity = e_ItemRarity.Common; rarity <= e_ItemRarity.Legendary; rarity++) sum += RarityWeight(rarity, tier);
         var r = World.Current.Random.Range(0, sum + 1);
         for (var rarity = e_ItemRarity.Common; rarity <= e_ItemRarity.Legendary; rarity++)
         {
-            var w = GetRarityDropRate(rarity);
+            var w = RarityWeight(rarity, tier);
             if (w > 0 && r <= w) return rarity;
             r -= w;
         }
         return e_ItemRarity.Common;
     }
+
+    /// <summary>The weight of the rarity (common to legendary) at the tier.</summary>
+    public int RarityWeight(e_ItemRarity rarity, ChapterTier tier) => tier.Weight((int)rarity, GetRarityDropRate(rarity));
 
     private int GetRarityDropRate(e_ItemRarity rarity) => rarity switch
     {

@@ -17,6 +17,7 @@ public static class PlayViewBuilder
         view.m_ChapterTitle.Outline = true;
         view.m_ChapterTitle.FontSize = 76f;
 
+        view.m_ChapterTier = MenuStyle.TextAt(page, "ChapterTier", "", 46f, MenuStyle.Gold, MenuStyle.Top, new Vector2(0f, -185f), new Vector2(900f, 64f), bold: true);
         var frame = MenuStyle.Picture(page, "ChapterFrame", "ui_panel", MenuStyle.Top, new Vector2(0f, -590f), new Vector2(760f, 700f), MenuStyle.PanelLight);
         MenuStyle.Picture(frame.RectTransform, "Glow", "glow", MenuStyle.Middle, Vector2.Zero, new Vector2(700f, 700f), MenuStyle.Gold.WithAlpha(0.25f));
         view.m_ChapterImage = MenuStyle.Picture(frame.RectTransform, "ChapterImage", "white", MenuStyle.Middle, Vector2.Zero, new Vector2(PICTURE, PICTURE));
@@ -67,6 +68,8 @@ public static class PlayViewBuilder
         var descriptionPanel = UIBuilder.Node(window, "DescriptionPanel").Place(MenuStyle.Top, new Vector2(0f, -1040f), new Vector2(900f, 200f), MenuStyle.Middle);
         popup.m_ChapterDescriptionText = MenuStyle.TextAt(descriptionPanel, "ChapterDescription", "", 44f, MenuStyle.Text, MenuStyle.Middle, Vector2.Zero, new Vector2(900f, 200f));
         popup.m_ChapterLockedText = MenuStyle.TextAt(window, "ChapterLocked", "", 50f, MenuStyle.Danger, MenuStyle.Top, new Vector2(0f, -1080f), new Vector2(900f, 80f), bold: true);
+        popup.m_TierRow = UIBuilder.Node(window, "TierRow").Place(MenuStyle.Top, new Vector2(0f, -1205f), new Vector2(960f, 100f), MenuStyle.Middle);
+        popup.m_BestTimeText = MenuStyle.TextAt(window, "BestTime", "", 40f, MenuStyle.Muted, MenuStyle.Top, new Vector2(0f, -1300f), new Vector2(960f, 64f));
         MenuStyle.Picture(popup.m_ChapterLockedText.RectTransform, "Lock", "icon_lock", MenuStyle.Top, new Vector2(0f, 60f), new Vector2(80f, 80f));
 
         popup.m_EnterButton = MenuStyle.Button(window, "EnterButton", "Select", null, new Vector2(420f, 140f), MenuStyle.Play, 60f);

@@ -115,10 +115,13 @@ public class ItemInventory
     /// played and rounded half to even; each rolled from the chapter's table with a rarity of its own. Saves the
     /// inventory. Null without the metagame or when nothing is won; entries the table gave no item for stay null.
     /// </summary>
-    public ItemData?[]? GenerateDroppedItems(ChapterData chapter, float percentage)
+    public ItemData?[]? GenerateDroppedItems(ChapterData chapter, float percentage) => GenerateDroppedItems(chapter, ChapterTier.Plain, percentage);
+
+    /// <summary>The same at a tier: its extra items join the count and its weights make the rarities.</summary>
+    public ItemData?[]? GenerateDroppedItems(ChapterData chapter, ChapterTier tier, float percentage)
     {
         if (Game.Instance == null) return null;
-        var n = chapter.DroppedItems;
+        var n = chapter.DroppedItemsAt(tier);
         var k = (int)MathF.Round(n * percentage, MidpointRounding.ToEven);
         if (k <= 0) return null;
         var items = new ItemData?[k];
@@ -126,7 +129,7 @@ public class ItemInventory
         for (var i = 0; i < k; i++)
         {
             if (chapter.ItemsRollTable?.Roll(0, seed) is ItemSettings result)
-                items[i] = AddItem(result, 1, LuckyRarity(chapter.RollItemRarity()));
+                items[i] = AddItem(result, 1, LuckyRarity(chapter.RollItemRarity(tier)));
         }
         SaveInventoryItems();
         return items;

@@ -1,24 +1,34 @@
 using System.Collections;
 using Korrin.Core.GUI;
+using Korrin.Core.Systems;
 using Korrin.Engine;
 
 namespace Vanta.Metagame.GUI.Chapters;
 
 /// <summary>
 /// The chapter list: a strip of chapter pictures swiped sideways that snaps to the picture nearest the middle and
-/// shows that chapter's title and description, or what unlocks it; enter selects it. The arrow buttons (and the
-/// keys) step one chapter at a time.
+/// shows that chapter's title and description, or what unlocks it; below them a button per tier (a lock on those
+/// not yet won to) and the best time at the tier picked; enter selects the chapter at that tier. The arrow buttons
+/// (and the keys) step one chapter at a time.
 /// </summary>
 public class GUIChapterSelectionPopup : GUIPopupWindow
 {
     public const float SCROLL_AFTER_DURATION = 0.15f;
     public const string CHAPTER_LOCKED = "Complete Chapter {0} to unlock";
+    public const string TIER_LOCKED = "Win {0} to unlock {1}";
 
     public Label m_ChapterNameText = null!, m_ChapterDescriptionText = null!, m_ChapterLockedText = null!;
     public Button m_EnterButton = null!, m_BackButton = null!;
     public Button? m_PreviousButton, m_NextButton;
     public Image m_ChapterImage = null!;
     public ScrollRect m_ScrollRect = null!;
+    /// <summary>The row the tier buttons are laid in once the tiers are known, and the best-time line under it.</summary>
+    public RectTransform m_TierRow = null!;
+    public Label m_BestTimeText = null!;
+    public Button[] m_TierButtons = [];
+    private Image[] m_TierLocks = [];
+    private Label[] m_TierCaptions = [];
+    private int m_CurrentTierIndex;
     private GUIScrollRectEvents? m_ScrollRectEvents;
     private bool m_ScrollRectSelection;
     private RectTransform[] m_ContentElements = [];
@@ -26,6 +36,7 @@ public class GUIChapterSelectionPopup : GUIPopupWindow
     private int m_CurrentChapterIndex;
 
     public int CurrentChapterIndex => m_CurrentChapterIndex;
+    public int CurrentTierIndex => m_CurrentTierIndex;
 
     public void InitializeGUIChapterSelectionPopup()
     {
@@ -46,6 +57,9 @@ public class GUIChapterSelectionPopup : GUIPopupWindow
             UIBuilder.PreferSize(copy, template.SizeDelta.X, template.SizeDelta.Y);
         }
 
+        BuildTierButtons();
+        m_CurrentTierIndex = Game.ChapterSettings.CurrentTierIndex;
+
         m_ScrollRectEvents = m_ScrollRect.GetComponent<GUIScrollRectEvents>();
         m_ScrollRectEvents?.AddOnBeginDragCallback(OnScrollBeginDrag);
         m_ScrollRectEvents?.AddOnEndDragCallback(OnScrollRectDragEnd);
@@ -58,9 +72,41 @@ public class GUIChapterSelectionPopup : GUIPopupWindow
         SwitchChapter(Game.ChapterSettings.CurrentChapter.Index, 0f);
     }
 
+    private const float TIER_BUTTON_WIDTH = 290f, TIER_BUTTON_HEIGHT = 96f, TIER_GAP = 24f;
+
+    private void BuildTierButtons()
+    {
+        var tiers = Game.ChapterSettings.Tiers;
+        m_TierButtons = new Button[tiers.Length];
+        m_TierLocks = new Image[tiers.Length];
+        m_TierCaptions = new Label[tiers.Length];
+        var width = TIER_BUTTON_WIDTH;
+        // Many tiers share the row's width.
+        if (tiers.Length * (width + TIER_GAP) > m_TierRow.SizeDelta.X) width = m_TierRow.SizeDelta.X / tiers.Length - TIER_GAP;
+        for (var i = 0; i < tiers.Length; i++)
+        {
+            var tier = i;
+            var button = MenuStyle.Button(m_TierRow, "TierButton" + (i + 1), tiers[i].m_TierName, () => PickTier(tier),
+                new System.Numerics.Vector2(width, TIER_BUTTON_HEIGHT), MenuStyle.Neutral, 44f);
+            var x = (i - (tiers.Length - 1) / 2f) * (width + TIER_GAP);
+            button.RectTransform.Place(MenuStyle.Middle, new System.Numerics.Vector2(x, 0f), new System.Numerics.Vector2(width, TIER_BUTTON_HEIGHT), MenuStyle.Middle);
+            m_TierLocks[i] = MenuStyle.Picture(button.RectTransform, "Lock", "icon_lock", new System.Numerics.Vector2(0f, 0.5f),
+                new System.Numerics.Vector2(34f, 0f), new System.Numerics.Vector2(46f, 46f));
+            m_TierButtons[i] = button;
+            m_TierCaptions[i] = MenuStyle.Caption(button);
+        }
+    }
+
+    private void PickTier(int tier)
+    {
+        if (!Game.ChapterSettings.AllChapters[m_CurrentChapterIndex].IsTierUnlocked(tier)) return;
+        m_CurrentTierIndex = tier;
+        SetChapterInfo();
+    }
+
     private void OnEnterButton()
     {
-        Game.ChapterSettings.SetCurrentChapter(m_CurrentChapterIndex);
+        Game.ChapterSettings.SetCurrentChapter(m_CurrentChapterIndex, m_CurrentTierIndex);
         ClosePopup();
     }
 
@@ -94,12 +140,40 @@ public class GUIChapterSelectionPopup : GUIPopupWindow
         m_ChapterDescriptionText.Text = chapter.ChapterDescription;
         m_ChapterLockedText.Text = string.Format(CHAPTER_LOCKED, m_CurrentChapterIndex);
         var unlocked = chapter.IsUnlocked;
+        // Moving to a chapter where the tier picked is closed falls back to its highest open one.
+        if (!chapter.IsTierUnlocked(m_CurrentTierIndex)) m_CurrentTierIndex = chapter.HighestUnlockedTier;
+        ShowTiers(chapter, unlocked);
         PanelOf(m_ChapterDescriptionText).GameObject.SetActive(unlocked);
         m_EnterButton.GameObject.SetActive(unlocked);
         m_ChapterLockedText.GameObject.SetActive(!unlocked);
         if (m_PreviousButton != null) m_PreviousButton.Interactable = m_CurrentChapterIndex > 0;
         if (m_NextButton != null) m_NextButton.Interactable = m_CurrentChapterIndex < m_ContentElements.Length - 1;
     }
+
+    private void ShowTiers(Vanta.Metagame.Chapters.ChapterData chapter, bool unlocked)
+    {
+        var tiers = chapter.Tiers;
+        m_TierRow.GameObject.SetActive(unlocked);
+        for (var i = 0; i < m_TierButtons.Length; i++)
+        {
+            var open = chapter.IsTierUnlocked(i);
+            var picked = open && i == m_CurrentTierIndex;
+            m_TierButtons[i].Interactable = open;
+            if (m_TierButtons[i].TargetGraphic is Image face) face.Color = picked ? MenuStyle.Action : open ? MenuStyle.Neutral : MenuStyle.PanelLight;
+            m_TierCaptions[i].Color = open ? MenuStyle.Text : MenuStyle.Muted;
+            m_TierLocks[i].GameObject.SetActive(!open);
+        }
+        m_BestTimeText.GameObject.SetActive(unlocked);
+        var best = Vanta.Metagame.Records.RunRecords.BestTime(chapter, m_CurrentTierIndex);
+        var tier = tiers[Math.Clamp(m_CurrentTierIndex, 0, tiers.Count - 1)];
+        var next = m_CurrentTierIndex + 1 < tiers.Count && !chapter.IsTierUnlocked(m_CurrentTierIndex + 1)
+            ? "   <color=#8C8AA8>" + string.Format(TIER_LOCKED, tier.m_TierName, tiers[m_CurrentTierIndex + 1].m_TierName) + "</color>" : "";
+        m_BestTimeText.Text = chapter.IsTierCompleted(m_CurrentTierIndex)
+            ? "Best " + TimeText(best) + "   <color=#FFD15C>won</color>"
+            : "Best " + TimeText(best) + next;
+    }
+
+    private static string TimeText(int seconds) => seconds <= 0 ? "-" : TimeSystem.GetTimeStringFromSeconds(seconds, true, true, true, true, false);
 
     private void SwitchChapter(int idnex, float duration)
     {
