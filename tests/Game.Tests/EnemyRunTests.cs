@@ -49,16 +49,29 @@ public class EnemyRunTests : IDisposable
         m_Run.Hero.StatManager.AddEffect(new StatEffect(StatEffect.e_StatType.Damage, StatEffect.e_Cal.Add, 2));
         m_Run.Hero.StatManager.AddEffect(new StatEffect(StatEffect.e_StatType.Damage, StatEffect.e_Cal.Multiply, 0.5f));
 
-        var texts = FloatingTexts().Where(t => t.StartsWith("Damage")).ToList();
+        var notices = m_Run.World.FindAll<GUIFloatingText>().Where(t => t.IsShowing && t.m_FloatingText.Text.StartsWith("Damage")).ToList();
+        string Whole(float v) => MathF.Round(v).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(
         [
-            $"Damage <color=green> {before} > {before + 2}</color>",
-            $"Damage <color=green> {before + 2} > {before + 2}</color>",
-            $"Damage <color=green> {before + 2} > {(before + 2) * 1.5f}</color>",
-        ], texts);
+            $"Damage <color=green> {Whole(before)} > {Whole(before + 2)}</color>",
+            $"Damage <color=green> {Whole(before + 2)} > {Whole(before + 2)}</color>",
+            $"Damage <color=green> {Whole(before + 2)} > {Whole((before + 2) * 1.5f)}</color>",
+        ], notices.Select(t => t.m_FloatingText.Text));
+        // Shown together, they stack in rows instead of covering each other.
+        Assert.Equal(3, notices.Select(t => t.Transform.LocalPosition.Y).Distinct().Count());
         // The values draw in the floating text's light green, not the dark standard one.
         var label = m_Run.World.FindAll<GUIFloatingText>().First(t => t.m_FloatingText.Text.StartsWith("Damage")).m_FloatingText;
         Assert.Equal(HudBuilder.FloatingTextColorNames["green"], label.Runs[1].Color);
+    }
+
+    [Theory]
+    [InlineData(StatEffect.e_StatType.MovementSpeed, 5.28f, 5.61f, "Move speed <color=green> 5.3 > 5.6</color>")]
+    [InlineData(StatEffect.e_StatType.PickupRadius, 1.6f, 2f, "Pickup range <color=green> 1.6 > 2</color>")]
+    [InlineData(StatEffect.e_StatType.Health, 334.59f, 384.78f, "Max health <color=green> 335 > 385</color>")]
+    [InlineData(StatEffect.e_StatType.AttackSpeed, 0.8f, 0.75f, "Attack period <color=green> 0.8 s > 0.75 s</color>")]
+    public void A_stat_notice_names_the_stat_in_plain_words_and_rounds_as_the_cards_do(StatEffect.e_StatType stat, float from, float to, string expected)
+    {
+        Assert.Equal(expected, StatText.Name(stat) + " <color=green> " + StatText.Value(stat, from) + " > " + StatText.Value(stat, to) + "</color>");
     }
 
     [Fact]

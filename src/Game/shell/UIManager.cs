@@ -21,27 +21,58 @@ public class UIManager : Behaviour
     public Transform m_HealthBarPositionUI = null!;
     public GUIStatusBar? m_HealthBar;
 
+    private DamageNumbers? m_DamageNumbers;
+
+    /// <summary>The run's enemy damage numbers (merged per enemy, sized by the hit, capped on screen).</summary>
+    public DamageNumbers DamageNumbers => m_DamageNumbers ??= new DamageNumbers(this);
+
     public void StartGameplay() { }
 
-    public void SpawnFloatingText(string text, Transform position, bool IsUIPosition, GUIFloatingText.e_TextColor color,
+    public GUIFloatingText? SpawnFloatingText(string text, Transform position, bool IsUIPosition, GUIFloatingText.e_TextColor color,
         float fontSize, float duration, float alpha, float moveY, float moveX, bool randomMoveX, bool moveYUpDown,
         bool scaleDown, bool scaleUP)
     {
         if (IsUIPosition) DefaultTextPos = position;
         // Texts come with every hit: reused from the pool, not built and destroyed each time.
         var copy = TemplatePool.Of(World).Take(m_FloatingText, DefaultTextPos);
-        if (copy == null) return;
+        if (copy == null) return null;
         if (!IsUIPosition)
         {
             copy.Transform.SetParent(null, keepWorld: true);
             copy.Transform.Position = InsideView(position.Position);
         }
-        copy.GetComponent<GUIFloatingText>()?.ShowFloatingText(text, color, fontSize, duration, alpha, moveY, moveX,
-            randomMoveX, moveYUpDown, scaleDown, scaleUP);
+        var floating = copy.GetComponent<GUIFloatingText>();
+        floating?.ShowFloatingText(text, color, fontSize, duration, alpha, moveY, moveX, randomMoveX, moveYUpDown, scaleDown, scaleUP);
+        return floating;
+    }
+
+    /// <summary>Canvas units between two stat notices showing at once.</summary>
+    public const float NOTICE_SPACING = 64f;
+
+    // The stat notices showing, each in its row: several modifiers of one perk stack instead of covering each other.
+    private readonly List<(GUIFloatingText Text, int Serial, int Row)> m_Notices = new(8);
+
+    /// <summary>A stat notice in the interface, in the first row that no notice still showing holds.</summary>
+    public void ShowNotice(string text)
+    {
+        for (var i = m_Notices.Count - 1; i >= 0; i--)
+            if (!m_Notices[i].Text.IsShowing || m_Notices[i].Text.ShowSerial != m_Notices[i].Serial) m_Notices.RemoveAt(i);
+        var row = 0;
+        while (RowTaken(row)) row++;
+        var notice = SpawnFloatingText(text, DefaultTextPos, true, FloatingTextPreset.StatChange);
+        if (notice == null) return;
+        notice.Transform.LocalPosition = new System.Numerics.Vector2(0f, -row * NOTICE_SPACING);
+        m_Notices.Add((notice, notice.ShowSerial, row));
+    }
+
+    private bool RowTaken(int row)
+    {
+        foreach (var n in m_Notices) if (n.Row == row) return true;
+        return false;
     }
 
     /// <summary>A floating text shown as its preset says.</summary>
-    public void SpawnFloatingText(string text, Transform position, bool IsUIPosition, in FloatingTextPreset preset) =>
+    public GUIFloatingText? SpawnFloatingText(string text, Transform position, bool IsUIPosition, in FloatingTextPreset preset) =>
         SpawnFloatingText(text, position, IsUIPosition, preset.Color, preset.FontSize, preset.Duration, preset.Alpha, preset.MoveY,
             preset.MoveX, preset.RandomMoveX, preset.MoveYUpDown, preset.ScaleDown, preset.ScaleUp);
 

@@ -56,7 +56,7 @@ public partial class AI : IStatusBearer
 
         if (IsAlive) World.Audio.Play(Vanta.Sounds.HIT);
         if (IsAlive && Vanta.PlayerSettings.DamageNumbers)
-            GameManager.UIManager?.SpawnFloatingText(NumberText.Amount(damage), Transform, false, FloatingTextPreset.EnemyDamage);
+            GameManager.UIManager?.DamageNumbers.Hit(Transform, damage);
 
         if (CurrentHealth > 0 && damage > 50) StartCoroutine(ShowDamageEffect());
 

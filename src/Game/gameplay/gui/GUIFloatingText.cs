@@ -27,6 +27,7 @@ public class GUIFloatingText : FloatingTextPalette
     // The life is counted here rather than in a routine, which would allocate for every text.
     private float m_LifeLeft;
     private bool m_Living;
+    private float m_MoveY;
 
     protected override void Awake() => KeepRest();
 
@@ -43,6 +44,8 @@ public class GUIFloatingText : FloatingTextPalette
     {
         FitToPlace();
         KeepRest();
+        ShowSerial++;
+        m_MoveY = moveY;
         var rest = m_FloatingText.Transform;
         rest.LocalPosition = m_LabelRestPosition;
         rest.LocalScale = m_LabelRestScale;
@@ -82,6 +85,39 @@ public class GUIFloatingText : FloatingTextPalette
     }
 
     public Color GetColor(e_TextColor color) => ColourOf((int)color);
+
+    /// <summary>Counts the showings, so a holder can tell its showing from a later one of the same pooled text.</summary>
+    public int ShowSerial { get; private set; }
+
+    /// <summary>
+    /// A new amount on a text still showing (hits adding up): the label changes, its fade starts over, and it
+    /// rises a little further, with a pop when <paramref name="pop"/>.
+    /// </summary>
+    public void Bump(string text, e_TextColor color, float fontSize, float alpha, float duration, bool pop)
+    {
+        if (!m_Living) return;
+        m_FloatingText.Text = text;
+        m_FloatingText.FontSize = fontSize;
+        m_FloatingText.Color = GetColor(color);
+        World.Tweens.Kill(m_CanvasGroup);
+        m_CanvasGroup.Alpha = alpha;
+        m_CanvasGroup.TweenAlpha(0f, 0.5f).SetDelay(0.5f).SetEase(Ease.InQuart);
+        var label = m_FloatingText.Transform;
+        World.Tweens.Kill(label);
+        label.LocalScale = m_LabelRestScale;
+        label.TweenScale(m_LabelRestScale, 0.15f).From(m_LabelRestScale * (pop ? 1.45f : 1.18f)).SetEase(Ease.OutQuad);
+        if (m_MoveY != 0f) label.TweenLocalMoveY(m_MoveY / 4f, duration + 0.5f).SetRelative().SetEase(Ease.OutQuad);
+        m_LifeLeft = duration + 0.85f;
+    }
+
+    /// <summary>Fades the text out within <paramref name="seconds"/> and ends its life then (a newer text needs the room).</summary>
+    public void FadeOut(float seconds)
+    {
+        if (!m_Living) return;
+        World.Tweens.Kill(m_CanvasGroup);
+        m_CanvasGroup.TweenAlpha(0f, seconds).SetEase(Ease.OutQuad);
+        m_LifeLeft = MathF.Min(m_LifeLeft, seconds);
+    }
 
     /// <summary>
     /// The text's life as a routine, for a caller that shows a text on its own clock: waits, then gives the text

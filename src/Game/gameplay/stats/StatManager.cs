@@ -109,8 +109,8 @@ public class StatManager
         var ui = GameManager.UIManager;
         if (ui == null) return;
         // The floating text draws "green" in a light shade that stands out of the grass (see the HUD's text template).
-        var text = effect.Stat.ToString() + " <color=green> " + NumberText.Stat(previous)
-            + " > " + NumberText.Stat(value) + "</color>";
-        ui.SpawnFloatingText(text, ui.DefaultTextPos, true, FloatingTextPreset.StatChange);
+        var text = StatText.Name(effect.Stat) + " <color=green> " + StatText.Value(effect.Stat, previous)
+            + " > " + StatText.Value(effect.Stat, value) + "</color>";
+        ui.ShowNotice(text);
     }
 }

@@ -1,0 +1,109 @@
+using Korrin.Engine;
+
+/// <summary>
+/// The numbers of the hits enemies take, kept readable in a crowd. Hits on one enemy within
+/// <see cref="MERGE_SECONDS"/> of each other add up into the number already rising over it instead of starting
+/// another; a number's size and strength follow the hit against the run's usual hit, so grazes and burns stay small
+/// and faint while a big hit stands out in its own colour; and at most <see cref="MAX_SHOWN"/> numbers show at
+/// once: a new one makes the oldest fade out quickly.
+/// </summary>
+public sealed class DamageNumbers
+{
+    public const float MERGE_SECONDS = 0.45f;
+    public const int MAX_SHOWN = 40;
+    /// <summary>A hit this many times the usual one (or a merged sum reaching it) is a big hit.</summary>
+    public const float BIG_HIT = 3f;
+    /// <summary>How quickly the usual hit follows the run's hits: a slow average, as the hero grows.</summary>
+    private const float USUAL_HIT_FOLLOW = 0.02f;
+    private const float FADE_OLDEST_SECONDS = 0.12f;
+
+    private readonly UIManager m_UI;
+    // Oldest first; an entry leaves when its text fades or is given to another enemy.
+    private readonly List<Entry> m_Shown = new(MAX_SHOWN + 1);
+    private float m_UsualHit;
+
+    public DamageNumbers(UIManager ui) => m_UI = ui;
+
+    /// <summary>Numbers on screen now.</summary>
+    public int ShownCount
+    {
+        get
+        {
+            Prune();
+            return m_Shown.Count;
+        }
+    }
+
+    /// <summary>The hit's weight against the usual hit: 0 for a graze, 1 for a big hit.</summary>
+    public float Weight(float amount)
+    {
+        var usual = m_UsualHit > 0f ? m_UsualHit : amount;
+        if (!(usual > 0f)) return 0f;
+        return Math.Clamp((amount / usual - 0.5f) / (BIG_HIT - 0.5f), 0f, 1f);
+    }
+
+    public bool IsBig(float amount) => m_UsualHit > 0f && amount >= m_UsualHit * BIG_HIT;
+
+    /// <summary>Shows a hit on <paramref name="target"/>: added to its rising number, or as a new one.</summary>
+    public void Hit(Transform target, float damage)
+    {
+        if (!(damage > 0f) || !float.IsFinite(damage)) return;
+        var now = m_UI.World.Time.Time;
+        Prune();
+        for (var i = 0; i < m_Shown.Count; i++)
+        {
+            var e = m_Shown[i];
+            if (e.Target != target || e.Text.ShowSerial != e.Serial || now - e.LastHit > MERGE_SECONDS) continue;
+            e.Sum += damage;
+            e.LastHit = now;
+            m_Shown[i] = e;
+            Follow(damage);
+            var p = Look(e.Sum);
+            e.Text.Bump(NumberText.Amount(e.Sum), p.Color, p.FontSize, p.Alpha, p.Duration, pop: IsBig(e.Sum));
+            return;
+        }
+        // An earlier number of this enemy that stopped taking hits rises on by itself; a new hit starts its own.
+        Follow(damage);
+        while (m_Shown.Count >= MAX_SHOWN)
+        {
+            m_Shown[0].Text.FadeOut(FADE_OLDEST_SECONDS);
+            m_Shown.RemoveAt(0);
+        }
+        var look = Look(damage);
+        var text = m_UI.SpawnFloatingText(NumberText.Amount(damage), target, false, look);
+        if (text == null) return;
+        m_Shown.Add(new Entry { Text = text, Serial = text.ShowSerial, Target = target, Sum = damage, LastHit = now });
+    }
+
+    /// <summary>The preset a hit of this size shows with.</summary>
+    public FloatingTextPreset Look(float amount)
+    {
+        var p = FloatingTextPreset.EnemyDamage;
+        var w = Weight(amount);
+        if (IsBig(amount))
+            return p with { Color = GUIFloatingText.e_TextColor.LightRed, FontSize = p.FontSize * 1.55f, Alpha = 1f, ScaleUp = true };
+        return p with { FontSize = p.FontSize * (0.72f + 0.5f * w), Alpha = 0.6f + 0.35f * w };
+    }
+
+    private void Follow(float damage) =>
+        m_UsualHit = m_UsualHit <= 0f ? damage : m_UsualHit + (damage - m_UsualHit) * USUAL_HIT_FOLLOW;
+
+    private void Prune()
+    {
+        for (var i = m_Shown.Count - 1; i >= 0; i--)
+        {
+            // A text gone back to its pool may already show something else (a heal, another enemy's hit).
+            var e = m_Shown[i];
+            if (!e.Text.IsShowing || e.Text.ShowSerial != e.Serial) m_Shown.RemoveAt(i);
+        }
+    }
+
+    private struct Entry
+    {
+        public GUIFloatingText Text;
+        public int Serial;
+        public Transform Target;
+        public float Sum;
+        public float LastHit;
+    }
+}

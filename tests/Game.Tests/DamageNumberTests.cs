@@ -1,0 +1,93 @@
+using Korrin.Engine;
+
+/// <summary>The enemies' damage numbers in the real run scene: merged per enemy, sized by the hit, capped on screen.</summary>
+public class DamageNumberTests : IDisposable
+{
+    private readonly GameFixture m_Run = GameFixture.Start();
+
+    public void Dispose() => m_Run.Dispose();
+
+    private List<GUIFloatingText> Showing() =>
+        m_Run.World.FindAll<GUIFloatingText>().Where(t => t.IsShowing && t.Transform.Parent is not RectTransform).ToList();
+
+    private List<AI> Spawn(int count)
+    {
+        var data = m_Run.Survival.ChapterData.m_Enemies.First(e => e.AIType == AIData.e_AIType.Normal && !e.IsCharger);
+        var before = m_Run.Spawn.EnemiesInGameplay.Count;
+        m_Run.Spawn.SpawnAI(data, count, 1);
+        var spawned = m_Run.Spawn.EnemiesInGameplay.Skip(before).ToList();
+        // Tough enough that no test hit kills them.
+        foreach (var ai in spawned) ai.CurrentHealth = ai.Health = 1e7f;
+        return spawned;
+    }
+
+    [Fact]
+    public void Hits_on_one_enemy_close_together_add_up_into_one_number_and_a_later_hit_starts_another()
+    {
+        m_Run.Hero.IsInvicible = true;
+        m_Run.Host.Step();
+        var ai = Spawn(1)[0];
+        var before = Showing().Count;
+
+        for (var i = 0; i < 6; i++)
+        {
+            ai.GettingDamage(7f);
+            m_Run.Host.Step(3);
+        }
+
+        var mine = Showing().Skip(before).ToList();
+        Assert.Single(mine);
+        Assert.Equal("42", mine[0].m_FloatingText.Text);
+
+        m_Run.StepGameSeconds(DamageNumbers.MERGE_SECONDS + 0.1f);
+        ai.GettingDamage(5f);
+        Assert.Contains(Showing(), t => t.m_FloatingText.Text == "5");
+        Assert.Contains(Showing(), t => t.m_FloatingText.Text == "42");
+    }
+
+    [Fact]
+    public void No_more_than_the_cap_show_at_once_and_the_oldest_go_first()
+    {
+        m_Run.Hero.IsInvicible = true;
+        m_Run.Host.Step();
+        var crowd = Spawn(DamageNumbers.MAX_SHOWN + 20);
+        for (var i = 0; i < crowd.Count; i++) crowd[i].GettingDamage(100 + i);
+
+        Assert.Equal(DamageNumbers.MAX_SHOWN, GameManager.UIManager.DamageNumbers.ShownCount);
+        m_Run.StepGameSeconds(0.2f);
+        var texts = Showing().Select(t => t.m_FloatingText.Text).ToList();
+        Assert.True(texts.Count <= DamageNumbers.MAX_SHOWN, $"{texts.Count} numbers on screen");
+        // The newest hits are the ones still showing.
+        Assert.Contains((100 + crowd.Count - 1).ToString(), texts);
+        Assert.DoesNotContain("100", texts);
+    }
+
+    [Fact]
+    public void A_graze_is_smaller_and_fainter_than_a_usual_hit_and_a_big_hit_stands_out_in_its_own_colour()
+    {
+        var numbers = GameManager.UIManager.DamageNumbers;
+        m_Run.Host.Step();
+        var enemies = Spawn(3);
+        for (var i = 0; i < 30; i++) numbers.Hit(enemies[i % 3].Transform, 20f);
+
+        var graze = numbers.Look(3f);
+        var usual = numbers.Look(20f);
+        var big = numbers.Look(200f);
+        Assert.True(graze.FontSize < usual.FontSize && graze.Alpha < usual.Alpha, "a graze reads as loud as a usual hit");
+        Assert.True(big.FontSize > usual.FontSize, "a big hit is no larger than a usual one");
+        Assert.NotEqual(usual.Color, big.Color);
+        Assert.False(numbers.IsBig(20f));
+        Assert.True(numbers.IsBig(200f));
+    }
+
+    [Fact]
+    public void With_the_setting_off_hits_show_no_numbers()
+    {
+        m_Run.Host.Step();
+        var ai = Spawn(1)[0];
+        Vanta.PlayerSettings.DamageNumbers = false;
+        var before = Showing().Count;
+        ai.GettingDamage(50f);
+        Assert.Equal(before, Showing().Count);
+    }
+}
