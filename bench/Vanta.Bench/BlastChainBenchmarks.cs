@@ -26,7 +26,7 @@ public class BlastChainBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = QuietRun.Start(new GameBootOptions { Seed = 1, ChapterId = "chapter_3" }, out var survival);
+        _host = QuietRun.Start(new GameBootOptions { Seed = 1 }, new RunSettings { ChapterId = "chapter_3" }, out var survival);
         _beetle = survival.ChapterData.m_Enemies.First(e => e.DeathSpell is EnemySpellDataExplosion);
         // Drops of every chain would pile up on the field and grow their pool.
         _beetle.PickupType = [];

@@ -24,7 +24,7 @@ public class EnemyLifeBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = QuietRun.Start(new GameBootOptions { Seed = 1 }, out var survival);
+        _host = QuietRun.Start(new GameBootOptions { Seed = 1 }, RunSettings.Default, out var survival);
         _kinds = survival.ChapterData.m_Enemies.Where(e => e.AIType == AIData.e_AIType.Normal && !e.IsCharger).ToArray();
         foreach (var kind in _kinds) kind.PickupType = [];
         // Twice over, so every pool holds a wave's worth before measuring.

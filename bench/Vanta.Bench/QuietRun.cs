@@ -9,10 +9,11 @@ namespace Vanta.Bench;
 /// </summary>
 public static class QuietRun
 {
-    public static HeadlessHost Start(GameBootOptions options, out Survival survival)
+    public static HeadlessHost Start(GameBootOptions options, RunSettings run, out Survival survival)
     {
         var host = new HeadlessHost(GameBoot.CreateWorld(options));
-        host.LoadScene(GameplayScene.NAME);
+        host.World.Activate();
+        GameplayScene.LoadNow(host.World, run);
         GameManager.SpawnManager.PlayerInGameplay!.IsInvicible = true;
         GameManager.SpawnManager.PlayerInGameplay.AutoAttackEnabled = false;
         survival = GameManager.GameModeManager.Survival;

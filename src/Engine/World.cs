@@ -82,6 +82,24 @@ public sealed partial class World
     internal double GameClock;
     internal double RealClock;
 
+    /// <summary>
+    /// Starts the game and real clocks again at 0 and drops the fixed-step remainder, while every pending wait and
+    /// delayed destroy keeps what it had left: a scene built after others starts from the clocks of a fresh world, so
+    /// the same inputs play it the same way. A scene's build calls it when its run must not depend on what came before.
+    /// </summary>
+    public void RestartClocks()
+    {
+        Routines.ShiftClocks(GameClock, RealClock);
+        for (var i = 0; i < _delayedDestroys.Count; i++)
+        {
+            var (target, at, realTime) = _delayedDestroys[i];
+            _delayedDestroys[i] = (target, at - (realTime ? RealClock : GameClock), realTime);
+        }
+        GameClock = RealClock = 0;
+        Time.Time = Time.UnscaledTime = 0f;
+        Time.Accumulator = 0f;
+    }
+
     public int ObjectCount => _objectCount;
     public IReadOnlyList<GameObject> RootObjects => _roots;
     public int RunningRoutineCount => Routines.Count;

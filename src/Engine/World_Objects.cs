@@ -351,6 +351,7 @@ public sealed partial class World
         Cameras.OnSceneUnloaded();
         Tweens.OnSceneUnloaded();
         DropSceneServices();
+        Physics.StartAfreshIfEmpty();
         // The next scene's fixed steps count from its own start, not from the phase the old scene left.
         Time.Accumulator = 0f;
     }

@@ -18,4 +18,18 @@ public sealed partial class World
     }
 
     private void DropSceneServices() => _sceneServices.Clear();
+
+    private readonly Dictionary<Type, object> _worldServices = new();
+
+    /// <summary>
+    /// This world's one <typeparamref name="T"/> for its whole life, made by <paramref name="create"/> on first use and
+    /// kept across scene loads: state that one scene hands to the next (the settings of the next run) lives here.
+    /// </summary>
+    public T WorldService<T>(Func<World, T> create) where T : class
+    {
+        if (_worldServices.TryGetValue(typeof(T), out var service)) return (T)service;
+        var made = create(this);
+        _worldServices[typeof(T)] = made;
+        return made;
+    }
 }

@@ -20,13 +20,14 @@ public sealed class SceneReloadTests : IDisposable
     }
 
     [Fact]
-    public void A_run_scene_loaded_after_an_unload_leaves_nothing_of_the_first_and_plays_as_a_fresh_process()
+    public void A_whole_run_played_again_in_the_same_world_after_an_unload_leaves_nothing_of_the_first_and_plays_the_same()
     {
         var world = GameBoot.CreateWorld(new GameBootOptions { Seed = SEED, DataDirectory = Path.Combine(m_Data, "reloaded") });
         world.Scenes.Register(99, EMPTY_SCENE, _ => { });
-        var options = new SimulationOptions { Seconds = 60, Autoplay = true, Seed = SEED };
-        // Long enough for perks to be taken: their levels are run state kept on the shared definitions.
-        var first = SimulationRunner.Play(world, options with { Seconds = 45 }, TextWriter.Null);
+        // A whole run: perks taken and levelled (run state kept on the shared definitions), stages and bosses passed.
+        var options = new SimulationOptions { Seconds = 1800, Autoplay = true, Seed = SEED };
+        var first = SimulationRunner.Play(world, options, TextWriter.Null);
+        Assert.NotEqual(SimulationSummary.TIMEOUT, first.Outcome);
         Assert.NotEmpty(first.Perks);
         var firstLoad = SceneObjects(world);
         Assert.Contains(GameManager.SpawnManager.PlayerInGameplay!.GameObject, firstLoad);
@@ -37,15 +38,34 @@ public sealed class SceneReloadTests : IDisposable
         Assert.Null(GameManager.SpawnManager);
         NoStaticReaches(firstLoad);
 
-        // A fresh process starts its random service at the seed; the second run does too, and nothing else is reset.
-        world.Random.Reseed(SEED);
+        // The run settings carry the seed: the second build starts the world's draws where a fresh process does.
         var second = SimulationRunner.Play(world, options, TextWriter.Null);
         NoStaticReaches(firstLoad);
+        Assert.Equal(Comparable(first), Comparable(second));
+    }
 
-        var fresh = GameBoot.CreateWorld(new GameBootOptions { Seed = SEED, DataDirectory = Path.Combine(m_Data, "fresh") });
-        var alone = SimulationRunner.Play(fresh, options, TextWriter.Null);
-        Assert.Equal(Comparable(alone), Comparable(second));
-        Assert.True(second.Kills > 0, "the second run fought");
+    [Fact]
+    public void A_short_campaign_played_again_in_a_second_world_of_the_same_process_ends_the_same()
+    {
+        using var content = new ContentFolderCopy();
+        content.Write("gameplay/gameplay.json", File.ReadAllText(Path.Combine(GameBoot.DefaultContentDirectory, "gameplay/gameplay.json"))
+            .Replace("\"LevelTimeLimit\": 15", "\"LevelTimeLimit\": 1"));
+        var options = new CampaignOptions { Runs = 2, Autoplay = true, Invincible = true, SecondsPerRun = 600, Seed = SEED };
+        CampaignSummary Campaign(string folder, out HashSet<object> objects)
+        {
+            var world = GameBoot.CreateWorld(new GameBootOptions { Seed = SEED, DataDirectory = Path.Combine(m_Data, folder), ContentDirectory = content.Folder });
+            var summary = CampaignRunner.Play(world, options, TextWriter.Null);
+            objects = SceneObjects(world);
+            return summary;
+        }
+
+        var first = Campaign("first", out var firstObjects);
+        Assert.Equal(2, first.Runs.Count);
+        Assert.Contains(first.Runs, r => r.ItemsWon.Count > 0);
+        var second = Campaign("second", out _);
+        NoStaticReaches(firstObjects);
+        var json = new System.Text.Json.JsonSerializerOptions();
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(first, json), System.Text.Json.JsonSerializer.Serialize(second, json));
     }
 
     [Fact]

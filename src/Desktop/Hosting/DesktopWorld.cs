@@ -22,12 +22,11 @@ internal static class DesktopWorld
             Seed = options.Seed ?? Environment.TickCount,
             // the player's folder unless told otherwise: a window run must keep what the player earned
             DataDirectory = DataDirectoryOf(options),
-            ChapterId = options.ChapterId,
             Content = content,
         });
         ShowcaseScene.Register(world);
         PlayerSettings.ShowFpsThisStart = options.ShowFps;
-        LoadFirstScene(world, options.Stress != null ? "gameplay" : options.Scene);
+        LoadFirstScene(world, options.Stress != null ? "gameplay" : options.Scene, RunSettingsOf(options));
         if (options.Stress is { } enemies) StressScene.Begin(world, enemies).ShowReadout();
         return world;
     }
@@ -35,10 +34,13 @@ internal static class DesktopWorld
     /// <summary>--data-dir, else the user's data folder ($XDG_DATA_HOME/vanta).</summary>
     public static string DataDirectoryOf(DesktopOptions options) => options.DataDir ?? DataFolder.UserDataDirectory();
 
-    private static void LoadFirstScene(World world, string? requested)
+    /// <summary>The run the flags ask for: --chapter for a run scene on its own, --seed for its draws.</summary>
+    public static RunSettings RunSettingsOf(DesktopOptions options) => new() { ChapterId = options.ChapterId, Seed = options.Seed };
+
+    private static void LoadFirstScene(World world, string? requested, RunSettings run)
     {
         if (requested == "showcase") world.Scenes.LoadSceneNow(ShowcaseScene.Name);
-        else if (requested == "gameplay" || !world.Scenes.HasScene(MenuBuildIndex)) world.Scenes.LoadSceneNow(GameplayScene.NAME);
+        else if (requested == "gameplay" || !world.Scenes.HasScene(MenuBuildIndex)) GameplayScene.LoadNow(world, run);
         else world.Scenes.LoadSceneNow(MenuBuildIndex);
     }
 }

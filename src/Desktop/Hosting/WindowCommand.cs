@@ -30,7 +30,7 @@ internal static class WindowCommand
         // An unknown chapter is a wrong flag: said before any window opens.
         if (options.ChapterId != null)
         {
-            try { GameBoot.PickChapter(content, options.ChapterId); }
+            try { DesktopWorld.RunSettingsOf(options).Check(content); }
             catch (ArgumentException ex)
             {
                 Console.Error.WriteLine($"Vanta: --chapter: {ex.Message}");

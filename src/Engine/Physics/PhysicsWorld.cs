@@ -19,18 +19,36 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(World world)
     {
         World = world;
-        Aether = new AWorld(AVector2.Zero);
-        Aether.ContactManager.BeginContact = OnBeginContact;
-        Aether.ContactManager.EndContact = OnEndContact;
-        Aether.ContactManager.PreSolve = OnPreSolve;
-        Aether.ContactManager.ContactFilter = ShouldCollide;
+        Aether = NewLibraryWorld();
         Matrix = new LayerCollisionMatrix();
         Matrix.Changed += OnMatrixChanged;
         _overlapCallback = OnOverlapFixture;
         _castCallback = OnCastFixture;
     }
 
-    internal AWorld Aether { get; }
+    internal AWorld Aether { get; private set; }
+
+    private AWorld NewLibraryWorld()
+    {
+        var aether = new AWorld(AVector2.Zero);
+        aether.ContactManager.BeginContact = OnBeginContact;
+        aether.ContactManager.EndContact = OnEndContact;
+        aether.ContactManager.PreSolve = OnPreSolve;
+        aether.ContactManager.ContactFilter = ShouldCollide;
+        return aether;
+    }
+
+    /// <summary>
+    /// After a scene has gone and no body is left: a new library world, so the next scene's bodies fill a fresh
+    /// broad-phase tree and body list (their order decides query results and the solver's order) exactly as in a
+    /// world that never held another scene.
+    /// </summary>
+    internal void StartAfreshIfEmpty()
+    {
+        if (_bodies.Count > 0 || Aether.BodyList.Count > 0) return;
+        Aether = NewLibraryWorld();
+        _spareBodies.Clear();
+    }
 
     /// <summary>The world this physics belongs to.</summary>
     public World World { get; }

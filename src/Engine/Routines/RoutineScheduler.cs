@@ -43,6 +43,16 @@ internal sealed class RoutineScheduler
         _active.RemoveRange(kept, _active.Count - kept);
     }
 
+    /// <summary>Moves every pending seconds wait back with its clock, so each keeps what it had left.</summary>
+    public void ShiftClocks(double game, double real)
+    {
+        foreach (var r in _active)
+        {
+            if (r.Kind == Routine.WaitKind.GameSeconds) r.ResumeAt -= game;
+            else if (r.Kind == Routine.WaitKind.RealSeconds) r.ResumeAt -= real;
+        }
+    }
+
     public void ResumeEndOfFrame()
     {
         if (_endOfFrame.Count == 0) return;

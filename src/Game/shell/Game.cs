@@ -136,6 +136,9 @@ public class Game : Behaviour
     /// <summary>There is no audio behind the game object; says so.</summary>
     public void InitializeAudio() => Log.Warning("Audio Disabled");
 
+    /// <summary>The run the menus start: the chosen chapter, with the world's other settings (the simulator's switches).</summary>
+    private RunSettings MenuRun() => RunSettings.Of(World) with { ChapterId = m_ChapterGeneralSettings.CurrentChapter.ChapterID, Seed = null };
+
     private void DetermineGameState() =>
         GameState = World.Scenes.ActiveSceneIndex == MetagameScene.BUILD_INDEX ? e_GameState.Metagame : e_GameState.Gameplay;
 
@@ -143,7 +146,8 @@ public class Game : Behaviour
     {
         m_SceneLoadPending = true;
         yield return Wait.RealSeconds(delay);
-        World.Scenes.LoadScene(sceneIndex);
+        if (sceneIndex == GameplayScene.BUILD_INDEX) GameplayScene.Load(World, MenuRun());
+        else World.Scenes.LoadScene(sceneIndex);
         yield return null;
         DetermineGameState();
         m_SceneLoadPending = false;

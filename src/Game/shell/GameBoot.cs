@@ -18,19 +18,10 @@ public static class GameBoot
     {
         options ??= new GameBootOptions();
         var content = options.Content ?? LoadContent(options.ContentDirectory ?? DefaultContentDirectory);
-        if (options.ChapterId != null) PickChapter(content, options.ChapterId);
         var world = new World(new WorldOptions { Seed = options.Seed, DataDirectory = options.DataDirectory });
         RegisterScenes(world, content);
         world.UI.ButtonClicked += _ => world.Audio.Play(Sounds.BUTTON);
         return world;
-    }
-
-    /// <summary>The run scene on its own plays the chapter; an unknown id throws an <see cref="ArgumentException"/> that lists the known ones.</summary>
-    public static void PickChapter(ContentLibrary content, string chapterId)
-    {
-        if (!content.TryGet<Vanta.Metagame.Chapters.ChapterData>(chapterId, out var chapter))
-            throw new ArgumentException($"unknown chapter '{chapterId}'; known: {string.Join(", ", content.All<Vanta.Metagame.Chapters.ChapterData>().Select(c => c.Id))}");
-        content.Get<GameplaySettings>(GameplayScene.SETTINGS_ID).Chapter = chapter;
     }
 
     /// <summary>

@@ -10,6 +10,4 @@ public sealed record GameBootOptions
     public string? ContentDirectory { get; init; }
     /// <summary>Content already loaded (the window loads it before it opens, to report problems without one); wins over <see cref="ContentDirectory"/>.</summary>
     public Korrin.Engine.Content.ContentLibrary? Content { get; init; }
-    /// <summary>Id of the chapter a run scene started on its own plays; null keeps the one of the run scene's settings.</summary>
-    public string? ChapterId { get; init; }
 }

@@ -24,6 +24,8 @@ public class GameManager : Behaviour
     public static SpellManager SpellManager => s_Published?.SpellManager!;
     public static AnalyticsManager AnalyticsManager => s_Published?.AnalyticsManager!;
     public static SpriteData SpriteData => s_Published?.SpriteData!;
+    /// <summary>What the run is played with (its chapter when no menu chose one, tier, hero, the simulator's switches).</summary>
+    public static Vanta.RunSettings RunSettings => s_Published?.RunSettings ?? Vanta.RunSettings.Default;
 
     /// <summary>Makes the managers reachable from every run object (the scene's own set-up, and test worlds).</summary>
     public static void Publish(RunManagers managers) => s_Published = managers;
@@ -66,7 +68,9 @@ public class GameManager : Behaviour
     /// <summary>Loads the active scene again by its name (the end popup's continue without the metagame).</summary>
     public static void RestartGameplay()
     {
-        var scenes = World.Current.Scenes;
-        scenes.LoadScene(scenes.ActiveSceneName);
+        // The same settings again, but the world's draws go on: a second run is not the first one replayed.
+        var world = World.Current;
+        if (world.Scenes.ActiveSceneIndex == Vanta.GameplayScene.BUILD_INDEX) Vanta.GameplayScene.Load(world, Vanta.RunSettings.Of(world) with { Seed = null });
+        else world.Scenes.LoadScene(world.Scenes.ActiveSceneName);
     }
 }

@@ -21,15 +21,33 @@ public static class GameplayScene
     public static void Register(World world, ContentLibrary content) =>
         world.Scenes.Register(BUILD_INDEX, NAME, w => Build(w, content));
 
+    /// <summary>Loads the run scene at the end of the frame, built with <paramref name="run"/>: the one way in for the menus and the headless run.</summary>
+    public static void Load(World world, RunSettings run)
+    {
+        RunSettings.Set(world, run);
+        world.Scenes.LoadScene(BUILD_INDEX);
+    }
+
+    /// <summary>Loads the run scene at once, built with <paramref name="run"/> (a host's first scene).</summary>
+    public static void LoadNow(World world, RunSettings run)
+    {
+        RunSettings.Set(world, run);
+        world.Scenes.LoadSceneNow(BUILD_INDEX);
+    }
+
     public static void Build(World world, ContentLibrary content)
     {
         var settings = content.Get<GameplaySettings>(SETTINGS_ID);
-        var scene = new GameplaySceneParts();
+        var run = RunSettings.Of(world);
+        // A run depends on its settings alone: the clocks and, when the settings carry one, the draws start afresh.
+        world.RestartClocks();
+        if (run.Seed is { } seed) world.Random.Reseed(seed);
+        var scene = new GameplaySceneParts { RunSettings = run };
         GameLayers.ApplyCollisions(world);
 
         BuildCameras(scene, settings);
         BuildWorldParents(scene, settings);
-        BuildManagers(scene, settings, content);
+        BuildManagers(scene, settings, run, content);
         BuildInterface(scene);
 
         scene.Managers.AddComponent<GameManager>().m_Managers = scene;
@@ -89,7 +107,7 @@ public static class GameplayScene
         }
     }
 
-    private static void BuildManagers(GameplaySceneParts scene, GameplaySettings settings, ContentLibrary content)
+    private static void BuildManagers(GameplaySceneParts scene, GameplaySettings settings, RunSettings run, ContentLibrary content)
     {
         var managers = scene.Managers = new GameObject("GameManager");
         T Manager<T>(string name) where T : Component, new() => new GameObject(name, parent: managers).AddComponent<T>();
@@ -98,7 +116,7 @@ public static class GameplayScene
         var survival = scene.Survival = scene.GameModeManager.GameObject.AddComponent<Survival>();
         scene.GameModeManager.Survival = survival;
         scene.GameModeManager.GameMode = GameModeManager.e_GameMode.Survival;
-        survival.ChapterData = settings.Chapter;
+        survival.ChapterData = run.ChapterOf(content);
         survival.m_FirstEnemySpawnDelay = settings.FirstEnemySpawnDelay;
         survival.m_DelayBetweenPickupSpawn = settings.DelayBetweenPickupSpawn;
         survival.LevelTimeLimit = settings.LevelTimeLimit;
@@ -109,7 +127,7 @@ public static class GameplayScene
 
         scene.UIManager = Manager<UIManager>("UIManager");
         scene.SpawnManager = Manager<SpawnManager>("SpawnManager");
-        scene.SpawnManager.PlayerData = settings.Hero;
+        scene.SpawnManager.PlayerData = run.HeroOf(content);
         scene.SpawnManager.PlayerSpawnPoint = scene.PlayerSpawnPoint;
         scene.SpawnManager.EnemySpawnPoint = scene.EnemyParent;
         scene.SpawnManager.ChestsParent = scene.ChestsParent;

@@ -7,6 +7,8 @@ using Vanta.Gameplay.Levels;
 /// </summary>
 public class RunManagers
 {
+    /// <summary>What the run is played with, handed to the scene build.</summary>
+    public Vanta.RunSettings RunSettings = Vanta.RunSettings.Default;
     public GameModeManager GameModeManager = null!;
     public UIManager UIManager = null!;
     public SpawnManager SpawnManager = null!;

@@ -60,6 +60,8 @@ public static class CampaignRunner
     public static CampaignSummary Play(World world, CampaignOptions options, TextWriter progress)
     {
         var host = new HeadlessHost(world, FRAME_TIME);
+        // Every run the menus start keeps the simulator's switches.
+        RunSettings.Set(world, RunSettings.Of(world) with { Invincible = options.Invincible });
         host.LoadScene(MetagameScene.BUILD_INDEX);
         var runs = new List<CampaignRun>();
         for (var run = 1; run <= options.Runs; run++)
@@ -151,7 +153,6 @@ public static class CampaignRunner
     private static CampaignRun PlayRun(HeadlessHost host, World world, CampaignOptions options, int run, List<string> talentsBought)
     {
         var hero = GameManager.SpawnManager.PlayerInGameplay!;
-        if (options.Invincible) hero.IsInvicible = true;
         var health = hero.StatManager.Health.CalculatedValue;
         var damage = hero.StatManager.Damage.CalculatedValue;
         var equipped = Game.PlayerCharacter.ItemInventory.EquippedItems.Select(Describe).ToList();

@@ -12,6 +12,9 @@ public sealed record SimulationOptions
     public string? ContentDirectory { get; init; }
     /// <summary>Id of the chapter to play; null plays the run scene's own.</summary>
     public string? ChapterId { get; init; }
+
+    /// <summary>The run these options play: the chapter, the seed and the hero's invincibility.</summary>
+    public RunSettings Run => new() { ChapterId = ChapterId, Seed = Seed, Invincible = Invincible };
     /// <summary>Perk ids the bot takes whenever one is offered, earlier ones first.</summary>
     public IReadOnlyList<string> PerksFirst { get; init; } = [];
     /// <summary>Perk ids the run never offers.</summary>

@@ -28,10 +28,9 @@ public static class SimulationRunner
         World world;
         try
         {
-            world = GameBoot.CreateWorld(new GameBootOptions
-            {
-                Seed = options.Seed, DataDirectory = options.DataDirectory, ContentDirectory = options.ContentDirectory, ChapterId = options.ChapterId,
-            });
+            var content = GameBoot.LoadContent(options.ContentDirectory ?? GameBoot.DefaultContentDirectory);
+            options.Run.Check(content);
+            world = GameBoot.CreateWorld(new GameBootOptions { Seed = options.Seed, DataDirectory = options.DataDirectory, Content = content });
         }
         catch (ContentException ex)
         {
@@ -70,10 +69,10 @@ public static class SimulationRunner
     public static SimulationSummary Play(World world, SimulationOptions options, TextWriter progress)
     {
         var host = new HeadlessHost(world, FRAME_TIME);
-        host.LoadScene(GameplayScene.NAME);
+        world.Activate();
+        GameplayScene.LoadNow(world, options.Run);
         CheckPerkIds(options);
         var hero = GameManager.SpawnManager.PlayerInGameplay;
-        if (options.Invincible && hero != null) hero.IsInvicible = true;
         var bot = new AutoplayBot(host, walks: options.Autoplay, new AutoplayBot.PerkRules(options.PerksFirst, options.PerksNever, options.PerksStart));
 
         var totalFrames = (int)Math.Ceiling(options.Seconds / FRAME_TIME - 1e-3);

@@ -59,6 +59,7 @@ public class SpawnManager : Behaviour
         hero.StatusBar = GameManager.UIManager.SpawnHealthBar();
         hero.TeamID = teamID;
         hero.HeroData = PlayerData;
+        if (GameManager.RunSettings.Invincible) hero.IsInvicible = true;
         GameManager.CameraManager.FollowTarget(CameraManager.e_VirtualCamera.Gameplay, hero.CameraTarget);
         PlayerInGameplay = hero;
         hero.InitializeHero();

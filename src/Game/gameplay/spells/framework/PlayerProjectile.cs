@@ -158,7 +158,7 @@ public class PlayerProjectile : Behaviour
 
     private void Explode()
     {
-        var results = SpellTargeting.SharedResults;
+        var results = SpellTargeting.SharedResults(World);
         var count = Physics2D.OverlapCircleAll(Transform.Position, m_Radius, LayerMask, results);
         for (var i = 0; i < count; i++)
         {

@@ -5,10 +5,16 @@ using Korrin.Engine;
 /// <summary>The geometry the shooting abilities share: nearest pick, aim rotation and a reusable search buffer.</summary>
 public static class SpellTargeting
 {
-    [System.ThreadStatic] private static List<Collider2D>? s_SharedResults;
+    /// <summary>
+    /// The scene's search buffer for one-shot queries inside a single call (projectile hits); never keep it. It is a
+    /// scene service, so what the last query found goes with the scene.
+    /// </summary>
+    public static List<Collider2D> SharedResults(World world) => world.SceneService(static _ => new SearchBuffer()).Results;
 
-    /// <summary>A search buffer for one-shot queries inside a single call (projectile hits); never keep it.</summary>
-    public static List<Collider2D> SharedResults => s_SharedResults ??= new List<Collider2D>(128);
+    private sealed class SearchBuffer
+    {
+        public readonly List<Collider2D> Results = new(128);
+    }
 
     /// <summary>
     /// The first of the nearest results (planar distance from <paramref name="from"/> to each result's

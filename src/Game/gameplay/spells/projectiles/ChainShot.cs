@@ -63,7 +63,7 @@ public class ChainShot : Behaviour
     /// </summary>
     public void SearchForTargets()
     {
-        var results = SpellTargeting.SharedResults;
+        var results = SpellTargeting.SharedResults(World);
         var count = Physics2D.OverlapCircleAll(Transform.Position, Data.SearchRange, Data.LayerMask, results);
         if (count < 2)
         {
