@@ -8,11 +8,20 @@ public sealed class ContentRangeTests
 {
     public static TheoryData<string, string, string, string> Impossible => new()
     {
-        { "enemies/enemy_bat.json", "\"Health\": 14", "\"Health\": -14", "enemies/enemy_bat.json: $.Health (line 5): must be above 0, got -14" },
-        { "heroes/hero.json", "\"StartingHealth\": 200", "\"StartingHealth\": -200", "heroes/hero.json: $.StartingHealth (line 3): must be at least 1, got -200" },
-        { "spells/spell_single_shot.json", "\"Speed\": 13", "\"Speed\": -13", "spells/spell_single_shot.json: $.Speed (line 5): must be above 0, got -13" },
+        { "enemies/enemy_bat.json", "\"Health\": 14", "\"Health\": -14", "enemies/enemy_bat.json: $.Health (line 5): must be from 1 to 1000000, got -14" },
+        { "heroes/hero.json", "\"StartingHealth\": 200", "\"StartingHealth\": -200", "heroes/hero.json: $.StartingHealth (line 3): must be from 1 to 1000000, got -200" },
+        { "spells/spell_single_shot.json", "\"Speed\": 13", "\"Speed\": -13", "spells/spell_single_shot.json: $.Speed (line 5): must be above 0 and at most 50, got -13" },
         { "spells/spell_multi_shot.json", "\"Damage\": [3, 4, 6, 7, 10]", "\"Damage\": [3, 4, -6, 7, 10]",
-          "spells/spell_multi_shot.json: $.Damage[2] (line 4): must be at least 0, got -6" },
+          "spells/spell_multi_shot.json: $.Damage[2] (line 4): must be from 0 to 100000, got -6" },
+        // Values beyond what the game can hold: each hung a run, ran out of memory or overflowed before it was refused.
+        { "chapters/chapter_1.json", "\"NumberOfUnits\": 4,", "\"NumberOfUnits\": 2000000000,", "chapters/chapter_1.json: $.m_SpawnStages[0].SpawnSetup[0].NumberOfUnits (line 16): must be from 0 to 500, got 2000000000" },
+        { "chapters/chapter_1.json", "\"y\": 4", "\"y\": 100000000", "chapters/chapter_1.json: $.m_ItemCount.y (line 157): must be from 0 to 100, got 100000000" },
+        { "chapters/chapter_1.json", "\"m_MaxEnemiesInGameplay\": 24", "\"m_MaxEnemiesInGameplay\": 2147483647", "chapters/chapter_1.json: $.m_MaxEnemiesInGameplay (line 7): must be from 0 to 2000, got 2147483647" },
+        { "heroes/hero.json", "\"MovementSpeed\": 4.5", "\"MovementSpeed\": 1e30", "heroes/hero.json: $.MovementSpeed (line 6): must be from 0 to 50, got 1e30" },
+        { "enemies/enemy_bat.json", "\"Health\": 14", "\"Health\": 1e-45", "enemies/enemy_bat.json: $.Health (line 5): must be from 1 to 1000000, got 1e-45" },
+        { "metagame/metagame.json", "\"m_Price\": 100,", "\"m_Price\": 0,", "metagame/metagame.json: $.m_Talents.m_SimpleTalents[0].m_Price (line 53): must be from 1 to 10000000, got 0" },
+        { "metagame/metagame.json", "\"m_Value\": 15,", "\"m_Value\": 2000000000,", "metagame/metagame.json: $.m_Talents.m_SimpleTalents[0].m_Value (line 52): must be from 0 to 100000, got 2000000000" },
+        { "spells/enemy_summon_skulls.json", "\"Count\": 16", "\"Count\": 1000000000", "spells/enemy_summon_skulls.json: $.SpawnVFX.Count (line 8): must be from 0 to 200, got 1000000000" },
     };
 
     [Theory]
@@ -22,7 +31,9 @@ public sealed class ContentRangeTests
         using var content = new ContentFolderCopy();
         var text = File.ReadAllText(Path.Combine(content.Folder, file));
         Assert.Contains(find, text);
-        content.Write(file, text.Replace(find, replace, StringComparison.Ordinal));
+        // The first place only, so that one value is beyond its range.
+        var at = text.IndexOf(find, StringComparison.Ordinal);
+        content.Write(file, text[..at] + replace + text[(at + find.Length)..]);
         var ex = Assert.Throws<ContentException>(() => GameBoot.LoadContent(content.Folder));
         Assert.Equal(expected, Assert.Single(ex.Errors).ToString());
     }
@@ -42,7 +53,7 @@ public sealed class ContentRangeTests
         source.Write("enemies/enemy_bat.json", broken);
         var same = Assert.Throws<ContentException>(() => GameBoot.LoadContent(copy.Folder, source.Folder));
         Assert.StartsWith($"Content in '{source.Folder}' has 1 error", same.Message);
-        Assert.Contains("enemies/enemy_bat.json: $.Health (line 5): must be above 0, got -14", same.Message);
+        Assert.Contains("enemies/enemy_bat.json: $.Health (line 5): must be from 1 to 1000000, got -14", same.Message);
     }
 
     [Fact]
@@ -54,62 +65,9 @@ public sealed class ContentRangeTests
     }
 }
 
-/// <summary>Every number the game's content files set says the values it may take, unless any value makes sense.</summary>
+/// <summary>Every number the game's content files set says the values it may take, at both ends.</summary>
 public sealed class ContentRangeCoverageTests
 {
-    // Numbers where any value means something: offsets and positions, angles, signed tweaks, ids and order keys.
-    private static readonly HashSet<string> AnyValueGoes = new(StringComparer.Ordinal)
-    {
-        "HeroData.ID",
-        "ChapterData.m_DelayReductionPerStage", // the chapter's own check keeps every stage's delay positive
-        "EnemySpellDataSingleShot.RotationSpeed", // the sign is the turning direction
-        "StatEffect.Value", // a negative add or multiplier lowers the stat
-        "TemporaryStatus.Value", // a freeze slows with a negative multiplier
-    };
-
-    // Numbers whose definition checks them in its Validate, with a message that says why the value is wrong.
-    private static readonly HashSet<string> CheckedByTheirDefinition = new(StringComparer.Ordinal)
-    {
-        "ChapterData.m_CommonRarityDropRates",
-        "ChapterData.m_GoldRewardPerStage",
-        "ChapterData.m_MaxEnemiesInGameplay",
-        "ChapterData.m_SpawnDelay",
-        "ChickenData.MovementSpeed",
-        "ChickenData.RunRange",
-        "Currency.m_DefaultValue",
-        "EnemySpellDataBurnArea.BurnPeriod",
-        "EnemySpellDataChargeAttack.BashRange",
-        "EnemySpellDataChargeAttack.ChargeAttackDelay",
-        "EnemySpellDataJumpAndStomp.AnticipationDuration",
-        "EnemySpellDataSingleShot.Duration",
-        "EnemySpellDataSingleShot.Speed",
-        "EnemySpellDataSummonEnemies.Cooldown",
-        "GameplaySettings.CameraSize",
-        "GameplaySettings.DelayBetweenPickupSpawn",
-        "GameplaySettings.FirstEnemySpawnDelay",
-        "GameplaySettings.LevelTimeLimit",
-        "ItemSettings.m_StatValue",
-        "PerkData.GoldAmount",
-        "ProgressionSettings.BaseRequiredExp",
-        "ProgressionSettings.MultiplierPerLevel",
-        "SpellDataBurnArea.BurnPeriod",
-        "SpellDataBurnArea.Cooldown",
-        "SpellDataDamageAura.Period",
-        "SpellDataHealPeriodical.Period",
-        "SpellDataLightningStrike.Period",
-        "SpellDataMelee.Cooldown",
-        "SpellDataMelee.MeleeRadius",
-        "SpellDataMovement.Cooldown",
-        "SpellDataMovement.Duration",
-        "SpellDataMovement.Range",
-        "SpellDataSpinningOrbs.OneRoundDuration",
-        "SpellDataSummonCompanion.AttackSpeed",
-        "SpellDataSummonMinion.AttackSpeed",
-        "SpellDataSummonMinion.WeaponRadius",
-        "TalentData.m_Price",
-        "TalentData.m_Value",
-    };
-
     private static IEnumerable<Type> ContentClasses()
     {
         var seen = new HashSet<Type>();
@@ -157,13 +115,13 @@ public sealed class ContentRangeCoverageTests
     private static bool IsNumber(Type t) => ElementOf(t) is var e && (e == typeof(float) || e == typeof(double) || e == typeof(int) || e == typeof(long));
 
     [Fact]
-    public void Every_number_in_content_has_a_range_or_is_listed_as_taking_any_value()
+    public void Every_number_in_content_has_a_lower_and_an_upper_bound()
     {
         var missing = ContentClasses()
             .SelectMany(t => Members(t).Where(m => IsNumber(m.Type)).Select(m => (Name: $"{m.Member.DeclaringType!.Name}.{m.Member.Name}", m.Member)))
-            .Where(m => !m.Member.IsDefined(typeof(ContentRangeAttribute), inherit: true) && !AnyValueGoes.Contains(m.Name) && !CheckedByTheirDefinition.Contains(m.Name))
+            .Where(m => m.Member.GetCustomAttribute<ContentRangeAttribute>(inherit: true) is not { } r || !r.IsBounded)
             .Select(m => m.Name).Distinct().Order(StringComparer.Ordinal).ToList();
         Assert.True(missing.Count == 0,
-            "these content numbers say nothing of their range; give each a [ContentRange] or, when any value makes sense, list it here:\n" + string.Join("\n", missing));
+            "these content numbers lack a lower or an upper bound; give each a [ContentRange] with both, chosen from what the game can hold:\n" + string.Join("\n", missing));
     }
 }

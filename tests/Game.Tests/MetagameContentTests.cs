@@ -50,7 +50,7 @@ public class MetagameContentTests
         { "metagame/metagame.json", json => json.Replace("\"chapter_2\",", "\"chapter_1\","), "metagame/metagame.json", "'chapter_1' is listed twice" },
         { "metagame/metagame.json", json => json.Replace("\"rusty.sword\": \"rusty_sword\"", "\"rusty_sword\": \"rusty_sword\""), "metagame/metagame.json", "$.m_Items.m_ItemDatabase.rusty_sword" },
         { "chapters/chapter_2.json", json => System.Text.RegularExpressions.Regex.Replace(json, "RarityDropRates\": \\d+", "RarityDropRates\": 0"), "chapters/chapter_2.json", "no rarity from common to legendary has a positive weight" },
-        { "chapters/chapter_2.json", json => json.Replace("\"m_CommonRarityDropRates\": 50", "\"m_CommonRarityDropRates\": -5"), "chapters/chapter_2.json", "rarity weights must not be negative" },
+        { "chapters/chapter_2.json", json => json.Replace("\"m_CommonRarityDropRates\": 50", "\"m_CommonRarityDropRates\": -5"), "chapters/chapter_2.json", "must be from 0 to 1000000, got -5" },
         { "chapters/chapter_3.json", json => json.Replace("\"y\": 6", "\"y\": 1"), "chapters/chapter_3.json", "$.m_ItemCount" },
         { "items/weapon.json", json => json.Replace("\"id\": \"hunter_bow\"", "\"id\": \"rusty_sword\""), "items/weapon.json", "duplicate ItemSettings id 'rusty_sword'" },
         { "items/body.json", json => json.Replace("\"m_StatValue\": 20", "\"m_StatValue\": -20"), "items/body.json", "$[0].m_StatValue" },

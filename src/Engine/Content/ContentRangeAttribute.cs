@@ -15,6 +15,9 @@ public sealed class ContentRangeAttribute : Attribute
     /// <summary>The largest value allowed.</summary>
     public double Max { get; set; } = double.NaN;
 
+    /// <summary>Both a lower (Min or Above) and an upper bound are given.</summary>
+    public bool IsBounded => (!double.IsNaN(Min) || !double.IsNaN(Above)) && !double.IsNaN(Max);
+
     public bool Allows(double value) =>
         (double.IsNaN(Min) || value >= Min) && (double.IsNaN(Above) || value > Above) && (double.IsNaN(Max) || value <= Max);
 

@@ -12,15 +12,15 @@ public class GameplaySettings : Asset
     /// <summary>The chapter of a run scene started without the metagame.</summary>
     [ContentRequired] public ChapterData Chapter { get; set; } = null!;
     [ContentRequired] public HeroData Hero { get; set; } = null!;
-    public float FirstEnemySpawnDelay { get; set; } = 3f;
+    [ContentRange(Min = 0, Max = ContentBounds.SECONDS)] public float FirstEnemySpawnDelay { get; set; } = 3f;
     /// <summary>Seconds between chickens.</summary>
-    public float DelayBetweenPickupSpawn { get; set; } = 45f;
+    [ContentRange(Min = ContentBounds.PERIOD, Max = ContentBounds.SECONDS)] public float DelayBetweenPickupSpawn { get; set; } = 45f;
     /// <summary>Minutes the level clock divides between the stages.</summary>
-    public float LevelTimeLimit { get; set; } = 15f;
+    [ContentRange(Above = 0, Max = ContentBounds.RUN_MINUTES)] public float LevelTimeLimit { get; set; } = 15f;
     /// <summary>Where the starting experience gems lie, relative to the hero's spawn point.</summary>
     public Vector2[] StartPickupSpawnPoints { get; set; } = [];
     /// <summary>Half the view height of the gameplay camera at the start of a run, in world units.</summary>
-    public float CameraSize { get; set; } = 7.5f;
+    [ContentRange(Above = 0, Max = ContentBounds.DISTANCE)] public float CameraSize { get; set; } = 7.5f;
 
     public override void Validate(ContentProblems problems)
     {

@@ -1,5 +1,6 @@
-using Korrin.Engine;
 using Korrin.Engine.Content;
+using Korrin.Engine;
+using Vanta;
 
 /// <summary>An enemy definition. <see cref="ID"/> is run state: its pool index in the current chapter.</summary>
 public class AIData : Asset
@@ -12,12 +13,12 @@ public class AIData : Asset
     public e_AIType AIType { get; set; }
     public e_WeaponType WeaponType { get; set; }
     public string Name { get; set; } = "";
-    [ContentRange(Above = 0)] public float Health { get; set; }
-    [ContentRange(Min = 0)] public float MovementSpeed { get; set; }
-    [ContentRange(Above = 0)] public float AttackSpeed { get; set; }
-    [ContentRange(Min = 0)] public float AttackRange { get; set; }
-    [ContentRange(Min = 0)] public float KeepDistanceCloserThanAttackRangeBy { get; set; }
-    [ContentRange(Min = 0)] public float Damage { get; set; }
+    [ContentRange(Min = 1, Max = ContentBounds.HEALTH)] public float Health { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.SPEED)] public float MovementSpeed { get; set; }
+    [ContentRange(Min = ContentBounds.PERIOD, Max = ContentBounds.SECONDS)] public float AttackSpeed { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.DISTANCE)] public float AttackRange { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.DISTANCE)] public float KeepDistanceCloserThanAttackRangeBy { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.DAMAGE)] public float Damage { get; set; }
     public bool CanHaveTemporaryEffects { get; set; }
     public bool IsCharger { get; set; }
     public bool InstantAttack { get; set; }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Korrin.Engine;
 using Korrin.Engine.Content;
+using Vanta;
 
 /// <summary>
 /// Template data of a one-shot burst (an explosion, a stomp, a summoning puff): a catalogue sprite thrown out in
@@ -10,12 +11,12 @@ public sealed class EffectLook
 {
     public string Sprite { get; set; } = "fx_spark";
     public string Tint { get; set; } = "#FFFFFF";
-    [ContentRange(Min = 0)] public int Count { get; set; } = 10;
+    [ContentRange(Min = 0, Max = ContentBounds.PARTICLES)] public int Count { get; set; } = 10;
     /// <summary>Largest particle size in world units.</summary>
-    [ContentRange(Min = 0)] public float Size { get; set; } = 0.3f;
+    [ContentRange(Min = 0, Max = ContentBounds.DISTANCE)] public float Size { get; set; } = 0.3f;
     /// <summary>Fastest outward speed in units per second; the spread of the cloud.</summary>
-    [ContentRange(Min = 0)] public float Speed { get; set; } = 3f;
-    [ContentRange(Min = 0)] public float Lifetime { get; set; } = 0.45f;
+    [ContentRange(Min = 0, Max = ContentBounds.SPEED)] public float Speed { get; set; } = 3f;
+    [ContentRange(Min = 0, Max = ContentBounds.LOOK_SECONDS)] public float Lifetime { get; set; } = 0.45f;
 
     private static readonly ConcurrentDictionary<string, Template> s_Templates = new();
 

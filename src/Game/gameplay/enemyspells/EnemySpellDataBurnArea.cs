@@ -1,5 +1,6 @@
-using Korrin.Engine;
 using Korrin.Engine.Content;
+using Korrin.Engine;
+using Vanta;
 
 /// <summary>A burning patch on the ground: it burns the hero on entering and every <see cref="BurnPeriod"/> while inside.</summary>
 [ContentKind("EnemyBurnArea")]
@@ -8,12 +9,12 @@ public class EnemySpellDataBurnArea : SpellData<EnemySpellBurnArea>
     /// <summary>Look of the patch; <see cref="EnemyBurnAreaTemplate"/> is built from it.</summary>
     public HazardLook EnemyBurnArea { get; set; } = new();
     /// <summary>Damage of one burn.</summary>
-    [ContentRange(Min = 0)] public float Damage { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.DAMAGE)] public float Damage { get; set; }
     /// <summary>Seconds the patch lasts at full size.</summary>
-    [ContentRange(Min = 0)] public float Duration { get; set; }
-    public float BurnPeriod { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.SECONDS)] public float Duration { get; set; }
+    [ContentRange(Min = ContentBounds.PERIOD, Max = ContentBounds.SECONDS)] public float BurnPeriod { get; set; }
     /// <summary>Growth over its life: the patch grows to scale 1 + this.</summary>
-    [ContentRange(Min = 0)] public float ScaleBy { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.SCALE)] public float ScaleBy { get; set; }
 
     public Template EnemyBurnAreaTemplate => m_Template ??= EnemySpellTemplates.BurnArea(EnemyBurnArea);
     private Template? m_Template;

@@ -1,4 +1,5 @@
 using Korrin.Engine.Content;
+using Vanta;
 
 /// <summary>
 /// A charge: the enemy stands still and winds up, then dashes in a straight line toward where the hero stood,
@@ -10,13 +11,13 @@ public class EnemySpellDataChargeAttack : SpellData<EnemySpellChargeAttack>
     /// <summary>Top speed a dash ramps up to, units per second.</summary>
     public const float DASH_TOP_SPEED = 25f;
 
-    [ContentRange(Min = 0)] public float Cooldown { get; set; }
-    [ContentRange(Min = 0)] public float Damage { get; set; }
-    public float BashRange { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.SECONDS)] public float Cooldown { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.DAMAGE)] public float Damage { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.DISTANCE)] public float BashRange { get; set; }
     /// <summary>Seconds over which the dash speed ramps up to <see cref="DASH_TOP_SPEED"/>.</summary>
-    [ContentRange(Min = 0)] public float Duration { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.SECONDS)] public float Duration { get; set; }
     /// <summary>Seconds of wind-up before the dash, and also the length of the dash.</summary>
-    public float ChargeAttackDelay { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.SECONDS)] public float ChargeAttackDelay { get; set; }
     public EffectLook BashVFX { get; set; } = new();
     public EffectLook PlayerHitVFX { get; set; } = new() { Sprite = "fx_hit", Tint = "#FF6A4A", Count = 10, Size = 0.45f, Speed = 4f };
     public HazardLook AnticipationLine { get; set; } = new();

@@ -1,5 +1,6 @@
-using Korrin.Engine;
 using Korrin.Engine.Content;
+using Korrin.Engine;
+using Vanta;
 
 /// <summary>A blast where its enemy dies: it hurts the hero within <see cref="Range"/>, and other enemies there ten times as much.</summary>
 [ContentKind("EnemyExplosion")]
@@ -8,8 +9,8 @@ public class EnemySpellDataExplosion : SpellData<EnemySpellExplosion>
     public EffectLook ExplosionVFX { get; set; } = new() { Sprite = "fx_explosion", Tint = "#FFB04A", Count = 14, Size = 0.9f, Speed = 4f };
     /// <summary>Layers of the enemies the blast hurts; enemy layers only.</summary>
     public LayerMask LayerMask { get; set; } = new(GameLayers.ENEMIES);
-    [ContentRange(Min = 0)] public float Damage { get; set; }
-    [ContentRange(Min = 0)] public float Range { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.DAMAGE)] public float Damage { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.DISTANCE)] public float Range { get; set; }
 
     public override void Validate(ContentProblems problems)
     {

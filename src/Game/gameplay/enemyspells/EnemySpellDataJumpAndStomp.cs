@@ -1,5 +1,6 @@
-using Korrin.Engine;
 using Korrin.Engine.Content;
+using Korrin.Engine;
+using Vanta;
 
 /// <summary>
 /// A telegraphed jump: a marker appears under the hero and fills over the warning, the enemy leaps onto it and its
@@ -13,14 +14,14 @@ public class EnemySpellDataJumpAndStomp : SpellData<EnemySpellJumpAndStomp>
     /// <summary>Settings of each fireball of the ring (damage, speed, lifetime, homing, patch, look).</summary>
     [ContentRequired] public EnemySpellDataSingleShot ProjectileData { get; set; } = null!;
     /// <summary>Seconds of warning before the jump.</summary>
-    public float AnticipationDuration { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.SECONDS)] public float AnticipationDuration { get; set; }
     /// <summary>Look of the ring's fireballs; without one they take the look of <see cref="ProjectileData"/>.</summary>
     public ProjectileLook? AIProjectile { get; set; }
     public EffectLook StompVFX { get; set; } = new() { Sprite = "fx_smoke", Tint = "#C8B89A", Count = 18, Size = 1.1f, Speed = 5f, Lifetime = 0.6f };
-    [ContentRange(Min = 0)] public float Damage { get; set; }
-    [ContentRange(Min = 0)] public float Speed { get; set; }
-    [ContentRange(Min = 0)] public float Duration { get; set; }
-    [ContentRange(Min = 0)] public float Cooldown { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.DAMAGE)] public float Damage { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.SPEED)] public float Speed { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.SECONDS)] public float Duration { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.SECONDS)] public float Cooldown { get; set; }
     public LayerMask LayerMask { get; set; }
 
     public Template AIProjectileTemplate =>

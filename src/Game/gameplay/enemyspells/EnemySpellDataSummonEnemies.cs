@@ -1,4 +1,5 @@
 using Korrin.Engine.Content;
+using Vanta;
 
 /// <summary>Summons one enemy of a kind beside the caster, on the side it faces, every cooldown.</summary>
 [ContentKind("EnemySummonEnemies")]
@@ -6,7 +7,7 @@ public class EnemySpellDataSummonEnemies : SpellData<EnemySpellSummonEnemies>
 {
     [ContentRequired] public AIData AIData { get; set; } = null!;
     public EffectLook SpawnVFX { get; set; } = new() { Sprite = "fx_spark", Tint = "#C77DFF", Count = 16, Size = 0.5f, Speed = 3f, Lifetime = 0.5f };
-    public float Cooldown { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.SECONDS)] public float Cooldown { get; set; }
     /// <summary>
     /// The caster summons only while its health is at or below this fraction of its maximum (a boss's second
     /// phase); 1 summons from the start.

@@ -1,20 +1,21 @@
-using Korrin.Engine;
 using Korrin.Engine.Content;
+using Korrin.Engine;
+using Vanta;
 
 /// <summary>A hero definition: starting stats, the auto-attack perk and the listed spells.</summary>
 public class HeroData : Asset
 {
     [ContentIgnore] public int Health { get; private set; }
     [ContentIgnore] public int Damage { get; private set; }
-    [ContentRange(Min = 1)] public int StartingHealth { get; set; }
-    [ContentRange(Min = 0)] public int StartingDamage { get; set; }
-    public int ID { get; set; }
+    [ContentRange(Min = 1, Max = ContentBounds.HEALTH)] public int StartingHealth { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.DAMAGE)] public int StartingDamage { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.WEIGHT)] public int ID { get; set; }
     public string Name { get; set; } = "";
-    [ContentRange(Min = 0)] public float MovementSpeed { get; set; }
-    [ContentRange(Above = 0)] public float AttackSpeed { get; set; }
-    [ContentRange(Min = 0)] public float Range { get; set; }
-    [ContentRange(Min = 0)] public float PickupRadius { get; set; }
-    [ContentRange(Above = 0)] public float ProjectileSpeed { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.SPEED)] public float MovementSpeed { get; set; }
+    [ContentRange(Min = ContentBounds.PERIOD, Max = ContentBounds.SECONDS)] public float AttackSpeed { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.DISTANCE)] public float Range { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.DISTANCE)] public float PickupRadius { get; set; }
+    [ContentRange(Above = 0, Max = ContentBounds.SPEED)] public float ProjectileSpeed { get; set; }
     public bool CanHaveTemporaryEffects { get; set; }
     /// <summary>The hero object template, built from this definition by the hero templates.</summary>
     [ContentIgnore] public Template Prefab { get => m_Prefab ??= HeroTemplates.Create(this); set => m_Prefab = value; }

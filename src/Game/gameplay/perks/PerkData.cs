@@ -1,4 +1,5 @@
 using Korrin.Engine.Content;
+using Vanta;
 
 /// <summary>A perk definition; its level is run state kept on the shared definition.</summary>
 public class PerkData : Asset
@@ -15,7 +16,7 @@ public class PerkData : Asset
     public StatEffect Stat { get; set; } = new();
     public SpellData? SpellData { get; set; }
     public bool IsGoldPerk { get; set; }
-    public int GoldAmount { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.REWARD)] public int GoldAmount { get; set; }
     public e_PerkType PerkType { get; set; }
     [ContentIgnore] public int Level { get; set; }
 

@@ -1,5 +1,6 @@
-using Korrin.Engine;
 using Korrin.Engine.Content;
+using Korrin.Engine;
+using Vanta;
 
 /// <summary>The run's editor lists of perks and the experience curve.</summary>
 public class ProgressionSettings : Asset
@@ -8,8 +9,8 @@ public class ProgressionSettings : Asset
     public List<PerkData> PerkList { get; set; } = new();
     /// <summary>The pool that replaces a perk retired at its highest level.</summary>
     public List<PerkData> AdditivePerks { get; set; } = new();
-    public float BaseRequiredExp { get; set; } = 100f;
-    public float MultiplierPerLevel { get; set; } = 0.5f;
+    [ContentRange(Above = 0, Max = ContentBounds.EXPERIENCE)] public float BaseRequiredExp { get; set; } = 100f;
+    [ContentRange(Min = 0, Max = ContentBounds.MULTIPLIER)] public float MultiplierPerLevel { get; set; } = 0.5f;
     /// <summary>Colour the experience bar flashes toward on every gain.</summary>
     public Color CollectExpColor { get; set; } = Color.White;
 

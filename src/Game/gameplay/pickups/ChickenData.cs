@@ -1,11 +1,12 @@
 using Korrin.Engine.Content;
+using Vanta;
 
 /// <summary>The runaway chicken's editor values and the chest it carries.</summary>
 [ContentKind("Chicken")]
 public class ChickenData : PickUpDefinition
 {
-    public float MovementSpeed { get; set; } = 2.5f;
-    public float RunRange { get; set; } = 4f;
+    [ContentRange(Min = 0, Max = ContentBounds.SPEED)] public float MovementSpeed { get; set; } = 2.5f;
+    [ContentRange(Min = 0, Max = ContentBounds.DISTANCE)] public float RunRange { get; set; } = 4f;
     public ChestData Chest { get; set; } = null!;
 
     public override void Validate(ContentProblems problems)

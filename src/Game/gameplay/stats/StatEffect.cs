@@ -1,3 +1,6 @@
+using Korrin.Engine.Content;
+using Vanta;
+
 /// <summary>One modifier of a stat: added, or a fraction multiplied in. Compared by identity.</summary>
 public class StatEffect
 {
@@ -6,7 +9,7 @@ public class StatEffect
 
     public e_StatType Stat { get; set; }
     public e_Cal Calculation { get; set; }
-    public float Value { get; set; }
+    [ContentRange(Min = -ContentBounds.STAT_POINTS, Max = ContentBounds.STAT_POINTS)] public float Value { get; set; }
 
     public StatEffect() { }
 

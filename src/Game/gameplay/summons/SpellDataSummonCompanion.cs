@@ -1,19 +1,20 @@
-using Korrin.Engine;
 using Korrin.Engine.Content;
+using Korrin.Engine;
+using Vanta;
 
 /// <summary>A companion that follows the hero and shoots enemy-style shots at the nearest enemy.</summary>
 [ContentKind("SummonCompanion")]
 public class SpellDataSummonCompanion : SpellData<SpellSummonCompanion>
 {
     /// <summary>Not read: a shot's damage is that of its projectile definition.</summary>
-    [PerLevel] [ContentRange(Min = 0)] public float[] Damage { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0, Max = ContentBounds.DAMAGE)] public float[] Damage { get; set; } = [];
     /// <summary>Seconds between the companion's shots.</summary>
-    [PerLevel] public float[] AttackSpeed { get; set; } = [];
-    [ContentRange(Min = 0)] public float MovementSpeed { get; set; } = 4f;
-    [ContentRange(Min = 0)] public float Range { get; set; } = 7f;
-    [ContentRange(Min = 0)] public float FollowRange { get; set; } = 2.5f;
+    [PerLevel] [ContentRange(Min = ContentBounds.PERIOD, Max = ContentBounds.SECONDS)] public float[] AttackSpeed { get; set; } = [];
+    [ContentRange(Min = 0, Max = ContentBounds.SPEED)] public float MovementSpeed { get; set; } = 4f;
+    [ContentRange(Min = 0, Max = ContentBounds.DISTANCE)] public float Range { get; set; } = 7f;
+    [ContentRange(Min = 0, Max = ContentBounds.DISTANCE)] public float FollowRange { get; set; } = 2.5f;
     /// <summary>Not read: a shot's speed is that of its projectile definition.</summary>
-    [ContentRange(Above = 0)] public float ProjectileSpeed { get; set; }
+    [ContentRange(Above = 0, Max = ContentBounds.SPEED)] public float ProjectileSpeed { get; set; }
     public CharacterLook Companion { get; set; } = new() { Sprite = "companion", Size = 0.9f, ColliderRadius = 0f };
     public LayerMask LayerMask { get; set; } = new(GameLayers.ENEMIES);
     /// <summary>The shot of each level; its look, damage, speed and lifetime.</summary>

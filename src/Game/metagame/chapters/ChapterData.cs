@@ -20,24 +20,24 @@ public class ChapterData : Asset
     public string m_ChapterDescription { get; set; } = "";
     public string m_ChapterIcon { get; set; } = "";
     public EnemySpawnStage[] m_SpawnStages { get; set; } = [];
-    public float m_SpawnDelay { get; set; }
-    public float m_DelayReductionPerStage { get; set; }
-    public int m_MaxEnemiesInGameplay { get; set; }
-    [ContentRange(Min = 0)] public int m_AdditionalEnemiesPerStage { get; set; }
+    [ContentRange(Min = ContentBounds.PERIOD, Max = ContentBounds.SECONDS)] public float m_SpawnDelay { get; set; }
+    [ContentRange(Min = -ContentBounds.SECONDS, Max = ContentBounds.SECONDS)] public float m_DelayReductionPerStage { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.ENEMIES)] public int m_MaxEnemiesInGameplay { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.ENEMIES)] public int m_AdditionalEnemiesPerStage { get; set; }
     /// <summary>Name of the arena background, one of <see cref="LevelBackgrounds"/>.</summary>
     public string m_LevelTile { get; set; } = "";
-    public int m_GoldRewardPerStage { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.REWARD)] public int m_GoldRewardPerStage { get; set; }
     /// <summary>The table of item definitions the end of a run rolls from; none awards nothing.</summary>
     public RollTable? m_ItemsRollTable { get; set; }
     /// <summary>How many items a full run can win: x inclusive to y exclusive.</summary>
     public ItemCountRange m_ItemCount { get; set; } = new();
-    public int m_CommonRarityDropRates { get; set; }
-    [ContentRange(Min = 0)] public int m_UncommonRarityDropRates { get; set; }
-    [ContentRange(Min = 0)] public int m_RareRarityDropRates { get; set; }
-    [ContentRange(Min = 0)] public int m_EpicRarityDropRates { get; set; }
-    [ContentRange(Min = 0)] public int m_LegendaryRarityDropRates { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.WEIGHT)] public int m_CommonRarityDropRates { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.WEIGHT)] public int m_UncommonRarityDropRates { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.WEIGHT)] public int m_RareRarityDropRates { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.WEIGHT)] public int m_EpicRarityDropRates { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.WEIGHT)] public int m_LegendaryRarityDropRates { get; set; }
     /// <summary>Kept with the others but never drawn: the rarity roll stops at legendary.</summary>
-    [ContentRange(Min = 0)] public int m_MythicRarityDropRates { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.WEIGHT)] public int m_MythicRarityDropRates { get; set; }
 
     [ContentIgnore] public bool IsCompleted { get; set; }
     [ContentIgnore] public int m_SurvivedTime;

@@ -12,7 +12,7 @@ public class Currency : Asset
     public string m_DisplayName { get; set; } = "";
     /// <summary>Sprite shown beside the balance.</summary>
     public string m_Icon { get; set; } = "";
-    public float m_DefaultValue { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.GOLD)] public float m_DefaultValue { get; set; }
 
     [ContentIgnore] public float Value { get; set; }
 

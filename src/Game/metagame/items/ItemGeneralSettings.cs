@@ -5,11 +5,11 @@ namespace Vanta.Metagame.Items;
 /// <summary>The rarity multipliers of item stats and the item database, every definition under its <see cref="ItemSettings.ItemID"/>.</summary>
 public class ItemGeneralSettings : IValidatable
 {
-    [ContentRange(Min = 0)] public float m_UncommonRarityMultiplier { get; set; } = 1f;
-    [ContentRange(Min = 0)] public float m_RareRarityMultiplier { get; set; } = 1f;
-    [ContentRange(Min = 0)] public float m_EpicRarityMultiplier { get; set; } = 1f;
-    [ContentRange(Min = 0)] public float m_LegendaryRarityMultiplier { get; set; } = 1f;
-    [ContentRange(Min = 0)] public float m_MythicRarityMultiplier { get; set; } = 1f;
+    [ContentRange(Min = 0, Max = ContentBounds.MULTIPLIER)] public float m_UncommonRarityMultiplier { get; set; } = 1f;
+    [ContentRange(Min = 0, Max = ContentBounds.MULTIPLIER)] public float m_RareRarityMultiplier { get; set; } = 1f;
+    [ContentRange(Min = 0, Max = ContentBounds.MULTIPLIER)] public float m_EpicRarityMultiplier { get; set; } = 1f;
+    [ContentRange(Min = 0, Max = ContentBounds.MULTIPLIER)] public float m_LegendaryRarityMultiplier { get; set; } = 1f;
+    [ContentRange(Min = 0, Max = ContentBounds.MULTIPLIER)] public float m_MythicRarityMultiplier { get; set; } = 1f;
     /// <summary>Keyed by item id (the definition's name with dots for underscores).</summary>
     public Dictionary<string, ItemSettings> m_ItemDatabase { get; set; } = new(StringComparer.Ordinal);
 

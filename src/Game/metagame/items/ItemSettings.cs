@@ -10,7 +10,7 @@ public class ItemSettings : Asset, IRollable
 
     public e_EquipmentType m_EquipmentType { get; set; }
     public e_MainStat m_MainStat { get; set; }
-    public int m_StatValue { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.STAT_POINTS)] public int m_StatValue { get; set; }
     public string m_DisplayName { get; set; } = "";
     public string m_Description { get; set; } = "";
     /// <summary>Sprite of the item.</summary>

@@ -7,8 +7,8 @@ namespace Vanta.Metagame.Talents;
 public class TalentData : IValidatable
 {
     public e_TalentType m_Type { get; set; }
-    public int m_Value { get; set; }
-    public int m_Price { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.STAT_POINTS)] public int m_Value { get; set; }
+    [ContentRange(Min = 1, Max = ContentBounds.GOLD)] public int m_Price { get; set; }
     /// <summary>Sprite of the talent in the talents view.</summary>
     public string m_Icon { get; set; } = "";
 

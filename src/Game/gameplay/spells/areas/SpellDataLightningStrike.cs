@@ -1,14 +1,15 @@
-using Korrin.Engine;
 using Korrin.Engine.Content;
+using Korrin.Engine;
+using Vanta;
 
 /// <summary>Every period a bolt strikes a random enemy within range and blasts the enemies around it.</summary>
 [ContentKind("LightningStrike")]
 public class SpellDataLightningStrike : SpellData<SpellLightningStrike>
 {
-    [PerLevel] [ContentRange(Min = 0)] public float[] Damage { get; set; } = [];
-    [PerLevel] public float[] Period { get; set; } = [];
-    [PerLevel] [ContentRange(Min = 0)] public float[] ExplosionRadius { get; set; } = [];
-    [ContentRange(Min = 0)] public float Range { get; set; } = 6f;
+    [PerLevel] [ContentRange(Min = 0, Max = ContentBounds.DAMAGE)] public float[] Damage { get; set; } = [];
+    [PerLevel] [ContentRange(Min = ContentBounds.PERIOD, Max = ContentBounds.SECONDS)] public float[] Period { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0, Max = ContentBounds.DISTANCE)] public float[] ExplosionRadius { get; set; } = [];
+    [ContentRange(Min = 0, Max = ContentBounds.DISTANCE)] public float Range { get; set; } = 6f;
     public LayerMask LayerMask { get; set; } = new(GameLayers.ENEMIES);
     public AreaLook LightningStrike { get; set; } = new() { Sprite = "fx_lightning", Particles = "fx_spark" };
 

@@ -1,15 +1,16 @@
-using Korrin.Engine;
 using Korrin.Engine.Content;
+using Korrin.Engine;
+using Vanta;
 
 /// <summary>A shot that homes on an enemy; its damage multiplies the hero's damage stat.</summary>
 [ContentKind("SingleHomingShot")]
 public class SpellDataHomingSingleShot : SpellData<SpellHomingSingleShot>
 {
     public ProjectileLook Projectile { get; set; } = new();
-    [ContentRange(Min = 0)] public float Damage { get; set; }
-    [ContentRange(Above = 0)] public float Speed { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.DAMAGE)] public float Damage { get; set; }
+    [ContentRange(Above = 0, Max = ContentBounds.SPEED)] public float Speed { get; set; }
     public StatEffect[] AppliedStatEffects { get; set; } = [];
-    [ContentRange(Min = 0)] public float EffectsDuration { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.SECONDS)] public float EffectsDuration { get; set; }
     public TemporaryStatus? TemporaryStatus { get; set; }
 
     public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Player(Projectile);

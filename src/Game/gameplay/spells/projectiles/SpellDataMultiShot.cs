@@ -1,5 +1,6 @@
-using Korrin.Engine;
 using Korrin.Engine.Content;
+using Korrin.Engine;
+using Vanta;
 
 /// <summary>Several shots per cast: a fan (shotgun) or a sequence spaced in real time (burst).</summary>
 [ContentKind("MultiShot")]
@@ -8,10 +9,10 @@ public class SpellDataMultiShot : SpellData<SpellMultiShot>
     public enum e_FireMode { Shotgun = 0, Burst = 1 }
 
     public ProjectileLook Projectile { get; set; } = new();
-    [PerLevel] [ContentRange(Min = 0)] public float[] Damage { get; set; } = [];
-    [ContentRange(Above = 0)] public float Speed { get; set; }
-    [PerLevel] [ContentRange(Min = 0)] public int[] NumberOfProjectiles { get; set; } = [];
-    [ContentRange(Min = 0)] public float DelayBetweenProjectiles { get; set; }
+    [PerLevel] [ContentRange(Min = 0, Max = ContentBounds.DAMAGE)] public float[] Damage { get; set; } = [];
+    [ContentRange(Above = 0, Max = ContentBounds.SPEED)] public float Speed { get; set; }
+    [PerLevel] [ContentRange(Min = 0, Max = ContentBounds.PER_CAST)] public int[] NumberOfProjectiles { get; set; } = [];
+    [ContentRange(Min = 0, Max = ContentBounds.SECONDS)] public float DelayBetweenProjectiles { get; set; }
     public e_FireMode FireMode { get; set; }
     [ContentRange(Min = 0, Max = 360)] public float ShotgunSpreadAngles { get; set; }
 

@@ -1,11 +1,12 @@
 using Korrin.Engine.Content;
+using Vanta;
 
 /// <summary>Restores health every period while the run goes on.</summary>
 [ContentKind("HealPeriodical")]
 public class SpellDataHealPeriodical : SpellData<SpellHealPeriodical>
 {
-    [PerLevel] [ContentRange(Min = 0)] public int[] Value { get; set; } = [];
-    public float Period { get; set; } = 5f;
+    [PerLevel] [ContentRange(Min = 0, Max = ContentBounds.HEALTH)] public int[] Value { get; set; } = [];
+    [ContentRange(Min = ContentBounds.PERIOD, Max = ContentBounds.SECONDS)] public float Period { get; set; } = 5f;
 
     public override string ButtonIcon => "icon_regen";
 

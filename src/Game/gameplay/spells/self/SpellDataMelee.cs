@@ -1,19 +1,20 @@
-using Korrin.Engine;
 using Korrin.Engine.Content;
+using Korrin.Engine;
+using Vanta;
 
 /// <summary>A blade sweep around the hero, cast from an ability button.</summary>
 [ContentKind("Melee")]
 public class SpellDataMelee : SpellData<SpellMelee>
 {
     /// <summary>Multiplied by the hero's Damage stat.</summary>
-    [ContentRange(Min = 0)] public float Damage { get; set; } = 1f;
+    [ContentRange(Min = 0, Max = ContentBounds.DAMAGE)] public float Damage { get; set; } = 1f;
     /// <summary>Not read by the strike.</summary>
     public StatEffect[] AppliedStatEffects { get; set; } = [];
-    [ContentRange(Min = 0)] public float EffectsDuration { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.SECONDS)] public float EffectsDuration { get; set; }
     public TemporaryStatus? TemporaryStatus { get; set; }
-    public float MeleeRadius { get; set; } = 2f;
+    [ContentRange(Min = 0, Max = ContentBounds.DISTANCE)] public float MeleeRadius { get; set; } = 2f;
     /// <summary>Seconds before the button casts again, by level.</summary>
-    [PerLevel] public float[] Cooldown { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0, Max = ContentBounds.SECONDS)] public float[] Cooldown { get; set; } = [];
     public AreaLook VFX { get; set; } = new() { Sprite = "fx_slash", Size = 4f, ColliderRadius = 0f };
     public LayerMask LayerMask { get; set; } = new(GameLayers.ENEMIES);
 

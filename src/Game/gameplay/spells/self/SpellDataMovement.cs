@@ -1,22 +1,23 @@
-using Korrin.Engine;
 using Korrin.Engine.Content;
+using Korrin.Engine;
+using Vanta;
 
 /// <summary>A dash along the joystick, cast from an ability button; it stops short of obstacles.</summary>
 [ContentKind("Movement")]
 public class SpellDataMovement : SpellData<SpellMovement>
 {
     /// <summary>Dash distance in world units.</summary>
-    public float Range { get; set; } = 4f;
+    [ContentRange(Min = 0, Max = ContentBounds.DISTANCE)] public float Range { get; set; } = 4f;
     /// <summary>Seconds the dash takes.</summary>
-    public float Duration { get; set; } = 0.2f;
+    [ContentRange(Min = 0, Max = ContentBounds.SECONDS)] public float Duration { get; set; } = 0.2f;
     public Ease Ease { get; set; } = Ease.OutQuad;
     /// <summary>Layers that stop a dash (obstacles).</summary>
     public LayerMask LayerMask { get; set; } = new(1 << GameLayers.OBSTACLE);
     /// <summary>Not read by the dash.</summary>
     public StatEffect[] AppliedStatEffects { get; set; } = [];
-    [ContentRange(Min = 0)] public float EffectsDuration { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.SECONDS)] public float EffectsDuration { get; set; }
     /// <summary>Seconds before the button casts again, by level.</summary>
-    [PerLevel] public float[] Cooldown { get; set; } = [];
+    [PerLevel] [ContentRange(Min = 0, Max = ContentBounds.SECONDS)] public float[] Cooldown { get; set; } = [];
     /// <summary>The burst at both ends of the dash; an empty sprite for none.</summary>
     public AreaLook VFXImpact { get; set; } = new() { Sprite = "fx_dash", Size = 1f, ColliderRadius = 0f, ParticleCount = 16 };
     /// <summary>The trail during the dash; an empty sprite for none.</summary>
