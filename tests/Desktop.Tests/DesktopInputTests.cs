@@ -138,4 +138,88 @@ public class DesktopInputTests
         Assert.Equal(1f, v.Length(), 3);
         Assert.True(v.X > 0.7f && v.Y > 0.7f);
     }
+
+    private sealed class KeyCounter : Behaviour
+    {
+        public readonly Dictionary<Key, int> Downs = new();
+        public readonly Dictionary<Key, int> Ups = new();
+        protected override void Update()
+        {
+            foreach (var k in new[] { Key.Enter, Key.Space, Key.Escape, Key.Digit1, Key.Shift })
+            {
+                if (World.Input.GetKeyDown(k)) Downs[k] = Downs.GetValueOrDefault(k) + 1;
+                if (World.Input.GetKeyUp(k)) Ups[k] = Ups.GetValueOrDefault(k) + 1;
+            }
+        }
+    }
+
+    public static TheoryData<Microsoft.Xna.Framework.Input.Keys, Key> Taps => new()
+    {
+        { Microsoft.Xna.Framework.Input.Keys.Enter, Key.Enter },
+        { Microsoft.Xna.Framework.Input.Keys.Space, Key.Space },
+        { Microsoft.Xna.Framework.Input.Keys.Escape, Key.Escape },
+        { Microsoft.Xna.Framework.Input.Keys.D1, Key.Digit1 },
+        { Microsoft.Xna.Framework.Input.Keys.RightShift, Key.Shift },
+    };
+
+    [Theory]
+    [MemberData(nameof(Taps))]
+    public void A_key_pressed_and_let_go_between_two_frames_counts_once_as_a_held_press_does(Microsoft.Xna.Framework.Input.Keys xna, Key key)
+    {
+        var (host, input) = Make();
+        var counter = new GameObject("counter").AddComponent<KeyCounter>();
+        var none = new Microsoft.Xna.Framework.Input.KeyboardState();
+        var held = new Microsoft.Xna.Framework.Input.KeyboardState(xna);
+
+        // a tap between two reads: the state shows nothing, the event watch saw it go down
+        input.ApplyKeys(none, default, [xna]);
+        host.Step();
+        input.ApplyKeys(none, default, []);
+        host.Step();
+        Assert.Equal(1, counter.Downs.GetValueOrDefault(key));
+        Assert.Equal(1, counter.Ups.GetValueOrDefault(key));
+        Assert.False(host.World.Input.GetKey(key));
+
+        // a press the state sees as well as the watch, held over frames, then let go: still one press
+        input.ApplyKeys(held, default, [xna]);
+        host.Step();
+        input.ApplyKeys(held, default, []);
+        host.Step();
+        Assert.True(host.World.Input.GetKey(key));
+        input.ApplyKeys(none, default, []);
+        host.Step();
+        Assert.Equal(2, counter.Downs.GetValueOrDefault(key));
+        Assert.Equal(2, counter.Ups.GetValueOrDefault(key));
+        Assert.False(input.FullScreenToggled);
+    }
+
+    [Fact]
+    public void F11_and_Alt_Enter_toggle_fullscreen_once_a_press_and_alt_enter_is_not_the_game_s_enter()
+    {
+        var (host, input) = Make();
+        var counter = new GameObject("counter").AddComponent<KeyCounter>();
+        var none = new Microsoft.Xna.Framework.Input.KeyboardState();
+        var f11 = new Microsoft.Xna.Framework.Input.KeyboardState(Microsoft.Xna.Framework.Input.Keys.F11);
+        var altEnter = new Microsoft.Xna.Framework.Input.KeyboardState(Microsoft.Xna.Framework.Input.Keys.LeftAlt, Microsoft.Xna.Framework.Input.Keys.Enter);
+        var alt = new Microsoft.Xna.Framework.Input.KeyboardState(Microsoft.Xna.Framework.Input.Keys.LeftAlt);
+
+        var toggles = new List<bool>();
+        void Read(Microsoft.Xna.Framework.Input.KeyboardState k, params Microsoft.Xna.Framework.Input.Keys[] tapped)
+        {
+            input.ApplyKeys(k, default, tapped);
+            toggles.Add(input.FullScreenToggled);
+            host.Step();
+        }
+        Read(f11, Microsoft.Xna.Framework.Input.Keys.F11); // pressed: seen by the watch and the state in one read
+        Read(f11);                                          // held
+        Read(none);
+        Read(none, Microsoft.Xna.Framework.Input.Keys.F11); // a tap between two reads
+        Read(alt);
+        Read(altEnter, Microsoft.Xna.Framework.Input.Keys.Enter);
+        Read(altEnter);
+        Read(alt, Microsoft.Xna.Framework.Input.Keys.Enter); // Enter tapped with Alt held
+        Read(none);
+        Assert.Equal([true, false, false, true, false, true, false, true, false], toggles);
+        Assert.Equal(0, counter.Downs.GetValueOrDefault(Key.Enter));
+    }
 }

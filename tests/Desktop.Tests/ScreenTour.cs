@@ -47,6 +47,15 @@ internal sealed class ScreenTour : IDisposable
     /// <summary>Whether the window covers the screen now.</summary>
     public bool IsFullScreen => _game.GraphicsDevice.PresentationParameters.IsFullScreen;
 
+    /// <summary>The size of the picture the window draws, in pixels.</summary>
+    public (int Width, int Height) BackBuffer =>
+        (_game.GraphicsDevice.PresentationParameters.BackBufferWidth, _game.GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    /// <summary>Resizes the window as a person dragging its border would.</summary>
+    public void Resize(int width, int height) => _game.ResizeWindow(width, height);
+
+    public DesktopGame Game => _game;
+
     /// <summary>Runs and draws window frames (the window follows the world's requests between them).</summary>
     public void Draw(int frames)
     {

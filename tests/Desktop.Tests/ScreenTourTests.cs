@@ -116,15 +116,37 @@ public sealed class ScreenTourTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_fullscreen_setting_takes_the_whole_screen_and_gives_it_back()
+    public void The_fullscreen_setting_takes_the_whole_screen_and_gives_the_window_its_size_back()
     {
         using var tour = new ScreenTour((540, 960), Path.Combine(_data, "full"), scene: "gameplay");
+        tour.Resize(600, 1000);
+        tour.Draw(2);
+        Assert.Equal((600, 1000), tour.BackBuffer);
         tour.World.FullScreen = true;
         tour.Host.Step();
         tour.Draw(3);
         Assert.True(tour.IsFullScreen);
+        Assert.Equal((1280, 1024), tour.BackBuffer); // the virtual display's screen
         tour.World.FullScreen = false;
         tour.Draw(3);
         Assert.False(tour.IsFullScreen);
+        Assert.Equal((600, 1000), tour.BackBuffer);
+    }
+
+    [DisplayFact]
+    public void F11_and_Alt_Enter_tapped_between_two_frames_toggle_fullscreen_and_keep_the_choice()
+    {
+        using var tour = new ScreenTour((540, 960), Path.Combine(_data, "keys"), scene: "gameplay");
+        var window = tour.Game.Window.Handle;
+        SdlEvents.Tap(window, SdlEvents.F11_KEY, SdlEvents.F11_SCANCODE);
+        tour.Draw(3);
+        Assert.True(tour.IsFullScreen);
+        Assert.True(PlayerSettings.FullScreen);
+        SdlEvents.Tap(window, SdlEvents.F11_KEY, SdlEvents.F11_SCANCODE);
+        tour.Draw(3);
+        Assert.False(tour.IsFullScreen);
+        Assert.Equal((540, 960), tour.BackBuffer);
+        Assert.False(PlayerSettings.FullScreen);
+        Assert.True(tour.Game.IconSet);
     }
 }

@@ -1,3 +1,4 @@
+using Vanta.Desktop.Hosting;
 using Vanta.Desktop.Art;
 
 namespace Vanta.Desktop.Tests;
@@ -183,5 +184,33 @@ public class SpriteArtTests
         small.HasInk("hero", out var c1);
         big.HasInk("hero", out var c2);
         Assert.Equal(c1, c2, 2);
+    }
+
+    [Fact]
+    public void The_window_icon_is_a_rounded_tile_with_the_hero_in_the_middle()
+    {
+        var icon = WindowIcon.Paint();
+        var rgba = WindowIcon.StraightRgba(icon);
+        var keep = Environment.GetEnvironmentVariable("VANTA_SCREENSHOTS");
+        if (!string.IsNullOrEmpty(keep))
+        {
+            var folder = ScreenTour.FromShell(keep);
+            Directory.CreateDirectory(folder);
+            PngWriter.Write(Path.Combine(folder, "window-icon.png"), icon.Width, icon.Height, rgba);
+            var large = WindowIcon.Paint(256);
+            PngWriter.Write(Path.Combine(folder, "window-icon-256.png"), 256, 256, WindowIcon.StraightRgba(large));
+        }
+        int Alpha(int x, int y) => rgba[(y * icon.Width + x) * 4 + 3];
+        var n = icon.Width - 1;
+        Assert.Equal([0, 0, 0, 0], new[] { Alpha(0, 0), Alpha(n, 0), Alpha(0, n), Alpha(n, n) }); // rounded corners
+        Assert.Equal(255, Alpha(icon.Width / 2, 2)); // the tile's edge, half way along
+        Assert.Equal(255, Alpha(icon.Width / 2, icon.Height / 2));
+        var colours = new HashSet<int>();
+        for (var i = 0; i < rgba.Length; i += 4) colours.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+        Assert.True(colours.Count > 200, $"{colours.Count} colours");
+        // the hero's cloak blue shows low in the middle, where a plain tile would be violet-black
+        var at = ((int)(icon.Height * 0.7f) * icon.Width + (int)(icon.Width * 0.38f)) * 4;
+        var (r, g, b) = (rgba[at], rgba[at + 1], rgba[at + 2]);
+        Assert.True(b > 150 && b > r + 40, $"the cloak is {r},{g},{b}");
     }
 }

@@ -55,6 +55,24 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void Unplugging_the_pad_pauses_the_run_but_playing_without_one_does_not()
+    {
+        using var f = Run();
+        f.StepGameSeconds(1f);
+        Assert.False(Menu(f).IsOpen); // no pad from the start
+        f.World.Input.GamepadConnected = true;
+        f.Host.Step();
+        Assert.False(Menu(f).IsOpen);
+        f.World.Input.GamepadConnected = false;
+        f.Host.Step();
+        Assert.True(Menu(f).IsOpen);
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        f.Host.Tap("ResumeButton");
+        f.Host.StepSeconds(1f);
+        Assert.False(Menu(f).IsOpen); // still unplugged: it paused once, not every frame
+    }
+
+    [Fact]
     public void No_pause_opens_over_a_perk_choice_or_after_the_run_ended()
     {
         using var f = Run();

@@ -17,6 +17,8 @@ internal static partial class SpriteArt
     }
 
     // The hero: a hooded wanderer in a blue cloak with a gold clasp, face peeking out.
+    internal static void PaintHero(SpriteCanvas c) => Hero(c);
+
     private static void Hero(SpriteCanvas c)
     {
         const float ow = 0.07f;

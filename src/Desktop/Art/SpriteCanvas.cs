@@ -105,6 +105,20 @@ internal sealed class SpriteCanvas
         dst = src + dst * (1 - a);
     }
 
+    /// <summary>Lays another canvas over this one with its top-left corner at pixel (dx, dy).</summary>
+    public void Stamp(SpriteCanvas top, int dx, int dy)
+    {
+        for (var y = 0; y < top.Height; y++)
+        for (var x = 0; x < top.Width; x++)
+        {
+            int tx = x + dx, ty = y + dy;
+            if (tx < 0 || ty < 0 || tx >= Width || ty >= Height) continue;
+            var src = top._px[y * top.Width + x];
+            ref var dst = ref _px[ty * Width + tx];
+            dst = src + dst * (1 - src.W);
+        }
+    }
+
     /// <summary>Writes the pixels as premultiplied RGBA bytes into a larger image at (dx, dy).</summary>
     public void CopyTo(byte[] rgba, int stride, int dx, int dy)
     {

@@ -80,8 +80,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        var icon = WindowIcon.Paint();
+        IconSet = SdlWindow.SetIcon(Window.Handle, WindowIcon.StraightRgba(icon), icon.Width, icon.Height);
         OnResize();
     }
+
+    /// <summary>True once the window carries the icon painted in code.</summary>
+    public bool IconSet { get; private set; }
 
     protected override void LoadContent()
     {
@@ -155,11 +160,28 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private void ApplyFullScreen()
     {
         if (_world.FullScreen == _graphics.IsFullScreen) return;
+        var b = Window.ClientBounds;
+        // The window's size before it covered the screen, which leaving fullscreen gives back.
+        if (_world.FullScreen && b.Width > 0 && b.Height > 0) _windowedSize = (b.Width, b.Height);
         // Borderless: the desktop's own resolution, so the letterbox simply refits.
         _graphics.HardwareModeSwitch = false;
         _graphics.IsFullScreen = _world.FullScreen;
+        if (!_world.FullScreen && _windowedSize is { } size)
+        {
+            _graphics.PreferredBackBufferWidth = size.Width;
+            _graphics.PreferredBackBufferHeight = size.Height;
+        }
         _graphics.ApplyChanges();
         OnResize();
+    }
+
+    private (int Width, int Height)? _windowedSize;
+
+    /// <summary>F11 and Alt+Enter: the settings' fullscreen row flipped, so the choice is kept as if tapped there.</summary>
+    private void ToggleFullScreen()
+    {
+        _world.Activate();
+        PlayerSettings.FullScreen = !_world.FullScreen;
     }
 
     /// <summary>True once the window has been told to close (the world asked to quit, or a screenshot is done).</summary>
@@ -193,6 +215,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         FollowAtlasScale();
         _input.Read(_letterbox, IsActive);
+        if (_input.FullScreenToggled) ToggleFullScreen();
         _autopilot?.BeforeFrame(real);
         var simStart = Stopwatch.GetTimestamp();
         _world.Frame(real);

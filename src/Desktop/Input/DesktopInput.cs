@@ -34,17 +34,25 @@ internal sealed class DesktopInput
         lock (_typed) _typed.Append(c);
     }
 
+    /// <summary>Set by <see cref="Read"/> when F11 or Alt+Enter went down: the window's own keys for fullscreen.</summary>
+    public bool FullScreenToggled { get; private set; }
+
+    private readonly List<XnaKeys> _tapped = new();
+    private KeyboardState _previous;
+
     public void Read(Letterbox box, bool windowActive)
     {
         var mouse = Mouse.GetState();
         var keyboard = windowActive ? Keyboard.GetState() : default;
         var pad = GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One);
         var quickPress = QuickClicks.TakePress();
+        QuickKeys.TakeInto(_tapped);
+        if (!windowActive) _tapped.Clear();
         ApplyPointer(new Vector2(mouse.X, mouse.Y), windowActive && mouse.LeftButton == ButtonState.Pressed, box, windowActive ? quickPress : null);
-        foreach (var (key, xna) in KeyMap)
-            _world.Input.SetKey(key, keyboard.IsKeyDown(xna) || (key == Key.Shift && keyboard.IsKeyDown(XnaKeys.RightShift)) || PadHolds(pad, key));
+        ApplyKeys(keyboard, pad, _tapped);
         var stick = pad.IsConnected ? pad.ThumbSticks.Left : Microsoft.Xna.Framework.Vector2.Zero;
         _world.Input.GamepadStick = new Vector2(stick.X, stick.Y);
+        _world.Input.GamepadConnected = pad.IsConnected;
         lock (_typed)
         {
             if (_typed.Length > 0)
@@ -53,6 +61,30 @@ internal sealed class DesktopInput
                 _typed.Clear();
             }
         }
+    }
+
+    /// <summary>
+    /// Keys held now, and keys that went down since the last read (<paramref name="tapped"/>): one already let go
+    /// still reaches the world as a press and a release in this frame, so a quick tap counts once, as a held key
+    /// does. Alt+Enter belongs to the window (fullscreen), not to the game.
+    /// </summary>
+    internal void ApplyKeys(KeyboardState keyboard, GamePadState pad, IReadOnlyList<XnaKeys> tapped)
+    {
+        bool WentDown(XnaKeys k) => (keyboard.IsKeyDown(k) && !_previous.IsKeyDown(k)) || tapped.Contains(k);
+        var alt = keyboard.IsKeyDown(XnaKeys.LeftAlt) || keyboard.IsKeyDown(XnaKeys.RightAlt);
+        FullScreenToggled = WentDown(XnaKeys.F11) || (alt && WentDown(XnaKeys.Enter));
+        foreach (var (key, xna) in KeyMap)
+        {
+            if (alt && key == Key.Enter)
+            {
+                _world.Input.SetKey(key, false);
+                continue;
+            }
+            var held = keyboard.IsKeyDown(xna) || (key == Key.Shift && keyboard.IsKeyDown(XnaKeys.RightShift)) || PadHolds(pad, key);
+            if (!held && (tapped.Contains(xna) || (key == Key.Shift && tapped.Contains(XnaKeys.RightShift)))) _world.Input.SetKey(key, true);
+            _world.Input.SetKey(key, held);
+        }
+        _previous = keyboard;
     }
 
     /// <summary>

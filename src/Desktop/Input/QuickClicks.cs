@@ -6,11 +6,12 @@ namespace Vanta.Desktop.Input;
 /// <summary>
 /// MonoGame reads the mouse as a state once a frame, so a button pressed and let go between two frames (a quick
 /// click, a touchpad tap) never shows as pressed. This watches SDL's own button events as they arrive and keeps
-/// the last left press, so the frame after it can still deliver the click.
+/// the last left press, so the frame after it can still deliver the click. Key presses go to <see cref="QuickKeys"/>.
 /// </summary>
 internal static unsafe class QuickClicks
 {
     private const uint MouseButtonDown = 0x401;
+    private const uint KeyDown = 0x300;
     private const byte LeftButton = 1;
 
     private static readonly object Gate = new();
@@ -39,11 +40,16 @@ internal static unsafe class QuickClicks
     }
 
     // SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), button, state, clicks, padding, x, y.
+    // SDL_KeyboardEvent: type, timestamp, windowID (4 bytes each), state, repeat, 2 padding, then the scan code
+    // and the key code (4 bytes each).
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     private static int OnEvent(nint userData, byte* e)
     {
-        if (*(uint*)e == MouseButtonDown && e[16] == LeftButton)
+        var type = *(uint*)e;
+        if (type == MouseButtonDown && e[16] == LeftButton)
             lock (Gate) _press = new Vector2(*(int*)(e + 20), *(int*)(e + 24));
+        else if (type == KeyDown && e[13] == 0)
+            QuickKeys.Record(*(int*)(e + 20));
         return 0;
     }
 }

@@ -142,6 +142,9 @@ public sealed class InputState
 
     // ------------------------------------------------------------ sticks
 
+    /// <summary>Whether a gamepad is plugged in; the host writes it every frame (a run pauses when it goes away).</summary>
+    public bool GamepadConnected { get; set; }
+
     /// <summary>The gamepad's left stick, y positive upward; the host writes it (dead zone applied).</summary>
     public Vector2 GamepadStick { get; set; }
 

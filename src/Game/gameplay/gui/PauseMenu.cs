@@ -3,7 +3,7 @@ using Vanta.Metagame.GUI;
 
 /// <summary>
 /// The run's pause menu: Escape, P, the pad's start button, the pause button or the window losing focus stop
-/// the world under it; from it the player resumes, changes settings, reads how to play or leaves the run, which
+/// the world under it (so does unplugging the pad); from it the player resumes, changes settings, reads how to play or leaves the run, which
 /// ends it as a defeat at the current time with the usual end popup.
 /// </summary>
 public class PauseMenu : Behaviour
@@ -18,6 +18,7 @@ public class PauseMenu : Behaviour
     public GUISettingsPage m_Settings = null!;
 
     public bool IsOpen { get; private set; }
+    private bool m_PadWasConnected;
 
     /// <summary>Only a run in play pauses: not under a perk or end popup, not once it is over.</summary>
     public static bool CanPause =>
@@ -29,6 +30,10 @@ public class PauseMenu : Behaviour
         var shown = IsOpen || CanPause;
         if (m_PauseButton != null && m_PauseButton.GameObject.ActiveSelf != shown) m_PauseButton.GameObject.SetActive(shown);
         var input = World.Input;
+        // A pad pulled out (or out of battery) leaves the hero without a hand on it: the run waits.
+        var unplugged = m_PadWasConnected && !input.GamepadConnected;
+        m_PadWasConnected = input.GamepadConnected;
+        if (unplugged) Open(fromKeys: false);
         if (input.KeyboardCaptured) return;
         var navigation = World.UI.Navigation;
         var p = input.GetKeyDown(Key.P);

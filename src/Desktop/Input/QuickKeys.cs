@@ -1,0 +1,56 @@
+using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Vanta.Desktop.Input;
+
+/// <summary>
+/// Keys that went down since the last frame, from SDL's own key events (<see cref="QuickClicks"/> watches them):
+/// MonoGame's once-a-frame keyboard state never sees a key pressed and let go between two frames, a quick tap at
+/// 30 frames a second.
+/// </summary>
+internal static class QuickKeys
+{
+    private static readonly object Gate = new();
+    private static readonly List<XnaKeys> Pressed = new();
+
+    /// <summary>Called from the event watch with the SDL key code of a key that went down (not a repeat).</summary>
+    public static void Record(int sdlKey)
+    {
+        var key = FromSdl(sdlKey);
+        if (key == XnaKeys.None) return;
+        lock (Gate)
+            if (!Pressed.Contains(key)) Pressed.Add(key);
+    }
+
+    /// <summary>Moves the keys pressed since the last call into <paramref name="into"/> (cleared first).</summary>
+    public static void TakeInto(List<XnaKeys> into)
+    {
+        into.Clear();
+        lock (Gate)
+        {
+            into.AddRange(Pressed);
+            Pressed.Clear();
+        }
+    }
+
+    // SDL key codes: printable keys are their character, the others carry bit 30 and their scan code.
+    internal static XnaKeys FromSdl(int code) => code switch
+    {
+        >= 'a' and <= 'z' => XnaKeys.A + (code - 'a'),
+        >= '0' and <= '9' => XnaKeys.D0 + (code - '0'),
+        ' ' => XnaKeys.Space,
+        '\r' => XnaKeys.Enter,
+        27 => XnaKeys.Escape,
+        8 => XnaKeys.Back,
+        '\t' => XnaKeys.Tab,
+        127 => XnaKeys.Delete,
+        0x4000004F => XnaKeys.Right,
+        0x40000050 => XnaKeys.Left,
+        0x40000051 => XnaKeys.Down,
+        0x40000052 => XnaKeys.Up,
+        0x40000058 => XnaKeys.Enter, // the keypad's
+        0x40000044 => XnaKeys.F11,
+        0x400000E1 => XnaKeys.LeftShift,
+        0x400000E5 => XnaKeys.RightShift,
+        _ => XnaKeys.None,
+    };
+}
