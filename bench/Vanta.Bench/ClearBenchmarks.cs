@@ -22,7 +22,7 @@ public class ClearBenchmarks
     [IterationSetup]
     public void Setup()
     {
-        StressScene.Settled(GameBoot.CreateWorld(new GameBootOptions { Seed = 1 }), ENEMIES, out _host);
+        StressScene.Settled(GameBoot.CreateWorld(new GameBootOptions { Seed = 1 }), ENEMIES, out _host, StressCrowd.Melee);
     }
 
     [Benchmark]

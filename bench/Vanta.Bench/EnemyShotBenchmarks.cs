@@ -26,7 +26,7 @@ public class EnemyShotBenchmarks
         var world = GameBoot.CreateWorld(new GameBootOptions { Seed = 1 });
         _host = new HeadlessHost(world);
         _host.LoadScene(GameplayScene.NAME);
-        StressScene.Begin(world, 500);
+        StressScene.Begin(world, 500, StressCrowd.Melee);
         var keeper = new GameObject("EnemyShots").AddComponent<ShotKeeper>();
         keeper.Count = Shots;
         keeper.Data = GameBoot.LoadContent(GameBoot.DefaultContentDirectory).Get<SpellData>("enemy_shot_wisp") as EnemySpellDataSingleShot

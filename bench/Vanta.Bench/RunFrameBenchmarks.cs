@@ -5,9 +5,11 @@ namespace Vanta.Bench;
 
 /// <summary>
 /// One simulated frame of the real run scene (logic and physics, no drawing) held at the <see cref="StressScene"/>:
-/// N enemies pressing on the hero, 1000 gems, 200 shots in flight and about 200 damage numbers. Beside it, in the
-/// same process, one step of the bare physics library with the same bodies (<see cref="PhysicsYardstick"/>), the
-/// baseline of the ratio column. The set-up and the clean-up both fail the case unless what is timed is live play
+/// N enemies of the chapter's mix or its melee kinds pressing on the hero, 1000 gems, 200 shots in flight and about
+/// 200 damage numbers. Beside it, in the same process, one step of the bare physics library holding a copy of the
+/// same bodies and shapes (<see cref="PhysicsFloor"/>), the baseline of the ratio column. A frame is more than a
+/// physics step (the game's logic, and one frame in six has no step): the headless runner
+/// (<c>stress N</c>) sets the physics step itself against the floor. The set-up and the clean-up both fail the case unless what is timed is live play
 /// (time scale 1, no popup open, the crowd touching the hero): a paused game costs next to nothing and would pass
 /// for a fast one. Allocated bytes are per frame.
 /// </summary>
@@ -19,17 +21,20 @@ public class RunFrameBenchmarks
     [Params(250, 500, 1000, 2000)]
     public int Enemies;
 
+    [Params(StressCrowd.Mixed, StressCrowd.Melee)]
+    public StressCrowd Crowd;
+
     private HeadlessHost _host = null!;
     private StressScene _scene = null!;
-    private PhysicsYardstick _bare = null!;
+    private PhysicsFloor _bare = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _scene = StressScene.Settled(GameBoot.CreateWorld(new GameBootOptions { Seed = 1 }), Enemies, out _host);
+        _scene = StressScene.Settled(GameBoot.CreateWorld(new GameBootOptions { Seed = 1 }), Enemies, out _host, Crowd);
         RequireLivePlay("after the set-up");
-        _bare = _scene.MakeYardstick();
-        for (var i = 0; i < 60; i++) _bare.Step(TimeState.FixedStep);
+        _bare = _scene.MakeFloor();
+        _bare.Step(TimeState.FixedStep);
     }
 
     [Benchmark]
@@ -42,8 +47,10 @@ public class RunFrameBenchmarks
     public void Cleanup()
     {
         RequireLivePlay("after the measured frames");
-        Console.WriteLine($"// {_scene.Enemies} enemies, {_scene.EnemiesTouchingHero()} touching the hero, {_scene.ShotsInFlight} shots in flight, " +
-                          $"bodies {_host.World.Physics.BodyCount} (bare {_bare.BodyCount}), contacts {_host.World.Physics.ContactCount} (bare {_bare.ContactCount})");
+        var physics = _host.World.Physics;
+        Console.WriteLine($"// {_scene.Enemies} enemies ({Crowd}), {_scene.EnemiesTouchingHero()} touching the hero, {_scene.ShotsInFlight} shots in flight, " +
+                          $"objects {_host.World.ObjectCount}, live tweens {_host.World.Tweens.ActiveCount}, bodies {physics.LibraryBodyCount} (floor {_bare.BodyCount}), " +
+                          $"shapes {physics.ShapeCount} (floor {_bare.ShapeCount}), contacts {physics.ContactCount} (floor {_bare.ContactCount})");
     }
 
     private void RequireLivePlay(string when)

@@ -1,3 +1,4 @@
+using Vanta;
 using Vanta.Desktop.CommandLine;
 
 namespace Vanta.Desktop.Tests;
@@ -63,16 +64,18 @@ public class CommandLineParserTests
     }
 
     [Theory]
-    [InlineData(true, 1000, 300, "--headless", "--stress", "1000", "--frames=300", "--json")]
-    [InlineData(true, 250, null, "--headless", "--stress=250")]
-    [InlineData(false, 1000, null, "--stress", "1000", "--invincible", "--screenshot", "a.png", "--after", "20")]
-    public void Stress_flags_are_read_for_either_host(bool headless, int enemies, int? frames, params string[] args)
+    [InlineData(true, 1000, 300, StressCrowd.Mixed, "--headless", "--stress", "1000", "--frames=300", "--json")]
+    [InlineData(true, 250, null, StressCrowd.Melee, "--headless", "--stress=250", "--melee")]
+    [InlineData(false, 1000, null, StressCrowd.Mixed, "--stress", "1000", "--invincible", "--screenshot", "a.png", "--after", "20")]
+    [InlineData(false, 2000, null, StressCrowd.Melee, "--melee", "--stress", "2000")]
+    public void Stress_flags_are_read_for_either_host(bool headless, int enemies, int? frames, StressCrowd crowd, params string[] args)
     {
         var r = CommandLineParser.Parse(args);
         Assert.True(r.Ok, r.Error);
         Assert.Equal(headless, r.Options!.Headless);
         Assert.Equal(enemies, r.Options.Stress);
         Assert.Equal(frames, r.Options.Frames);
+        Assert.Equal(crowd, r.Options.Crowd);
     }
 
     [Theory]
@@ -190,6 +193,7 @@ public class CommandLineParserTests
     [InlineData("--stress holds the first chapter's crowd", "--stress", "10", "--chapter", "chapter_2")]
     [InlineData("--stress holds the hero still", "--stress", "10", "--autoplay")]
     [InlineData("--stress plays the run scene", "--stress", "10", "--scene", "showcase")]
+    [InlineData("--melee picks the stress scene's crowd; add --stress N", "--headless", "--simulate", "3", "--melee")]
     public void Bad_command_lines_are_refused_with_a_reason(string expected, params string[] args)
     {
         var r = CommandLineParser.Parse(args);

@@ -3,9 +3,9 @@ using Vanta;
 
 public class StressSceneTests
 {
-    private static (HeadlessHost host, StressScene scene) Settled(int enemies)
+    private static (HeadlessHost host, StressScene scene) Settled(int enemies, StressCrowd crowd = StressCrowd.Mixed)
     {
-        var scene = StressScene.Settled(GameBoot.CreateWorld(new GameBootOptions { Seed = 1 }), enemies, out var host);
+        var scene = StressScene.Settled(GameBoot.CreateWorld(new GameBootOptions { Seed = 1 }), enemies, out var host, crowd);
         return (host, scene);
     }
 
@@ -54,19 +54,63 @@ public class StressSceneTests
     }
 
     [Fact]
-    public void The_bare_yardstick_has_the_scenes_enemies_and_one_sensor_per_trigger()
+    public void The_floor_holds_the_same_library_bodies_and_shapes_as_the_scene()
     {
         var (host, scene) = Settled(60);
-        var triggers = new List<Collider2D>();
-        host.World.Physics.GetSimulatedColliders(triggers);
-        var sensorCount = triggers.Count(c => c.IsTrigger);
+        var physics = host.World.Physics;
 
-        var stick = scene.MakeYardstick();
+        var floor = scene.MakeFloor();
 
-        Assert.Equal(60 + sensorCount, stick.BodyCount);
-        Assert.True(sensorCount >= StressScene.GEMS + StressScene.SHOTS, $"{sensorCount} triggers");
-        stick.Step(TimeState.FixedStep);
-        Assert.True(stick.ContactCount > 60, $"{stick.ContactCount} contacts");
+        // Enemies, gems, shots and the hero with its rings: far more than the enemies alone.
+        Assert.True(physics.LibraryBodyCount > 60 + StressScene.GEMS + StressScene.SHOTS, $"{physics.LibraryBodyCount} bodies");
+        Assert.Equal(physics.LibraryBodyCount, floor.BodyCount);
+        Assert.Equal(physics.ShapeCount, floor.ShapeCount);
+        floor.Step(TimeState.FixedStep);
+        Assert.True(floor.ContactCount > 60, $"{floor.ContactCount} contacts");
+    }
+
+    [Theory]
+    [InlineData(StressCrowd.Mixed)]
+    [InlineData(StressCrowd.Melee)]
+    public void Each_crowd_takes_its_kinds_in_turn(StressCrowd crowd)
+    {
+        var (_, scene) = Settled(24, crowd);
+        var kinds = StressScene.KindsOf(GameManager.GameModeManager.Survival.ChapterData, crowd);
+
+        var met = GameManager.SpawnManager.EnemiesInGameplay.Select(e => e.AIData).Distinct().ToList();
+
+        Assert.Equal(crowd, scene.Crowd);
+        Assert.Null(scene.LiveProblem());
+        Assert.Equal(kinds.OrderBy(k => k.Name), met.OrderBy(k => k.Name));
+        Assert.All(kinds, k => Assert.Equal(AIData.e_AIType.Normal, k.AIType));
+        if (crowd == StressCrowd.Melee)
+            Assert.All(kinds, k => Assert.True(k.WeaponType == AIData.e_WeaponType.Melee && !k.IsCharger, k.Name));
+        else Assert.Contains(kinds, k => k.WeaponType == AIData.e_WeaponType.Ranged);
+    }
+
+    [Fact]
+    public void The_mixed_crowd_stays_live_and_nothing_piles_up_as_it_fights()
+    {
+        var (host, scene) = Settled(300);
+        var world = host.World;
+        // Shots, warning markers, damage numbers and their tweens come and go; over twenty seconds none may gather.
+        (int objects, int tweens) Peak(int frames)
+        {
+            var peak = (objects: 0, tweens: 0);
+            for (var i = 0; i < frames; i += 30)
+            {
+                host.Step(30);
+                peak = (Math.Max(peak.objects, world.ObjectCount), Math.Max(peak.tweens, world.Tweens.ActiveCount));
+            }
+            return peak;
+        }
+
+        var first = Peak(600);
+        var second = Peak(600);
+
+        Assert.Null(scene.LiveProblem());
+        Assert.True(second.objects <= first.objects * 1.01, $"objects {first.objects}, then {second.objects}");
+        Assert.True(second.tweens <= first.tweens * 1.25, $"live tweens {first.tweens}, then {second.tweens}");
     }
 
     [Fact]
@@ -85,8 +129,15 @@ public class StressSceneTests
         Assert.Equal(30, root.GetProperty("frames").GetInt32());
         Assert.True(root.GetProperty("medianMsPerFrame").GetDouble() > 0);
         Assert.True(root.GetProperty("worstMsPerFrame").GetDouble() >= root.GetProperty("medianMsPerFrame").GetDouble());
-        Assert.True(root.GetProperty("bareStepMedianMs").GetDouble() > 0);
+        Assert.Equal("mixed", root.GetProperty("crowd").GetString());
+        Assert.True(root.GetProperty("physicsStepMedianMs").GetDouble() > 0);
+        Assert.True(root.GetProperty("floorStepMedianMs").GetDouble() > 0);
         Assert.True(root.GetProperty("ratio").GetDouble() > 0);
+        // Counted as the floor was copied: both sides hold the same bodies and shapes.
+        Assert.Equal(root.GetProperty("bodies").GetInt32(), root.GetProperty("floorBodies").GetInt32());
+        Assert.Equal(root.GetProperty("shapes").GetInt32(), root.GetProperty("floorShapes").GetInt32());
+        Assert.True(root.GetProperty("objects").GetInt32() > root.GetProperty("bodies").GetInt32());
+        Assert.True(root.GetProperty("liveTweens").GetInt32() > 0);
         Assert.Equal(System.Text.Json.JsonValueKind.Null, root.GetProperty("notLive").ValueKind);
     }
 }

@@ -52,6 +52,8 @@ public static class CommandLineParser
             "numbers, and measure it (headless: frame times beside the bare physics library;\n" +
             "window: the frame rate and the split between simulation, drawing and present)", "a number of enemies (0 to 100000)", EnemyCount,
             (o, n) => o with { Stress = n }),
+        Flag.Switch("--melee", "with --stress: the crowd is the chapter's melee kinds only (else every kind, shooters\n" +
+            "and chargers too, as a run meets them)", o => o with { MeleeCrowd = true }),
         Flag.Value<int>("--frames", "F", $"frames the headless stress run measures (default {DesktopOptions.DefaultStressFrames})",
             "a positive number of frames", FrameCount, (o, n) => o with { Frames = n }),
         Flag.Switch("--json", "print the summary as JSON (headless)", o => o with { Json = true }),
@@ -92,6 +94,7 @@ public static class CommandLineParser
             if (o.ChapterId != null) return Fail("--stress holds the first chapter's crowd; it cannot be combined with --chapter");
         }
         if (o.Frames != null && (o.Stress == null || !o.Headless)) return Fail("--frames belongs to --headless --stress");
+        if (o.MeleeCrowd && o.Stress == null) return Fail("--melee picks the stress scene's crowd; add --stress N");
         if (o.Headless)
         {
             if (o.SimulateSeconds == null && o.CampaignRuns == null && o.Stress == null) return Fail("--headless needs --simulate SECONDS, --campaign N or --stress N");

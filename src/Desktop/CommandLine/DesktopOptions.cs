@@ -29,6 +29,9 @@ public sealed record DesktopOptions
     public IReadOnlyList<string> PerksStart { get; init; } = [];
     /// <summary>Enemies of the stress scene (the run held at a crowd round the hero), in either host.</summary>
     public int? Stress { get; init; }
+    /// <summary>The stress crowd is the chapter's melee kinds only.</summary>
+    public bool MeleeCrowd { get; init; }
+    public StressCrowd Crowd => MeleeCrowd ? StressCrowd.Melee : StressCrowd.Mixed;
     /// <summary>Frames the headless stress run measures.</summary>
     public int? Frames { get; init; }
 

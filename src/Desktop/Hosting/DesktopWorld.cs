@@ -27,7 +27,7 @@ internal static class DesktopWorld
         ShowcaseScene.Register(world);
         PlayerSettings.ShowFpsThisStart = options.ShowFps;
         LoadFirstScene(world, options.Stress != null ? "gameplay" : options.Scene, RunSettingsOf(options));
-        if (options.Stress is { } enemies) StressScene.Begin(world, enemies).ShowReadout();
+        if (options.Stress is { } enemies) StressScene.Begin(world, enemies, options.Crowd).ShowReadout();
         return world;
     }
 

@@ -8,7 +8,7 @@ internal static class HeadlessCommand
     public static int Run(DesktopOptions options)
     {
         if (options.Stress is { } enemies)
-            return StressRunner.Run(enemies, options.Frames ?? DesktopOptions.DefaultStressFrames, options.Seed ?? 1, options.DataDir, options.Json, Console.Out);
+            return StressRunner.Run(enemies, options.Frames ?? DesktopOptions.DefaultStressFrames, options.Seed ?? 1, options.DataDir, options.Json, Console.Out, options.Crowd);
         if (options.CampaignRuns is { } runs)
             return CampaignRunner.Run(new CampaignOptions
             {

@@ -58,6 +58,8 @@ internal sealed partial class PhysicsBody
     public RigidbodyType2D Type { get; private set; }
     public List<Collider2D> Colliders { get; } = new();
     public bool IsActive => _active;
+    /// <summary>Whether the library body is this body's main one (not its trigger host).</summary>
+    internal bool IsMain(Body body) => ReferenceEquals(body, _main);
     internal int ListIndex = -1;
 
     private static BodyType ToAether(RigidbodyType2D type) => type switch

@@ -119,7 +119,16 @@ internal sealed partial class PhysicsBody
             _host.LinearVelocity = _main.LinearVelocity;
             _host.AngularVelocity = _main.AngularVelocity;
         }
+        if (_main != null)
+        {
+            StepVelocity = _main.LinearVelocity;
+            StepDamping = _main.LinearDamping;
+        }
     }
+
+    /// <summary>The main body's velocity and damping as the last step took them (a positional move's, not the body's own).</summary>
+    internal AVector2 StepVelocity { get; private set; }
+    internal float StepDamping { get; private set; }
 
     /// <summary>Moves the library bodies to the transform when code moved the transform since the last sync.</summary>
     public void SyncFromTransform()

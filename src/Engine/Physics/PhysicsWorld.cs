@@ -86,6 +86,29 @@ public sealed partial class PhysicsWorld
     /// <summary>Physics steps run so far.</summary>
     public int StepCount { get; private set; }
 
+    /// <summary>Library bodies in the simulation (a body with triggers on a solid kinematic or static shape has two).</summary>
+    public int LibraryBodyCount => Aether.BodyList.Count;
+
+    /// <summary>Shapes over every library body.</summary>
+    public int ShapeCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var body in Aether.BodyList) n += body.FixtureList.Count;
+            return n;
+        }
+    }
+
+    /// <summary>
+    /// Stopwatch ticks spent in the steps so far: bodies moved from their transforms, the library's step and the
+    /// transforms written back, trigger callbacks left out (<see cref="TriggerTicks"/>). For measurements.
+    /// </summary>
+    public long StepTicks { get; private set; }
+
+    /// <summary>Stopwatch ticks spent delivering trigger enter, stay and exit after the steps so far.</summary>
+    public long TriggerTicks { get; private set; }
+
     // Library bodies left by deactivated objects, added again for the next activation: pooled objects switch
     // on and off many times a second, and a new library body each time would allocate.
     private readonly Stack<Body> _spareBodies = new();
@@ -115,6 +138,7 @@ public sealed partial class PhysicsWorld
 
     internal void Step(float dt)
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].PreStep(dt);
         var iterations = new SolverIterations
         {
@@ -133,7 +157,10 @@ public sealed partial class PhysicsWorld
         finally { nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous; }
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].PostStep();
         StepCount++;
+        var stepped = System.Diagnostics.Stopwatch.GetTimestamp();
+        StepTicks += stepped - start;
         DeliverTriggers();
+        TriggerTicks += System.Diagnostics.Stopwatch.GetTimestamp() - stepped;
     }
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with every collider taking part in the simulation.</summary>

@@ -7,7 +7,8 @@ namespace Vanta;
 /// The run scene held at a heavy moment, for measuring: N enemies crowding the hero, 1000 gems lying under
 /// them, 200 of the hero's shots in flight and about 200 floating damage numbers, with the hero held at the
 /// centre (its body made kinematic, so the crowd presses on it without moving it) and the level clock
-/// stopped. Enemies are too tough to die and gems lie out of the hero's reach, so the scene stays the same
+/// stopped. The crowd is the chapter's mix of kinds, or its melee kinds only (<see cref="StressCrowd"/>).
+/// Enemies are too tough to die and gems lie out of the hero's reach, so the scene stays the same
 /// from frame to frame. <see cref="LiveProblem"/> says whether what is measured is still live play.
 /// </summary>
 public sealed class StressScene : Behaviour
@@ -35,6 +36,8 @@ public sealed class StressScene : Behaviour
 
     public int Enemies { get; private set; }
 
+    public StressCrowd Crowd { get; private set; }
+
     /// <summary>Radius round the hero inside which the crowd starts (and packs).</summary>
     public float CrowdRadius => m_CrowdRadius;
 
@@ -44,30 +47,31 @@ public sealed class StressScene : Behaviour
     public static StressScene? Of(World world) => s_Scenes.TryGetValue(world, out var scene) && scene.GameObject.IsAlive ? scene : null;
 
     /// <summary>Loads the run scene in the world, sets up the stress moment and lets the crowd settle; the host steps it on.</summary>
-    public static StressScene Settled(World world, int enemies, out HeadlessHost host)
+    public static StressScene Settled(World world, int enemies, out HeadlessHost host, StressCrowd crowd = StressCrowd.Mixed)
     {
         host = new HeadlessHost(world);
         host.LoadScene(GameplayScene.NAME);
-        var scene = Begin(world, enemies);
+        var scene = Begin(world, enemies, crowd);
         host.Step(SETTLE_FRAMES);
         return scene;
     }
 
     /// <summary>Loads nothing: sets up the stress moment in a world whose run scene has just been loaded.</summary>
-    public static StressScene Begin(World world, int enemies)
+    public static StressScene Begin(World world, int enemies, StressCrowd crowd = StressCrowd.Mixed)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(enemies);
         var hero = GameManager.SpawnManager.PlayerInGameplay ?? throw new InvalidOperationException("the run scene has no hero");
         var go = new GameObject("StressScene");
         var scene = go.AddComponent<StressScene>();
-        scene.Setup(world, hero, enemies);
+        scene.Setup(world, hero, enemies, crowd);
         s_Scenes.AddOrUpdate(world, scene);
         return scene;
     }
 
-    private void Setup(World world, Hero hero, int enemies)
+    private void Setup(World world, Hero hero, int enemies, StressCrowd crowd)
     {
         Enemies = enemies;
+        Crowd = crowd;
         m_Hero = hero;
         hero.IsInvicible = true;
         hero.AutoAttackEnabled = false;
@@ -80,9 +84,7 @@ public sealed class StressScene : Behaviour
         survival.CancelInvoke();
 
         var random = world.Random;
-        // Melee kinds only: shooters keep their distance and chargers dash off, and neither presses on the hero.
-        var kinds = survival.ChapterData.m_Enemies.Where(e => e.AIType == AIData.e_AIType.Normal && !e.IsCharger
-                                                              && e.WeaponType == AIData.e_WeaponType.Melee).ToArray();
+        var kinds = KindsOf(survival.ChapterData, crowd);
         // Packed in rings round the hero, shapes apart: a crowd placed overlapping bursts apart in its first steps,
         // and the library keeps the wide boxes of that burst long after, which a crowd that walked in never has.
         var ringRadius = HeroBodyRadius() + 0.1f;
@@ -125,6 +127,18 @@ public sealed class StressScene : Behaviour
             GameManager.PickUpManager.SpawnPickup(PickUpManager.e_PickUpType.Exp, at, PickUpManager.e_PickUpExpType.EXP_S);
         }
         m_Shot = ((SpellDataSingleShot)hero.HeroData.AutoAttack!.SpellData!).PlayerProjectileTemplate;
+    }
+
+    /// <summary>
+    /// The kinds the crowd takes in turn: every ordinary kind of the chapter (shooters with their shots, chargers,
+    /// casters with their warning markers), or for the melee crowd those that walk up and strike.
+    /// </summary>
+    public static AIData[] KindsOf(Vanta.Metagame.Chapters.ChapterData chapter, StressCrowd crowd)
+    {
+        var kinds = chapter.m_Enemies.Where(e => e.AIType == AIData.e_AIType.Normal
+                                                 && (crowd == StressCrowd.Mixed || !e.IsCharger && e.WeaponType == AIData.e_WeaponType.Melee)).ToArray();
+        if (kinds.Length == 0) throw new InvalidOperationException($"chapter {chapter.m_ChapterName} has no {crowd.ToString().ToLowerInvariant()} kinds for the stress crowd");
+        return kinds;
     }
 
     protected override void Update()
@@ -236,16 +250,6 @@ public sealed class StressScene : Behaviour
         return null;
     }
 
-    /// <summary>The same bodies for the bare library: the enemies as the crowd, one sensor per trigger shape in the scene.</summary>
-    public PhysicsYardstick MakeYardstick()
-    {
-        var stick = new PhysicsYardstick(m_Hero.Movement.Rb.Position);
-        foreach (var enemy in GameManager.SpawnManager.EnemiesInGameplay)
-            stick.AddCrowdCircle(enemy.Rb.Position, enemy.Collider.WorldRadius, enemy.MovementSpeed);
-        var colliders = new List<Collider2D>();
-        World.Physics.GetSimulatedColliders(colliders);
-        foreach (var c in colliders)
-            if (c.IsTrigger) stick.AddSensor(c.WorldCentre, c.WorldRadius);
-        return stick;
-    }
+    /// <summary>The bare library holding a copy of the bodies and shapes the scene's physics holds now.</summary>
+    public PhysicsFloor MakeFloor() => new(World.Physics);
 }
