@@ -35,7 +35,7 @@ public sealed class StartupFailureTests : IDisposable
         {
             Assert.True(r.ExitCode == 1, $"{how}: exit {r.ExitCode}\n{r.Stderr}");
             Assert.Contains($"Content in '{Path.Combine(game, "content")}' has 1 error; nothing was loaded:", r.Stderr);
-            Assert.Contains("  enemies/enemy_bat.json: $.Health (line 5): must be above 0, got -14", r.Stderr);
+            Assert.Contains("  enemies/enemy_bat.json: $.Health (line 5): must be from 1 to 1000000, got -14", r.Stderr);
             Assert.DoesNotContain("   at ", r.Stderr);
             Assert.DoesNotContain("Exception", r.Stderr);
         }

@@ -12,19 +12,19 @@ public sealed class ChapterTier : IValidatable
     public string m_TierID { get; set; } = "";
     public string m_TierName { get; set; } = "";
     /// <summary>Enemy health is multiplied by this.</summary>
-    [ContentRange(Above = 0)] public float m_EnemyHealth { get; set; } = 1f;
+    [ContentRange(Above = 0, Max = ContentBounds.MULTIPLIER)] public float m_EnemyHealth { get; set; } = 1f;
     /// <summary>Every hit an enemy lands on the hero (blows, shots, blasts, burns) is multiplied by this.</summary>
-    [ContentRange(Above = 0)] public float m_EnemyDamage { get; set; } = 1f;
+    [ContentRange(Above = 0, Max = ContentBounds.MULTIPLIER)] public float m_EnemyDamage { get; set; } = 1f;
     /// <summary>Spawn waves come this many times as often.</summary>
-    [ContentRange(Above = 0)] public float m_SpawnRate { get; set; } = 1f;
+    [ContentRange(Above = 0, Max = ContentBounds.MULTIPLIER)] public float m_SpawnRate { get; set; } = 1f;
     /// <summary>The live-enemy cap is multiplied by this.</summary>
-    [ContentRange(Above = 0)] public float m_EnemyCap { get; set; } = 1f;
+    [ContentRange(Above = 0, Max = ContentBounds.MULTIPLIER)] public float m_EnemyCap { get; set; } = 1f;
     /// <summary>The stage reward and the gold picked up are multiplied by this.</summary>
-    [ContentRange(Min = 0)] public float m_Gold { get; set; } = 1f;
+    [ContentRange(Min = 0, Max = ContentBounds.MULTIPLIER)] public float m_Gold { get; set; } = 1f;
     /// <summary>Added to both ends of the chapter's item count range.</summary>
-    [ContentRange(Min = 0)] public int m_ExtraItems { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.ITEMS)] public int m_ExtraItems { get; set; }
     /// <summary>Multipliers of the chapter's rarity weights, common to legendary; empty leaves them as they are.</summary>
-    [ContentRange(Min = 0)] public float[] m_RarityWeights { get; set; } = [];
+    [ContentRange(Min = 0, Max = ContentBounds.MULTIPLIER)] public float[] m_RarityWeights { get; set; } = [];
 
     /// <summary>The tier of a game whose content lists none: the chapter exactly as its data says.</summary>
     public static readonly ChapterTier Plain = new() { m_TierID = "normal", m_TierName = "Normal" };
