@@ -129,6 +129,7 @@ public sealed partial class World
         t.Time = (float)GameClock;
         t.DeltaTime = scaled;
 
+        Audio.BeginFrame();
         UI.ProcessPointer();
         RunStarts();
 

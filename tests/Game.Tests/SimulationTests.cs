@@ -28,7 +28,7 @@ public class SimulationTests
 
         Assert.Equal(SimulationSummary.DEFEAT, summary.Outcome);
         Assert.True(summary.LevelTimer < 450f, $"fell at {summary.LevelTimer} s");
-        Assert.True(summary.HeroHealth <= 0f);
+        Assert.Equal(0f, summary.HeroHealth);
         Assert.NotEmpty(summary.Perks);
     }
 
@@ -36,13 +36,14 @@ public class SimulationTests
     public void With_json_the_summary_is_one_object_on_the_last_line_with_every_field()
     {
         var output = new StringWriter();
+        var progress = new StringWriter();
 
-        var code = SimulationRunner.Run(new SimulationOptions { Seconds = 65, Autoplay = true, Json = true, Seed = 3 }, output);
+        var code = SimulationRunner.Run(new SimulationOptions { Seconds = 65, Autoplay = true, Json = true, Seed = 3 }, output, progress);
 
         Assert.Equal(0, code);
-        var lines = output.ToString().TrimEnd().Split('\n');
-        Assert.StartsWith("[01:00] stage 1/", lines[0]);
-        using var json = JsonDocument.Parse(lines[^1]);
+        // Only the summary on stdout, so a JSON reader takes it whole; the progress goes to stderr.
+        Assert.StartsWith("[01:00] stage 1/", progress.ToString());
+        using var json = JsonDocument.Parse(output.ToString());
         var root = json.RootElement;
         foreach (var field in new[] { "outcome", "stage", "stages", "levelTimer", "level", "kills", "gold", "heroHealth", "frames",
                      "wallSeconds", "medianMsPerFrame", "worstMsPerFrame", "maxLiveEnemies", "perks", "pacing" })
@@ -80,7 +81,7 @@ public class SimulationTests
         Console.SetError(errors);
         try
         {
-            var code = SimulationRunner.Run(new SimulationOptions { Seconds = 10, ContentDirectory = content.Folder }, TextWriter.Null);
+            var code = SimulationRunner.Run(new SimulationOptions { Seconds = 10, ContentDirectory = content.Folder }, TextWriter.Null, TextWriter.Null);
 
             Assert.Equal(1, code);
         }
@@ -124,7 +125,7 @@ public class SimulationPerkRuleTests
         Console.SetError(error);
         try
         {
-            Assert.Equal(1, SimulationRunner.Run(new SimulationOptions { Seconds = 1, Autoplay = true, PerksFirst = ["perk_nope"] }, TextWriter.Null));
+            Assert.Equal(1, SimulationRunner.Run(new SimulationOptions { Seconds = 1, Autoplay = true, PerksFirst = ["perk_nope"] }, TextWriter.Null, TextWriter.Null));
         }
         finally { Console.SetError(stderr); }
         Assert.Contains("'perk_nope'", error.ToString());

@@ -32,6 +32,6 @@ internal static class HeadlessCommand
             PerksFirst = options.PerksFirst,
             PerksNever = options.PerksNever,
             PerksStart = options.PerksStart,
-        }, Console.Out);
+        }, Console.Out, Console.Error);
     }
 }

@@ -87,6 +87,21 @@ public sealed class AudioSystem
         _output?.StopMusic();
     }
 
+    private bool _silenceAsked;
+
+    /// <summary>
+    /// Asks to be told, once, if the world is silent: at the next frame, when the host has attached no output by then
+    /// (a window attaches its device after the first scene is built), "Audio Disabled" is logged unless already said.
+    /// </summary>
+    public void SayIfSilent() => _silenceAsked = true;
+
+    internal void BeginFrame()
+    {
+        if (!_silenceAsked) return;
+        _silenceAsked = false;
+        if (_output == null) Announce();
+    }
+
     private void Announce()
     {
         if (_announced) return;

@@ -133,8 +133,8 @@ public class Game : Behaviour
     /// <summary>The number of actions on the once-per-second tick.</summary>
     public static int SecondTickSubscribers => m_OnSecondTickActions.Count;
 
-    /// <summary>There is no audio behind the game object; says so.</summary>
-    public void InitializeAudio() => Log.Warning("Audio Disabled");
+    /// <summary>Says "Audio Disabled" once when the world has no sound to play through; a world with a device says nothing.</summary>
+    public void InitializeAudio() => World.Audio.SayIfSilent();
 
     /// <summary>The run the menus start: the chosen chapter, with the world's other settings (the simulator's switches).</summary>
     private RunSettings MenuRun() => RunSettings.Of(World) with { ChapterId = m_ChapterGeneralSettings.CurrentChapter.ChapterID, Seed = null };

@@ -17,8 +17,11 @@ public static class SimulationRunner
 
     private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
-    /// <summary>Returns the process exit code: 0 when the run played to its end or to the time limit, 1 when it could not start.</summary>
-    public static int Run(SimulationOptions options, TextWriter stdout)
+    /// <summary>
+    /// Returns the process exit code: 0 when the run played to its end or to the time limit, 1 when it could not start.
+    /// With JSON, stdout carries the summary alone and the progress lines go to <paramref name="stderr"/>.
+    /// </summary>
+    public static int Run(SimulationOptions options, TextWriter stdout, TextWriter stderr)
     {
         if (!(options.Seconds > 0))
         {
@@ -45,7 +48,7 @@ public static class SimulationRunner
         SimulationSummary summary;
         try
         {
-            summary = Play(world, options, stdout);
+            summary = Play(world, options, options.Json ? stderr : stdout);
         }
         catch (UnknownPerkException ex)
         {
@@ -109,7 +112,8 @@ public static class SimulationRunner
             Level = GameManager.LevelingManager.Level,
             Kills = survival.EnemiesKilled,
             Gold = GameManager.InventoryManager.Gold,
-            HeroHealth = hero != null ? hero.CurrentHealth : 0f,
+            // As the health bar shows it: the last hit may take the hero below nothing.
+            HeroHealth = hero != null ? Math.Max(0f, hero.CurrentHealth) : 0f,
             Frames = frames,
             WallSeconds = wall.Elapsed.TotalSeconds,
             MedianMsPerFrame = measured.Length == 0 ? 0 : measured[measured.Length / 2],
@@ -157,7 +161,7 @@ public static class SimulationRunner
         var survival = GameManager.GameModeManager.Survival;
         var hero = GameManager.SpawnManager.PlayerInGameplay;
         var minutes = frames / FRAMES_PER_MINUTE;
-        var health = hero != null ? $"{hero.CurrentHealth:F0}/{hero.StatManager.Health.CalculatedValue:F0}" : "-";
+        var health = hero != null ? $"{Math.Max(0f, hero.CurrentHealth):F0}/{hero.StatManager.Health.CalculatedValue:F0}" : "-";
         return $"[{minutes:00}:00] stage {survival.Stage + 1}/{survival.ChapterData.m_SpawnStages.Length}, level timer {survival.LevelTimer:F0} s, " +
                $"level {GameManager.LevelingManager.Level}, kills {survival.EnemiesKilled}, live enemies {GameManager.SpawnManager.EnemiesInGameplay.Count}, " +
                $"hero {health}, gold {GameManager.InventoryManager.Gold}";
