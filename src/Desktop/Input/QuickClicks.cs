@@ -16,15 +16,17 @@ internal static unsafe class QuickClicks
 
     private static readonly object Gate = new();
     private static Vector2? _press;
-    private static bool _watching;
 
-    /// <summary>Starts watching, once; false when SDL cannot be reached (the state-only reading then stays as it was).</summary>
+    /// <summary>
+    /// Starts watching (each new window calls it: SDL forgets its watches when it shuts down with the last window,
+    /// so the watch is taken off and put on again rather than added twice); false when SDL cannot be reached (the
+    /// state-only reading then stays as it was).
+    /// </summary>
     public static bool Watch()
     {
-        if (_watching) return true;
-        if (!Hosting.SdlLibrary.TryGet("SDL_AddEventWatch", out var addWatch)) return false;
+        if (!Hosting.SdlLibrary.TryGet("SDL_AddEventWatch", out var addWatch) || !Hosting.SdlLibrary.TryGet("SDL_DelEventWatch", out var delWatch)) return false;
+        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void>)delWatch)(&OnEvent, 0);
         ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void>)addWatch)(&OnEvent, 0);
-        _watching = true;
         return true;
     }
 
