@@ -5,6 +5,26 @@ public class PopupTests
 {
     private static PerkData[] Three() => [PerkFixture.Perk("A"), PerkFixture.Perk("B"), PerkFixture.Perk("C")];
 
+    [Theory]
+    [InlineData(Key.W)]
+    [InlineData(Key.D)]
+    [InlineData(Key.Down)]
+    public void A_movement_key_held_when_the_cards_come_up_leaves_their_highlight_until_pressed_again(Key walking)
+    {
+        var run = new PerkFixture(seed: 3, perkList: Three());
+        run.Host.PressKey(walking);
+        run.Host.StepSeconds(0.5f);
+        run.Perks.SummonPerkPopup(PerkPopup.e_PopupType.PerkSelection);
+        var navigation = run.World.UI.Navigation;
+        run.Host.StepSeconds(2f); // several repeat intervals of a held key
+        Assert.False(navigation.FocusVisible);
+        run.Host.ReleaseKey(walking);
+        run.Host.Step();
+        run.Host.TapKey(Key.Right); // a fresh press shows the highlight
+        Assert.True(navigation.FocusVisible);
+        Assert.NotNull(navigation.Current);
+    }
+
     [Fact]
     public void The_offer_holds_three_distinct_perks_and_pauses_the_run()
     {

@@ -16,5 +16,10 @@ public sealed class Button : Selectable, IPointerClickHandler
         OnClick.Invoke();
     }
 
-    public void OnPointerClick(PointerEventData eventData) => Click();
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        // The control last pressed is where the keys go on from: a focus left on another one would make two look chosen.
+        if (Navigable) World.UI.Navigation.Select(this);
+        Click();
+    }
 }

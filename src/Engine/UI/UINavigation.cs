@@ -5,7 +5,9 @@ namespace Korrin.Engine;
 /// <summary>
 /// Keyboard and gamepad control of the UI: a focus that arrows, WASD, the d-pad or the stick move between the
 /// controls of the top <see cref="NavigationScope"/>, Enter or Space (the pad's A) to press it, Escape (the pad's
-/// B) to run the scope's cancel. The focus is shown only while keys are in use: a touch or a click hides it again.
+/// B) to run the scope's cancel. The focus is shown only while keys are in use: a touch or a click hides it again,
+/// and a button clicked takes the focus, so one control at a time looks chosen. A direction held when a scope opens
+/// (the hero walking into a level-up) moves nothing until it is let go.
 /// <see cref="UISystem"/> runs it at the start of each frame, after pointer routing and the text field.
 /// </summary>
 public sealed class UINavigation
@@ -24,6 +26,7 @@ public sealed class UINavigation
     private Vector2 _heldDirection;
     private float _repeatTimer;
     private NavigationScope? _activeScope;
+    private bool _heldBeforeScope;
 
     internal UINavigation(World world) => _world = world;
 
@@ -153,12 +156,14 @@ public sealed class UINavigation
 
         if (pressed != Vector2.Zero)
         {
+            _heldBeforeScope = false;
             _heldDirection = pressed;
             _repeatTimer = RepeatDelay;
             return pressed;
         }
         var held = HeldDirection(input);
-        if (held == Vector2.Zero) { _heldDirection = Vector2.Zero; return Vector2.Zero; }
+        if (held == Vector2.Zero) { _heldDirection = Vector2.Zero; _heldBeforeScope = false; return Vector2.Zero; }
+        if (_heldBeforeScope) return Vector2.Zero;
         if (held != _heldDirection)
         {
             // The stick leaned into a new direction.
@@ -200,6 +205,8 @@ public sealed class UINavigation
             _activeScope = top;
             // A scope taking the keys back focuses where it was left; a new one starts at its default.
             Current = top == null ? null : top.LastSelected != null && IsEligible(top.LastSelected, top) ? top.LastSelected : null;
+            // A key or stick already held (the hero walking when a popup opens) is not aimed at the new scope.
+            _heldBeforeScope = true;
             if (top != null && Current == null && _visible) Select(DefaultOf(top));
         }
     }
@@ -258,7 +265,12 @@ public sealed class UINavigation
 
     private Selectable? DefaultOf(NavigationScope scope)
     {
-        if (scope.DefaultSelection != null && IsEligible(scope.DefaultSelection, scope)) return scope.DefaultSelection;
+        if (scope.DefaultSelection is { } chosen)
+        {
+            if (IsEligible(chosen, scope)) return chosen;
+            // Still sliding in or fading up with its page: wait for it rather than settle on whatever is first in line.
+            if (chosen.IsActiveAndEnabled && chosen.Navigable && chosen.IsInteractable() && chosen.Transform.IsChildOf(scope.Transform)) return null;
+        }
         Collect(scope);
         Selectable? best = null;
         var bestKey = Vector2.Zero;

@@ -47,6 +47,8 @@ public class GUIItemInfoPopup : GUIPopupWindow
         m_EquipButton.GameObject.SetActive(!item.IsEquipped);
         m_UnequipButton.GameObject.SetActive(item.IsEquipped);
         m_EquippedText.GameObject.SetActive(item.IsEquipped);
+        // The keys start on what the popup is for, not on Close at the left of the row.
+        if (GetComponent<NavigationScope>() is { } scope) scope.DefaultSelection = item.IsEquipped ? m_UnequipButton : m_EquipButton;
         ShowPopup();
     }
 
