@@ -23,6 +23,8 @@ internal static class SoundBank
         [Sounds.VICTORY] = Victory,
         [Sounds.DEFEAT] = Defeat,
         [Sounds.BUTTON] = Button,
+        [Sounds.EVOLUTION] = Evolution,
+        [Sounds.EVOLVED_SHOT] = EvolvedShot,
     };
 
     /// <summary>The music pieces by name. Each takes a moment to write, so the window renders them away from the frame.</summary>
@@ -177,6 +179,38 @@ internal static class SoundBank
         var b = new SynthBuffer(0.07f, seed: 29);
         b.Tone(0, 0.05f, 1500, 1050, Sine, 0.35f, attack: 0.001f);
         b.Noise(0, 0.012f, 9000, 4000, 0.12f);
+        return b;
+    }
+
+    private static SynthBuffer Evolution()
+    {
+        var b = new SynthBuffer(1.4f, seed: 31);
+        int[] rise = [60, 67, 72, 76, 79, 84, 88];
+        for (var i = 0; i < rise.Length; i++)
+        {
+            var f = Note(rise[i]);
+            b.Tone(i * 0.06f, 0.5f, f, f, Saw, 0.08f, attack: 0.004f);
+            b.Tone(i * 0.06f, 0.55f, f, f, Triangle, 0.26f, attack: 0.004f);
+        }
+        b.Tone(0.42f, 0.9f, Note(48), Note(36), Sine, 0.35f, attack: 0.01f);
+        var shimmer = new SynthBuffer(1.4f, seed: 37);
+        shimmer.Noise(0.35f, 0.8f, 11000, 7000, 0.3f, attack: 0.15f);
+        shimmer.HighPass(6000);
+        b.Mix(shimmer, 1f);
+        b.LowPass(8000);
+        b.Echo(0.13f, 0.3f, 3);
+        return b;
+    }
+
+    // Lower and fuller than the plain shot, with a bright tail, so an evolved ability is heard apart.
+    private static SynthBuffer EvolvedShot()
+    {
+        var b = new SynthBuffer(0.16f, seed: 41);
+        b.Tone(0, 0.13f, 900, 260, Square, 0.16f, attack: 0.002f);
+        b.Tone(0, 0.1f, 3200, 1800, Sine, 0.1f, attack: 0.001f);
+        b.Tone(0, 0.12f, 180, 90, Sine, 0.22f, attack: 0.002f);
+        b.Noise(0, 0.03f, 8000, 2000, 0.14f);
+        b.LowPass(8000);
         return b;
     }
 }

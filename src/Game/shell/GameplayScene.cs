@@ -140,6 +140,8 @@ public static class GameplayScene
         {
             scene.PerkManager.PerkList = new List<PerkData>(progression.PerkList);
             scene.PerkManager.AdditivePerks = progression.AdditivePerks.ToArray();
+            scene.PerkManager.Rules = progression.Build;
+            scene.PerkManager.Evolutions = progression.Evolutions.ToArray();
         }
 
         scene.ControlsManager = Manager<ControlsManager>("ControlsManager");

@@ -120,6 +120,8 @@ public static class SimulationRunner
             WorstMsPerFrame = measured.Length == 0 ? 0 : measured[^1],
             MaxLiveEnemies = maxLive,
             Perks = bot.PerksTaken,
+            Build = BuildSummary.Of(GameManager.PerkManager),
+            DamageByAbility = survival.Report.DamageByAbility(),
             Pacing = pacing.Summary(),
         };
     }

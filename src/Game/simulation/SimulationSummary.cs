@@ -23,6 +23,10 @@ public sealed record SimulationSummary
     public int MaxLiveEnemies { get; init; }
     /// <summary>Every perk taken, by name, in the order taken (a perk taken twice is listed twice).</summary>
     public List<string> Perks { get; init; } = new();
+    /// <summary>The abilities, passive perks and evolutions the run ended with.</summary>
+    public BuildSummary Build { get; init; } = new();
+    /// <summary>Damage dealt by each of the hero's abilities, by ability id, most first ("Other": damage no ability claims).</summary>
+    public Dictionary<string, float> DamageByAbility { get; init; } = new();
     /// <summary>How the run was paced; only watched, so it leaves every field above as it was.</summary>
     public PacingSummary Pacing { get; init; } = new();
 }

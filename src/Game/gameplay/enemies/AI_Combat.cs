@@ -103,9 +103,16 @@ public partial class AI : IStatusBearer
     public bool m_IsFrozen => m_Statuses?.IsFrozen == true;
     public bool m_IsStunned => m_Statuses?.IsStunned == true;
 
-    public void ApplyTemporaryStatus(TemporaryStatus status) => Statuses.Apply(status);
+    // The ability whose burn is running, so its ticks are credited to it.
+    private SpellData? m_BurnSource;
 
-    void IStatusBearer.TakeBurnDamage(float damage) => GettingDamage(damage);
+    public void ApplyTemporaryStatus(TemporaryStatus status, SpellData? source = null)
+    {
+        if (status.StatusType == TemporaryStatus.e_StatusType.Burn && !Statuses.IsBurning) m_BurnSource = source;
+        Statuses.Apply(status);
+    }
+
+    void IStatusBearer.TakeBurnDamage(float damage) => GettingDamage(damage, m_BurnSource);
 
     // A frozen enemy slows down by the status fraction, as a frozen hero does through its stats.
     void IStatusBearer.SetSlowed(bool on, float fraction) =>

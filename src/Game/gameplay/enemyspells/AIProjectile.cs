@@ -29,6 +29,8 @@ public class AIProjectile : Behaviour
     public float m_Duration;
     public Vector2 m_OriginalSize;
     public SpawnManager.e_Entity CasterEntity;
+    /// <summary>The hero's ability a companion's shot is credited to in the run report; null for enemy shots.</summary>
+    public SpellData? Source;
 
     private bool m_IsEnded;
     private bool m_IsHoming;
@@ -44,11 +46,14 @@ public class AIProjectile : Behaviour
         Fire(data.AIProjectileTemplate, data, position, rotation, caster);
 
     /// <summary>As <see cref="Fire(EnemySpellDataSingleShot, Vector2, float, SpawnManager.e_Entity)"/>, from another template.</summary>
-    public static AIProjectile? Fire(Template template, EnemySpellDataSingleShot data, Vector2 position, float rotation, SpawnManager.e_Entity caster)
+    public static AIProjectile? Fire(Template template, EnemySpellDataSingleShot data, Vector2 position, float rotation, SpawnManager.e_Entity caster,
+        SpellData? source = null)
     {
         var go = TemplatePool.Of(World.Current).Take(template, position, rotation, null);
         var projectile = go?.GetComponent<AIProjectile>();
-        projectile?.InitializeProjectile(data, caster);
+        if (projectile == null) return null;
+        projectile.InitializeProjectile(data, caster);
+        projectile.Source = source;
         return projectile;
     }
 
@@ -60,6 +65,7 @@ public class AIProjectile : Behaviour
         m_Damage = data.Damage;
         m_Duration = data.Duration;
         CasterEntity = entity;
+        Source = null;
         m_IsEnded = false;
         m_Age = 0f;
         m_SinceEnd = 0f;
@@ -126,7 +132,7 @@ public class AIProjectile : Behaviour
             if (GameLayers.IsEnemy(layer))
             {
                 var enemy = AI.FromCollider(other);
-                if (enemy != null && other.GameObject.CompareTag("Enemy")) enemy.GettingDamage(m_Damage);
+                if (enemy != null && other.GameObject.CompareTag("Enemy")) enemy.GettingDamage(m_Damage, Source);
                 DestroyProjectile(withImpact: true);
                 return;
             }

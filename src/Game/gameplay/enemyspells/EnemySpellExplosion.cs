@@ -21,6 +21,6 @@ public class EnemySpellExplosion : EnemySpell<EnemySpellDataExplosion>
         // The dying enemy's own collider is still on at this moment and counts as one of them.
         if (count < 2) return;
         for (var i = 0; i < count; i++)
-            AI.FromCollider(m_Results[i])?.GettingDamage(Data.Damage * ENEMY_DAMAGE_FACTOR);
+            AI.FromCollider(m_Results[i])?.GettingDamage(Data.Damage * ENEMY_DAMAGE_FACTOR, Data);
     }
 }

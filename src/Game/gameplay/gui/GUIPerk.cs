@@ -80,6 +80,7 @@ public class GUIPerk : Behaviour
     public void SelectPerk()
     {
         if (PerkData == null) return;
+        if (PerkSelectionPopup.TryBanish(this)) return;
         if (Level >= 0 && Level < Stars.Length)
         {
             var star = Stars[Level];

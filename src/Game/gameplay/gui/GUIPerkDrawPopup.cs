@@ -25,7 +25,7 @@ public class GUIPerkDrawPopup : Popup
 
     public void ShowPerkDrawPopup()
     {
-        var list = GameManager.PerkManager.PerkList;
+        var list = GameManager.PerkManager.OfferList();
         for (var i = 0; i < m_PerkDrawCount && i < RolledPerks.Length; i++)
             RolledPerks[i] = list.Count > 0 ? list[World.Random.Range(0, list.Count)] : null;
         PerkDrawSlots = new List<GUIPerkDrawSlot>(16);
@@ -91,6 +91,9 @@ public class GUIPerkDrawPopup : Popup
         m_PerksDrawn++;
         if (m_PerksDrawn >= m_PerkDraws)
         {
+            GameManager.PerkManager.FitToBuild(SelectedPerks);
+            // An ability ready to evolve takes the first prize: the chest gives its evolved form.
+            if (GameManager.PerkManager.PendingEvolution() is { } evolution) SelectedPerks[0] = evolution;
             m_Rolling = false;
             StartCoroutine(Prizes());
             ButtonOverlay.OnClick.RemoveAllListeners();

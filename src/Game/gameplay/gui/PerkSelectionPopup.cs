@@ -1,7 +1,7 @@
 using Korrin.Engine;
 
 /// <summary>The level-up popup: three perk cards.</summary>
-public class PerkSelectionPopup : Popup
+public partial class PerkSelectionPopup : Popup
 {
     public const int MAX_ROLLS = 20;
 
@@ -13,9 +13,20 @@ public class PerkSelectionPopup : Popup
     /// <summary>Rolls three perks from the offer list and opens the selection.</summary>
     public void ShowPerkSelection()
     {
+        m_Banishing = false;
+        m_Closing = false;
+        RollOffer();
+        ShowPopup();
+        FillCards();
+        ParticleSystem?.Play();
+    }
+
+    /// <summary>Draws the three offers (the build's offers: without banished perks and perks it has no room for).</summary>
+    public void RollOffer()
+    {
         Array.Clear(SelectedPerkData);
         NumberOfRolls = 3;
-        var list = GameManager.PerkManager.PerkList;
+        var list = GameManager.PerkManager.OfferList();
         // An empty offer list would make every draw index past it: the cards then stay empty.
         for (var roll = 1; roll <= NumberOfRolls && roll <= MAX_ROLLS && list.Count > 0; roll++)
         {
@@ -28,27 +39,31 @@ public class PerkSelectionPopup : Popup
                     SelectedPerkData[i] = candidate;
                     break;
                 }
-                if (held == candidate && !candidate.IsGoldPerk)
+                if (held == candidate && !candidate.IsRepeatable)
                 {
                     NumberOfRolls++;
                     break;
                 }
             }
         }
-        ShowPopup();
+    }
+
+    private void FillCards()
+    {
         for (var j = 0; j < GUIPerkSlot.Length; j++)
         {
             var perk = j < SelectedPerkData.Length ? SelectedPerkData[j] : null;
             if (perk != null) GUIPerkSlot[j].InitializeGUIPerk(perk, this);
             else GUIPerkSlot[j].ShowEmpty();
         }
-        ParticleSystem?.Play();
+        RefreshChoices();
     }
 
     // 1, 2 and 3 pick the card of that number, as a tap on it would (the keyboard focus covers arrows and Enter).
     protected override void Update()
     {
-        if (!m_CanvasGroup.Interactable) return;
+        if (!m_CanvasGroup.Interactable || m_Closing) return;
+        ChoiceKeys();
         for (var i = 0; i < GUIPerkSlot.Length && i < 9; i++)
         {
             if (!World.Input.GetKeyDown(Key.Digit1 + i)) continue;
@@ -59,8 +74,11 @@ public class PerkSelectionPopup : Popup
     }
 
     /// <summary>Locks every card and darkens all but the chosen one.</summary>
-    public void DisableAndTintSlots(GUIPerk guiPerk)
+    public void DisableAndTintSlots(GUIPerk? guiPerk)
     {
+        m_Closing = true;
+        m_Banishing = false;
+        RefreshChoices();
         foreach (var slot in GUIPerkSlot)
         {
             slot.ButtonInteractability(false);

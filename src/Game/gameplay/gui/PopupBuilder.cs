@@ -49,7 +49,7 @@ public static class PopupBuilder
         return popup;
     }
 
-    private static void Banner(RectTransform parent, string text, float y, Color color, string subtitle)
+    private static Label Banner(RectTransform parent, string text, float y, Color color, string subtitle)
     {
         var shadow = UIBuilder.Image(parent, "BannerShadow", "ui_panel", s_Shade.WithAlpha(0.6f));
         shadow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(8f, y - 10f), new Vector2(780f, 150f), MID);
@@ -61,6 +61,7 @@ public static class PopupBuilder
         title.RectTransform.Stretch();
         var sub = UIBuilder.Label(parent, "Subtitle", subtitle, 42f, s_Text, outline: true);
         sub.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, y - 125f), new Vector2(900f, 60f), MID);
+        return sub;
     }
 
     // ------------------------------------------------------------ level-up choice
@@ -69,10 +70,11 @@ public static class PopupBuilder
     {
         var popup = PopupRoot<PerkSelectionPopup>(canvas, "PerkSelectionPopup");
         var root = popup.m_CanvasGroup.RectTransform;
-        Banner(root, "LEVEL UP!", 720f, Color.FromHex("#E0883A"), "Choose one perk");
+        popup.Subtitle = Banner(root, "LEVEL UP!", 720f, Color.FromHex("#E0883A"), PerkSelectionPopup.SUBTITLE);
 
         popup.GUIPerkSlot = new GUIPerk[3];
         for (var i = 0; i < 3; i++) popup.GUIPerkSlot[i] = Card(root, i, new Vector2(0f, CARD_SPACING - i * CARD_SPACING - 60f));
+        Choices(root, popup);
 
         // Sparks around the hero while the choice is open (the world is paused, so they run on real time).
         var sparks = new GameObject("PerkSparks", parent: scene.MainCamera.GameObject);
@@ -87,6 +89,26 @@ public static class PopupBuilder
         effect.SortingOrder = 40;
         popup.ParticleSystem = effect;
         return popup;
+    }
+
+    // Reroll, banish and skip in a row under the cards, each with its count and keys.
+    private static void Choices(RectTransform parent, PerkSelectionPopup popup)
+    {
+        var row = UIBuilder.Node(parent, "Choices");
+        row.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -690f), new Vector2(960f, 130f), MID);
+        popup.ChoicesRow = row.GameObject;
+        (Button, Label) Choice(string name, float x, Action onClick)
+        {
+            var button = UIBuilder.Button(row, name, null, onClick, "ui_button", 40f, Color.FromHex("#2B3A55"));
+            button.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(300f, 124f), MID);
+            var text = UIBuilder.Label(button.RectTransform, "Text", "", 40f, s_Text, outline: true);
+            text.Bold = true;
+            text.RectTransform.Stretch(6f, 6f);
+            return (button, text);
+        }
+        (popup.RerollButton, popup.RerollText) = Choice("Reroll", -330f, popup.Reroll);
+        (popup.BanishButton, popup.BanishText) = Choice("Banish", 0f, popup.ToggleBanish);
+        (popup.SkipButton, popup.SkipText) = Choice("Skip", 330f, popup.Skip);
     }
 
     private static GUIPerk Card(RectTransform parent, int index, Vector2 position)
@@ -224,6 +246,7 @@ public static class PopupBuilder
         var ribbonShadow = UIBuilder.Image(card.RectTransform, "LabelShadow", "ui_panel", Color.FromHex("#5A3A0A"));
         ribbonShadow.RectTransform.Place(new Vector2(0f, 1f), new Vector2(596f, -72f), new Vector2(600f, 80f), MID);
         var ribbon = UIBuilder.Image(card.RectTransform, "Label", "ui_panel", Color.FromHex("#C9952A"));
+        slot.Ribbon = ribbon;
         ribbon.RectTransform.Place(new Vector2(0f, 1f), new Vector2(590f, -64f), new Vector2(600f, 80f), MID);
         slot.Name = UIBuilder.Label(ribbon.RectTransform, "Name", "", 46f, s_Text, outline: true);
         slot.Name.Bold = true;

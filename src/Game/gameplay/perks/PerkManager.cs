@@ -2,7 +2,7 @@ using System.Collections;
 using Korrin.Engine;
 
 /// <summary>The run's offer list, applied perks, retirements and the queue of perk popups.</summary>
-public class PerkManager : Behaviour
+public partial class PerkManager : Behaviour
 {
     public const int MAX_PERK_LEVEL = 4;
 
@@ -23,6 +23,7 @@ public class PerkManager : Behaviour
         Player = GameManager.SpawnManager.PlayerInGameplay;
         LearnedPerks = new List<PerkData>(10);
         PerkPopupsInQueue = new List<PerkPopup>(5);
+        InitializeBuild(autoAttack);
     }
 
     /// <summary>Opens the popup now, or queues it while another perk popup is open.</summary>
@@ -53,6 +54,9 @@ public class PerkManager : Behaviour
         StartCoroutine(HideSelectionLater());
     }
 
+    /// <summary>The player skipped the level's perk: the selection closes as after a pick.</summary>
+    public void PerkSkipped() => StartCoroutine(HideSelectionLater());
+
     private IEnumerator HideSelectionLater()
     {
         yield return s_HideDelay;
@@ -61,6 +65,11 @@ public class PerkManager : Behaviour
 
     public void AddPerk(PerkData perkData)
     {
+        if (perkData.IsEvolution)
+        {
+            Evolve(perkData);
+            return;
+        }
         if (!LearnedPerks.Contains(perkData)) LearnedPerks.Add(perkData);
         perkData.LevelUp();
         if (Player != null)
@@ -69,6 +78,7 @@ public class PerkManager : Behaviour
             if (perkData.SpellData != null) GameManager.SpellManager.LearnSpell(perkData, Player.Transform);
         }
         if (perkData.IsGoldPerk) GameManager.InventoryManager.AddGold(perkData.GoldAmount);
+        if (perkData.Heal > 0) HealBy(perkData);
         if (perkData.Level == MAX_PERK_LEVEL) RemovePerk(perkData);
     }
 

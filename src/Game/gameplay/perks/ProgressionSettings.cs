@@ -9,6 +9,10 @@ public class ProgressionSettings : Asset
     public List<PerkData> PerkList { get; set; } = new();
     /// <summary>The pool that replaces a perk retired at its highest level.</summary>
     public List<PerkData> AdditivePerks { get; set; } = new();
+    /// <summary>Limits, rerolls, banishes and skips of a build; null: none.</summary>
+    public BuildRules? Build { get; set; }
+    /// <summary>The evolved abilities a chest can give (each names what it evolves from and with).</summary>
+    public List<PerkData> Evolutions { get; set; } = new();
     [ContentRange(Above = 0, Max = ContentBounds.EXPERIENCE)] public float BaseRequiredExp { get; set; } = 100f;
     [ContentRange(Min = 0, Max = ContentBounds.MULTIPLIER)] public float MultiplierPerLevel { get; set; } = 0.5f;
     /// <summary>Colour the experience bar flashes toward on every gain.</summary>
@@ -17,6 +21,8 @@ public class ProgressionSettings : Asset
     public override void Validate(ContentProblems problems)
     {
         if (PerkList.Count == 0) problems.Error(nameof(PerkList), "the offer list needs at least one perk");
+        foreach (var evolution in Evolutions)
+            if (evolution != null && !evolution.IsEvolution) problems.Error(nameof(Evolutions), $"'{evolution.Id}' names no ability it evolves from");
         if (AdditivePerks.Count == 0) problems.Error(nameof(AdditivePerks), "the replacement pool needs at least one perk");
         if (!(BaseRequiredExp > 0)) problems.Error(nameof(BaseRequiredExp), $"must be positive, got {BaseRequiredExp}");
         if (!(MultiplierPerLevel >= 0)) problems.Error(nameof(MultiplierPerLevel), $"must not be negative, got {MultiplierPerLevel}");

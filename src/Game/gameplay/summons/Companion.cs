@@ -124,7 +124,7 @@ public class Companion : Behaviour
     {
         var shot = Data.ProjectileData[Level];
         if (shot == null) return;
-        AIProjectile.Fire(Data.ProjectileTemplate ?? shot.AIProjectileTemplate, shot, FirePosition.Position, FirePosition.Rotation, SpawnManager.e_Entity.Companion);
+        AIProjectile.Fire(Data.ProjectileTemplate ?? shot.AIProjectileTemplate, shot, FirePosition.Position, FirePosition.Rotation, SpawnManager.e_Entity.Companion, Data);
         Animator?.SetTrigger("Attack");
     }
 }

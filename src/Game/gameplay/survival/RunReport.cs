@@ -4,8 +4,10 @@
 /// </summary>
 public sealed class RunReport
 {
-    /// <summary>The name of damage that no ability claims (a bomb, an enemy's blast among its own kind).</summary>
+    /// <summary>The name of damage that no ability claims.</summary>
     public const string OTHER = "Other";
+    /// <summary>The line of the enemies' own blasts among their kind.</summary>
+    public const string ENEMY_BLASTS = "Enemy blasts";
 
     public sealed class AbilityLine
     {
@@ -41,6 +43,24 @@ public sealed class RunReport
         return m_Sorted;
     }
 
+    /// <summary>
+    /// The damage of each of the hero's abilities by ability id (summons, areas and statuses under the ability that
+    /// made them), most first; damage no ability claims comes last under <see cref="OTHER"/>. Enemies' own blasts are
+    /// no ability and are left out.
+    /// </summary>
+    public Dictionary<string, float> DamageByAbility()
+    {
+        var result = new Dictionary<string, float>();
+        var sources = new List<KeyValuePair<SpellData, AbilityLine>>();
+        foreach (var pair in m_BySpell) if (!IsEnemySpell(pair.Key) && pair.Value.Damage > 0) sources.Add(pair);
+        sources.Sort((a, b) => b.Value.Damage != a.Value.Damage ? b.Value.Damage.CompareTo(a.Value.Damage) : string.CompareOrdinal(a.Key.Id, b.Key.Id));
+        foreach (var pair in sources) result[pair.Key.Id] = pair.Value.Damage;
+        if (m_Other.Damage > 0) result[OTHER] = m_Other.Damage;
+        return result;
+    }
+
+    private static bool IsEnemySpell(SpellData spell) => spell.GetSpellType() >= SpellData.e_SpellType.EnemySingleShot;
+
     private AbilityLine Line(SpellData? source)
     {
         if (source == null) return m_Other;
@@ -55,6 +75,7 @@ public sealed class RunReport
     /// <summary>The name the player knows an ability by: the perk that teaches it, else its id in words.</summary>
     private static string NameOf(SpellData spell)
     {
+        if (IsEnemySpell(spell)) return ENEMY_BLASTS;
         var perks = GameManager.PerkManager?.PerkList;
         if (perks != null)
             foreach (var perk in perks)

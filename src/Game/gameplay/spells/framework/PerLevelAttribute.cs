@@ -5,4 +5,6 @@
 [System.AttributeUsage(System.AttributeTargets.Property)]
 public sealed class PerLevelAttribute : System.Attribute
 {
+    /// <summary>An empty table is allowed and means the ability goes without it.</summary>
+    public bool Optional { get; init; }
 }

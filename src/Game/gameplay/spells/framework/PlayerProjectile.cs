@@ -55,7 +55,7 @@ public class PlayerProjectile : Behaviour
         m_TemporaryStatus = null;
         m_Age = 0f;
         m_IsHoming = false;
-        World.Audio.Play(Vanta.Sounds.SHOT);
+        World.Audio.Play(source?.CastSound ?? Vanta.Sounds.SHOT);
 
         Transform.LocalScale = Vector2.Zero;
         Transform.TweenScale(1f, 0.1f);
@@ -153,7 +153,7 @@ public class PlayerProjectile : Behaviour
     private void ApplyStatus(AI enemy)
     {
         if (m_TemporaryStatus != null && enemy.AIData != null && enemy.AIData.CanHaveTemporaryEffects)
-            enemy.ApplyTemporaryStatus(m_TemporaryStatus);
+            enemy.ApplyTemporaryStatus(m_TemporaryStatus, m_Source);
     }
 
     private void Explode()

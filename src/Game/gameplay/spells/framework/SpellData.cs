@@ -28,12 +28,19 @@ public class SpellData : Asset
     /// <summary>Adds the ability component of this kind; kinds without one (None, Boost) add nothing.</summary>
     public virtual Spell? AddSpellTo(GameObject go) => null;
 
+    /// <summary>The sound its shots make (a sound name); the plain shot unless the definition names its own.</summary>
+    public string CastSound { get; set; } = Vanta.Sounds.SHOT;
+
     public override void Validate(ContentProblems problems)
     {
+        if (!Vanta.Sounds.Effects.Contains(CastSound))
+            problems.Error(nameof(CastSound), $"no sound is named '{CastSound}'; the sounds are {string.Join(", ", Vanta.Sounds.Effects)}");
         foreach (var property in GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (property.GetCustomAttribute<PerLevelAttribute>() == null) continue;
+            var perLevel = property.GetCustomAttribute<PerLevelAttribute>();
+            if (perLevel == null) continue;
             var length = (property.GetValue(this) as System.Array)?.Length ?? 0;
+            if (length == 0 && perLevel.Optional) continue;
             if (length < LEVEL_COUNT)
                 problems.Error(property.Name, $"a per-level table needs {LEVEL_COUNT} entries, one for each level 0 to 4, but has {length}");
         }

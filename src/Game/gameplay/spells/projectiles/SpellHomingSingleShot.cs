@@ -9,6 +9,11 @@ public class SpellHomingSingleShot : Spell<SpellDataHomingSingleShot>
 {
     private readonly List<Collider2D> m_Results = new(64);
 
+    protected override void OnInitialize()
+    {
+        if (Data.Period.Length > 0) StartCoroutine(SpellCadence.Run(this, Data.Period));
+    }
+
     public override void CastSpell()
     {
         if (Data == null || Hero == null) return;

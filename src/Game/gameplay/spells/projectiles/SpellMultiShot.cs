@@ -4,6 +4,11 @@ using Korrin.Engine;
 /// <summary>Several shots per cast: a fan around the aim, or a burst spaced in real time (it goes on during a pause).</summary>
 public class SpellMultiShot : Spell<SpellDataMultiShot>
 {
+    protected override void OnInitialize()
+    {
+        if (Data.Period.Length > 0) StartCoroutine(SpellCadence.Run(this, Data.Period));
+    }
+
     public override void CastSpell()
     {
         if (Data == null) return;
