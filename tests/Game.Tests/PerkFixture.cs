@@ -21,7 +21,7 @@ internal sealed class PerkFixture
     public UIManager UI => Scene.UIManager;
 
     public PerkFixture(int seed = 7, IEnumerable<PerkData>? perkList = null, IEnumerable<PerkData>? additive = null,
-        HeroData? heroData = null, bool spawnHero = true)
+        HeroData? heroData = null, bool spawnHero = true, BuildRules? rules = null, IEnumerable<PerkData>? evolutions = null)
     {
         Host = new HeadlessHost(new WorldOptions { Seed = seed });
         World.Activate();
@@ -51,6 +51,8 @@ internal sealed class PerkFixture
             scene.PickUpManager.PickUpParent = scene.PickUpParent;
             scene.PerkManager.PerkList = new List<PerkData>(perkList ?? []);
             scene.PerkManager.AdditivePerks = (additive ?? []).ToArray();
+            scene.PerkManager.Rules = rules;
+            scene.PerkManager.Evolutions = (evolutions ?? []).ToArray();
             scene.LevelingManager.BaseRequiredExp = 100f;
             scene.LevelingManager.MultiplierPerLevel = 0.5f;
 

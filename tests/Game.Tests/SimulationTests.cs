@@ -46,7 +46,7 @@ public class SimulationTests
         using var json = JsonDocument.Parse(output.ToString());
         var root = json.RootElement;
         foreach (var field in new[] { "outcome", "stage", "stages", "levelTimer", "level", "kills", "gold", "heroHealth", "frames",
-                     "wallSeconds", "medianMsPerFrame", "worstMsPerFrame", "maxLiveEnemies", "perks", "pacing" })
+                     "wallSeconds", "medianMsPerFrame", "worstMsPerFrame", "maxLiveEnemies", "perks", "build", "damageByAbility", "pacing" })
             Assert.True(root.TryGetProperty(field, out _), $"missing {field}");
         Assert.Equal("timeout", root.GetProperty("outcome").GetString());
         Assert.Equal(65 * 60, root.GetProperty("frames").GetInt32());
@@ -59,6 +59,22 @@ public class SimulationTests
         var peak = pacing.GetProperty("peakEnemiesAlive").GetInt32();
         Assert.InRange(peak, pacing.GetProperty("enemiesAliveAt60s").GetInt32(), root.GetProperty("maxLiveEnemies").GetInt32());
         Assert.Equal(65.0 / 60.0, pacing.GetProperty("realMinutes").GetDouble(), 6);
+    }
+
+    [Fact]
+    public void Every_ability_taken_deals_damage_of_its_own_and_no_damage_goes_unclaimed()
+    {
+        // The fox, the orb and knives that fire on their own, an area and a launcher: with the basic attack, a full build.
+        string[] perks = ["perk_companion", "perk_homing_shot", "perk_multi_shot", "perk_damage_aura", "perk_rocket_launcher"];
+        var summary = Play(new SimulationOptions { Seconds = 240, Autoplay = true, Invincible = true, Seed = 2, PerksStart = perks });
+
+        var spells = perks.Select(id => GameManager.PerkManager.LearnedPerks.Single(p => p.Id == id).SpellData!.Id).ToList();
+        foreach (var spell in spells.Append("spell_single_shot"))
+            Assert.True(summary.DamageByAbility.GetValueOrDefault(spell) > 0, $"{spell} dealt no damage: {string.Join(", ", summary.DamageByAbility)}");
+        Assert.DoesNotContain(RunReport.OTHER, summary.DamageByAbility.Keys);
+        Assert.Equal(summary.DamageByAbility.Values.OrderByDescending(v => v), summary.DamageByAbility.Values);
+        Assert.Equal("perk_single_shot", summary.Build.Abilities[0]);
+        Assert.Superset(perks.ToHashSet(), summary.Build.Abilities.ToHashSet());
     }
 
     [Fact]

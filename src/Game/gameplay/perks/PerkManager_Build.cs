@@ -47,7 +47,7 @@ public partial class PerkManager
 
     private int CountOwned(bool abilities)
     {
-        var count = AutoAttackPerk != null && abilities && !LearnedPerks.Contains(AutoAttackPerk) ? 1 : 0;
+        var count = AutoAttackPerk != null && abilities && IsAbility(AutoAttackPerk) && !LearnedPerks.Contains(AutoAttackPerk) ? 1 : 0;
         foreach (var perk in LearnedPerks)
             if (abilities ? IsAbility(perk) : IsPassive(perk)) count++;
         return count;
