@@ -19,6 +19,9 @@ public class GUIPerk : Behaviour
     public Image[] Stars = [];
     public Button Button = null!;
     public CanvasGroup TintOverlay = null!;
+    /// <summary>What the perk evolves with (an ability) or what it evolves (a passive perk); empty when neither.</summary>
+    public Label? EvolutionHint;
+    public static readonly Color EVOLUTION_TEXT = Color.FromHex("#C98AF5");
     public Color ActiveLabelColor = Color.FromHex("#E0623A"), ActiveLabelShadowColor = Color.FromHex("#7A2A14");
     public Color SupportLabelColor = Color.FromHex("#3A8FE0"), SupportLabelShadowColor = Color.FromHex("#153F6B");
 
@@ -58,9 +61,21 @@ public class GUIPerk : Behaviour
             if (i == Level) star.TweenColor(s_StarNext, 0.5f).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
             else if (i > Level && sprites?.StarEmpty == null) star.Color = s_StarOff;
         }
+        if (EvolutionHint != null) EvolutionHint.Text = EvolutionText(perkData, GameManager.PerkManager?.Evolutions ?? []);
         Button.Interactable = true;
         NewTag.SetActive(Level == 0);
         TintOverlay.Alpha = 0f;
+    }
+
+    /// <summary>"Evolves with X" on an ability's card, "Evolves Y" on its passive perk's, else empty.</summary>
+    public static string EvolutionText(PerkData perk, PerkData[] evolutions)
+    {
+        foreach (var evolution in evolutions)
+        {
+            if (evolution.EvolvesFrom == perk && evolution.EvolvesWith != null) return "Evolves with\n" + evolution.EvolvesWith.Name;
+            if (evolution.EvolvesWith == perk && evolution.EvolvesFrom != null) return "Evolves\n" + evolution.EvolvesFrom.Name;
+        }
+        return "";
     }
 
     /// <summary>A card the offer could not fill (an offer list with too few distinct perks).</summary>
@@ -72,6 +87,7 @@ public class GUIPerk : Behaviour
         Image.Color = Color.Clear;
         StarLevels.SetActive(false);
         NewTag.SetActive(false);
+        if (EvolutionHint != null) EvolutionHint.Text = "";
         Button.Interactable = false;
         TintOverlay.Alpha = 1f;
     }

@@ -12,6 +12,7 @@ public class PauseMenu : Behaviour
     public CanvasGroup m_MainPanel = null!;
     public CanvasGroup m_SettingsPanel = null!;
     public CanvasGroup m_HelpPanel = null!;
+    public Label? m_EvolutionList;
     public CanvasGroup m_LeavePanel = null!;
     public Button m_ResumeButton = null!;
     public Button m_PauseButton = null!;
@@ -93,7 +94,23 @@ public class PauseMenu : Behaviour
         m_Settings.Refresh();
         ShowPanel(m_SettingsPanel);
     }
-    public void ShowHelp() => ShowPanel(m_HelpPanel);
+    public void ShowHelp()
+    {
+        if (m_EvolutionList != null) m_EvolutionList.Text = EvolutionLines(GameManager.PerkManager?.Evolutions ?? []);
+        ShowPanel(m_HelpPanel);
+    }
+
+    /// <summary>What evolves with what, one line each.</summary>
+    public static string EvolutionLines(PerkData[] evolutions)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var evolution in evolutions)
+        {
+            if (text.Length > 0) text.Append('\n');
+            text.Append(evolution.EvolvesFrom?.Name).Append(" + ").Append(evolution.EvolvesWith?.Name).Append(" = ").Append(evolution.Name);
+        }
+        return text.ToString();
+    }
     public void ShowLeave() => ShowPanel(m_LeavePanel);
 
     private void ShowPanel(CanvasGroup? panel)

@@ -17,6 +17,9 @@ public static class PauseMenuBuilder
         "Your hero attacks the nearest enemy on its own; most abilities you learn fire by themselves.",
         "Ability buttons: tap one or press the key on its cap (pad: " + AbilityKeys.PadList() + ").",
         "Collect the gems enemies drop to level up, then choose one of three perks.",
+        "A hero carries six abilities and six passive perks; reroll (" + PerkSelectionPopup.REROLL_KEY.Cap + "), banish (" +
+            PerkSelectionPopup.BANISH_KEY.Cap + ") or skip (" + PerkSelectionPopup.SKIP_KEY.Cap + ") an offer a few times a run.",
+        "An ability and its passive perk both at their last level: the next chest gives the evolved ability.",
         "Survive every stage and defeat the boss of the last one to clear the chapter.",
         "Gold and items won in runs make your hero stronger between runs.",
     ];
@@ -90,16 +93,20 @@ public static class PauseMenuBuilder
     private static CanvasGroup BuildHelp(Transform parent, PauseMenu menu)
     {
         var panel = MenuStyle.HiddenPanel(parent, "HowToPlayPanel", out var scope);
-        var window = MenuStyle.Window(panel.Transform, "Window", MenuStyle.Middle, Vector2.Zero, new Vector2(1000f, 1360f));
+        var window = MenuStyle.Window(panel.Transform, "Window", MenuStyle.Middle, Vector2.Zero, new Vector2(1000f, 1820f));
         MenuStyle.Title(window, "Title", "How to play", MenuStyle.Top, new Vector2(0f, -90f), 800f);
+        var y = -230f;
         for (var i = 0; i < HowToPlay.Length; i++)
         {
-            var y = -280f - i * 150f;
-            var line = UIBuilder.Label(window, "Tip" + i, HowToPlay[i], 44f, MenuStyle.Text, TextAnchor.MiddleLeft);
-            line.RectTransform.Place(MenuStyle.Top, new Vector2(40f, y), new Vector2(820f, 160f), MenuStyle.Middle);
+            var line = UIBuilder.Label(window, "Tip" + i, HowToPlay[i], 38f, MenuStyle.Text, TextAnchor.MiddleLeft);
+            line.RectTransform.Place(MenuStyle.Top, new Vector2(40f, y), new Vector2(820f, 130f), MenuStyle.Middle);
             var dot = UIBuilder.Image(window, "Dot" + i, "ui_star", MenuStyle.Gold);
-            dot.RectTransform.Place(MenuStyle.Top, new Vector2(-420f, y), new Vector2(44f, 44f), MenuStyle.Middle);
+            dot.RectTransform.Place(MenuStyle.Top, new Vector2(-420f, y), new Vector2(40f, 40f), MenuStyle.Middle);
+            y -= 128f;
         }
+        // The run's own evolutions, one a line: "Ability + passive = evolved".
+        menu.m_EvolutionList = UIBuilder.Label(window, "Evolutions", "", 32f, GUIPerk.EVOLUTION_TEXT, TextAnchor.UpperLeft);
+        menu.m_EvolutionList.RectTransform.Place(MenuStyle.Top, new Vector2(20f, y - 150f), new Vector2(860f, 330f), MenuStyle.Middle);
         Back(window, menu, scope);
         return panel;
     }

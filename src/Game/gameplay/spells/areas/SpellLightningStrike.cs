@@ -26,6 +26,7 @@ public class SpellLightningStrike : Spell<SpellDataLightningStrike>
         if (count == 0) return;
         var p = m_Results[World.Random.Range(0, count)].Transform.Position;
         World.Instantiate(Data.StrikeTemplate, p, 0f);
+        if (Data.CastSound != null) World.Audio.Play(Data.CastSound);
         Explode(p);
     }
 

@@ -28,12 +28,12 @@ public class SpellData : Asset
     /// <summary>Adds the ability component of this kind; kinds without one (None, Boost) add nothing.</summary>
     public virtual Spell? AddSpellTo(GameObject go) => null;
 
-    /// <summary>The sound its shots make (a sound name); the plain shot unless the definition names its own.</summary>
-    public string CastSound { get; set; } = Vanta.Sounds.SHOT;
+    /// <summary>The sound each cast or shot makes (a sound name); null: the kind's own (a shot's is the plain shot).</summary>
+    public string? CastSound { get; set; }
 
     public override void Validate(ContentProblems problems)
     {
-        if (!Vanta.Sounds.Effects.Contains(CastSound))
+        if (CastSound != null && !Vanta.Sounds.Effects.Contains(CastSound))
             problems.Error(nameof(CastSound), $"no sound is named '{CastSound}'; the sounds are {string.Join(", ", Vanta.Sounds.Effects)}");
         foreach (var property in GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
         {
