@@ -34,10 +34,30 @@ public class PerkContentTests : IDisposable
     {
         var library = Real();
         var offered = library.All<ProgressionSettings>().Single().PerkList;
-        var abilities = library.All<PerkData>().Where(p => p.SpellData != null).ToList();
+        // Evolutions are not offered: a chest gives them.
+        var abilities = library.All<PerkData>().Where(p => p.SpellData != null && !p.IsEvolution).ToList();
         Assert.All(abilities, p => Assert.True(offered.Contains(p) || p.SpellData!.GetSpellType() == SpellData.e_SpellType.SingleShot, $"{p.Name} is never offered"));
         Assert.Equal(abilities.Count, abilities.Select(p => p.Image).Distinct().Count());
         Assert.All(abilities, p => Assert.Equal(p.SpellData!.ButtonIcon, p.Image));
+    }
+
+    [Fact]
+    public void Each_evolution_grows_its_own_offered_ability_with_an_offered_passive_into_a_new_definition_of_its_kind()
+    {
+        var library = Real();
+        var settings = library.All<ProgressionSettings>().Single();
+        Assert.Equal(library.All<PerkData>().Where(p => p.IsEvolution).OrderBy(p => p.Id), settings.Evolutions.OrderBy(p => p.Id));
+        Assert.True(settings.Evolutions.Count >= 6, $"{settings.Evolutions.Count} evolutions");
+        Assert.Equal(settings.Evolutions.Count, settings.Evolutions.Select(e => e.EvolvesFrom).Distinct().Count());
+        Assert.All(settings.Evolutions, e =>
+        {
+            Assert.Contains(e.EvolvesFrom!, settings.PerkList);
+            Assert.Contains(e.EvolvesWith!, settings.PerkList);
+            Assert.True(PerkManager.IsPassive(e.EvolvesWith!), $"{e.Name} evolves with {e.EvolvesWith!.Name}, no passive perk");
+            Assert.Equal(e.EvolvesFrom!.SpellData!.GetSpellType(), e.SpellData!.GetSpellType());
+            Assert.NotSame(e.EvolvesFrom.SpellData, e.SpellData);
+            Assert.NotEqual(e.EvolvesFrom.Name, e.Name);
+        });
     }
 
     [Fact]

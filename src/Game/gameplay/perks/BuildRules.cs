@@ -1,4 +1,5 @@
 using Korrin.Engine.Content;
+using Vanta;
 
 /// <summary>
 /// How a run's build is bounded and steered: how many abilities and passive perks a hero carries, what the
@@ -8,12 +9,15 @@ using Korrin.Engine.Content;
 public class BuildRules : IValidatable
 {
     /// <summary>Abilities a hero carries at most, its basic attack included; 0 for no limit.</summary>
-    [ContentRange(Min = 0)] public int MaxAbilities { get; set; }
+    [ContentRange(Min = 0, Max = MAX_SLOTS)] public int MaxAbilities { get; set; }
     /// <summary>Passive perks (stat perks) a hero carries at most; 0 for no limit.</summary>
-    [ContentRange(Min = 0)] public int MaxPassives { get; set; }
-    [ContentRange(Min = 0)] public int Rerolls { get; set; }
-    [ContentRange(Min = 0)] public int Banishes { get; set; }
-    [ContentRange(Min = 0)] public int Skips { get; set; }
+    [ContentRange(Min = 0, Max = MAX_SLOTS)] public int MaxPassives { get; set; }
+    [ContentRange(Min = 0, Max = MAX_USES)] public int Rerolls { get; set; }
+    [ContentRange(Min = 0, Max = MAX_USES)] public int Banishes { get; set; }
+    [ContentRange(Min = 0, Max = MAX_USES)] public int Skips { get; set; }
+
+    // A build of more than a hundred abilities would not fit the run report; more uses than levels mean nothing.
+    private const double MAX_SLOTS = 100, MAX_USES = 1000;
     /// <summary>Offered (each may fill several cards) when fewer than three perks are left to take: gold or a heal.</summary>
     public List<PerkData> FullBuildPerks { get; set; } = new();
 

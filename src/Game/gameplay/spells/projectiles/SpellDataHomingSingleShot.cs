@@ -13,7 +13,7 @@ public class SpellDataHomingSingleShot : SpellData<SpellHomingSingleShot>
     [ContentRange(Min = 0, Max = ContentBounds.SECONDS)] public float EffectsDuration { get; set; }
     public TemporaryStatus? TemporaryStatus { get; set; }
     /// <summary>Seconds between casts of its own while the hero has a target; empty: it fires only when cast.</summary>
-    [PerLevel(Optional = true)] [ContentRange(Above = 0)] public float[] Period { get; set; } = [];
+    [PerLevel(Optional = true)] [ContentRange(Min = ContentBounds.PERIOD, Max = ContentBounds.SECONDS)] public float[] Period { get; set; } = [];
 
     public Template ProjectileTemplate => m_Template ??= ProjectileTemplates.Player(Projectile);
     private Template? m_Template;
