@@ -31,7 +31,7 @@ internal sealed class TextDrawer
     private (float, float) MeasureText(string text, float pixelSize, bool bold)
     {
         var font = _fonts.Get(pixelSize, bold);
-        return (font.MeasureString(text).X, font.LineHeight);
+        return (font.MeasureString(WholeText.Mend(text)).X, font.LineHeight);
     }
 
     /// <summary>Width and height of plain text in canvas units, for the UI's layout (installed as the label measurer).</summary>
@@ -41,7 +41,8 @@ internal sealed class TextDrawer
         // measured at the size the reference window draws it (half a canvas unit per pixel), then scaled back
         const float k = Hosting.Letterbox.CanvasWidth / 1080f;
         var font = _fonts.Get(fontSize * k, bold);
-        var size = font.MeasureString(plain);
+        // Labels keep their text whole; the font library throws on half a character from anywhere else.
+        var size = font.MeasureString(WholeText.Mend(plain));
         return new Vector2(size.X, MathF.Max(size.Y, font.LineHeight)) / k;
     }
 
@@ -160,7 +161,7 @@ internal sealed class TextDrawer
         var x = 0f;
         if (_layouts.TryGetValue(label, out var layout) && ReferenceEquals(layout.Source, label.Text))
         {
-            var left = index;
+            var left = WholeText.BoundaryAtOrBefore(label.Text, index);
             foreach (var p in layout.Pieces)
             {
                 if (p.Offset.Y > 0 || left <= 0) break;

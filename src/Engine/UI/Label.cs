@@ -5,7 +5,8 @@ namespace Korrin.Engine;
 /// <summary>
 /// A text element. <see cref="Text"/> may hold rich-text tags (see <see cref="RichText"/>);
 /// <see cref="Runs"/> are its styled stretches and <see cref="PlainText"/> the text without tags.
-/// Font size is in canvas units. Labels do not take pointer hits unless asked.
+/// Font size is in canvas units. Labels do not take pointer hits unless asked. Text is kept whole: a lone
+/// surrogate set into it reads back as U+FFFD, so everything a label draws can be drawn.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -24,7 +25,8 @@ public sealed class Label : Graphic
         get => _text;
         set
         {
-            value ??= "";
+            // Half a character (a cut emoji from a file or a keyboard) cannot be drawn; it shows as U+FFFD instead.
+            value = WholeText.Mend(value);
             if (ReferenceEquals(value, _text) || value == _text) return;
             _text = value;
             _parsed = false;

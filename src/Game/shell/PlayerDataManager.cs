@@ -13,7 +13,8 @@ public class PlayerDataManager : Behaviour
     {
         // An empty stored name is a value like any other and replaces the default.
         var preferences = World.Preferences;
-        if (preferences.HasKey(PLAYER_NAME_KEY)) PlayerName = preferences.GetString(PLAYER_NAME_KEY, PlayerName) ?? "";
+        // The store keeps a string as it was written, half characters too; the run shows the name whole.
+        if (preferences.HasKey(PLAYER_NAME_KEY)) PlayerName = WholeText.Mend(preferences.GetString(PLAYER_NAME_KEY, PlayerName));
         else preferences.SetString(PLAYER_NAME_KEY, PlayerName);
     }
 
