@@ -30,6 +30,33 @@ public class ChapterTests
         Assert.Equal(reward, chapter.GetGoldReward(stage));
     }
 
+    [Theory]
+    [InlineData(0, 0, 0f, 0f, 30)]        // nothing of the content's own: the formula alone
+    [InlineData(1, 0, 10f, 90f, 57)]      // 42 and 15 for a minute and a half
+    [InlineData(1, 25, 10f, 90f, 82)]     // and the stage's own 25
+    [InlineData(4, 0, 10f, 59.9f, 87)]    // whole enemies only: 9.98 counts 9
+    [InlineData(4, 0, 1000f, 600f, 1000)] // never past the spawner's budget
+    public void The_cap_grows_with_the_clock_and_the_stage_up_to_the_budget(int stage, int stageExtra, float perMinute, float clock, int cap)
+    {
+        var chapter = Chapter();
+        chapter.m_SpawnStages[stage].AdditionalEnemies = stageExtra;
+        chapter.m_AdditionalEnemiesPerMinute = perMinute;
+
+        Assert.Equal(cap, chapter.GetMaxEnemies(stage, clock));
+    }
+
+    [Theory]
+    [InlineData(0f, 600f, 1f)]
+    [InlineData(0.1f, 0f, 1f)]
+    [InlineData(0.1f, 300f, 1.5f)]
+    public void Enemy_health_grows_by_its_share_per_minute(float growth, float clock, float multiplier)
+    {
+        var chapter = Chapter();
+        chapter.m_EnemyHealthGrowthPerMinute = growth;
+
+        Assert.Equal(multiplier, chapter.GetEnemyHealthMultiplier(clock), 5);
+    }
+
     [Fact]
     public void Names_and_times_are_built_from_index_and_stage_count()
     {

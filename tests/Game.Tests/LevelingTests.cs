@@ -4,16 +4,20 @@ using Xunit;
 public class LevelingTests
 {
     [Theory]
-    [InlineData(100f, 0.5f, 1, 149f)]
-    [InlineData(100f, 0.5f, 2, 199f)]
-    [InlineData(100f, 0.5f, 3, 249f)]
-    [InlineData(100f, 1f, 1, 199f)]
-    [InlineData(60f, 0f, 5, 59f)]
-    public void The_requirement_grows_linearly_and_keeps_its_minus_one(float baseExp, float multiplier, int level, float expected)
+    [InlineData(100f, 0.5f, 0f, 1, 149f)]
+    [InlineData(100f, 0.5f, 0f, 2, 199f)]
+    [InlineData(100f, 0.5f, 0f, 3, 249f)]
+    [InlineData(100f, 1f, 0f, 1, 199f)]
+    [InlineData(60f, 0f, 0f, 5, 59f)]
+    // The content's squared term on top of the line: 249 + 2 x 9, and 59 + 0.5 x 25.
+    [InlineData(100f, 0.5f, 2f, 3, 267f)]
+    [InlineData(60f, 0f, 0.5f, 5, 71.5f)]
+    public void The_requirement_grows_linearly_and_keeps_its_minus_one(float baseExp, float multiplier, float squared, int level, float expected)
     {
         var run = new PerkFixture();
         run.Leveling.BaseRequiredExp = baseExp;
         run.Leveling.MultiplierPerLevel = multiplier;
+        run.Leveling.ExpPerLevelSquared = squared;
         Assert.Equal(expected, run.Leveling.RequiredExpFor(level), 3);
     }
 

@@ -28,6 +28,20 @@ internal static partial class SpriteArt
         list.Add(new("hazard_fire", 128, 128, HazardFire));
         list.Add(new("telegraph_ring", 256, 256, TelegraphRing));
         list.Add(new("telegraph_fill", 256, 256, c => c.Fill(Sdf.Circle(0, 0, 0.93f), White)));
+        list.Add(new("elite_mark", 96, 96, EliteMark));
+    }
+
+    // The crown over an elite's head: pale, so the chapter's elite tint colours it, with a dark outline that
+    // reads over any crowd.
+    private static void EliteMark(SpriteCanvas c)
+    {
+        var crown = Sdf.Union(
+            Sdf.Box(V(0, 0.42f), V(0.72f, 0.2f), 0.05f),
+            Sdf.Polygon(V(-0.72f, 0.3f), V(-0.62f, -0.42f), V(-0.3f, 0.05f), V(0, -0.62f), V(0.3f, 0.05f), V(0.62f, -0.42f), V(0.72f, 0.3f)));
+        c.Fill(crown, Shaded("#fff6dc", V(0, 0.1f), 0.9f, 0.35f), Ink, 0.09f);
+        foreach (var tip in new[] { V(-0.62f, -0.5f), V(0, -0.7f), V(0.62f, -0.5f) })
+            c.Fill(Sdf.Circle(tip, 0.13f), White, Ink, 0.06f);
+        c.Fill(Sdf.Regular(V(0, 0.42f), 0.13f, 4, 45f), Hex("#ff4f6a"), Ink, 0.05f);
     }
 
     // Shooter: a green pod on a stalk, leaves splayed, a red tube-mouth that spits thorns.

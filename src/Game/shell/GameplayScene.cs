@@ -154,6 +154,7 @@ public static class GameplayScene
         {
             scene.LevelingManager.BaseRequiredExp = progression.BaseRequiredExp;
             scene.LevelingManager.MultiplierPerLevel = progression.MultiplierPerLevel;
+            scene.LevelingManager.ExpPerLevelSquared = progression.ExpPerLevelSquared;
             scene.LevelingManager.m_CollectExpColor = progression.CollectExpColor;
         }
         scene.TimeManager = Manager<TimeManager>("TimeManager");

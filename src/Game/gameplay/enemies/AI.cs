@@ -84,9 +84,10 @@ public partial class AI : Behaviour, IPoolable
     public virtual void InitializeAI()
     {
         m_IsDying = false;
+        ClearElite();
         PlaySpawnIn();
 
-        Health = AIData.Health * Survival.RunTier.m_EnemyHealth;
+        Health = AIData.Health * Survival.RunTier.m_EnemyHealth * HealthMultiplier();
         CurrentHealth = Health;
         MovementSpeed = AIData.MovementSpeed;
         // The boss bar is shared by every boss of the run and still shows the last one's death.
@@ -124,6 +125,14 @@ public partial class AI : Behaviour, IPoolable
 
         RepeatingBody.Start(this, m_SenseStep ??= SenseStep, ref m_Sensing, ref m_SensingRoutine);
         RepeatingBody.Start(this, m_AttackStep ??= AttackStep, ref m_Attacking, ref m_AttackRoutine);
+    }
+
+    // Plain enemies grow tougher with the level clock where the chapter says so; bosses keep their own health.
+    private float HealthMultiplier()
+    {
+        if (AIData.AIType == AIData.e_AIType.Boss) return 1f;
+        var survival = GameManager.GameModeManager?.Survival;
+        return survival?.ChapterData?.GetEnemyHealthMultiplier(survival.LevelTimer) ?? 1f;
     }
 
     /// <summary>
@@ -230,7 +239,7 @@ public partial class AI : Behaviour, IPoolable
     {
         if (!AITurningEnabled) return;
         var right = DirectionToPlayer.X >= 0;
-        Transform.LocalScale = new Vector2(right ? OriginalSize.X : -OriginalSize.X, OriginalSize.Y);
+        Transform.LocalScale = new Vector2(right ? OriginalSize.X : -OriginalSize.X, OriginalSize.Y) * m_SizeScale;
         Facing = right ? e_Facing.Right : e_Facing.Left;
         // The look direction undoes the mirror, so the muzzle under it stays on the side it aims at.
         if (m_LookDirection != null) m_LookDirection.LocalScale = new Vector2(right ? 1f : -1f, 1f);

@@ -42,7 +42,7 @@ public partial class AI : IStatusBearer
     private void DamageNearbyPlayer()
     {
         if (!HasTarget) return;
-        if (DistanceToPlayer <= AIData.AttackRange * 1.5f) TargetPlayer.GettingDamage(AIData.Damage, AIData.Name);
+        if (DistanceToPlayer <= AIData.AttackRange * 1.5f) TargetPlayer.GettingDamage(MeleeDamage, AIData.Name);
     }
 
     /// <param name="source">the hero's ability that dealt it, for the run's report (null: none claims it)</param>
@@ -80,7 +80,7 @@ public partial class AI : IStatusBearer
         }
         SetRendererColors(new Color(1f, 0f, 0f, 1f));
         yield return m_HitEffectDuration;
-        SetRendererColors(new Color(1f, 1f, 1f, 1f));
+        SetRendererColors(m_RestColor);
     }
 
     private void SetRendererColors(Color color)

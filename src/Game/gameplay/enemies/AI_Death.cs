@@ -33,6 +33,7 @@ public partial class AI
                 GameManager.GameModeManager?.AIDied(AIData);
                 World.Audio.Play(Vanta.Sounds.ENEMY_DEATH);
                 DropRandomPickup();
+                DropEliteChest();
                 AIData.DeathEffect?.Spawn(Transform.Position);
                 CastSpellUponDeath();
                 AIMovementEnabled = false;

@@ -105,7 +105,31 @@ public static class EnemyTemplates
         ai.FrozenPS = CharacterParts.AddLoop(root, "Frozen", "fx_spark", Color.FromHex("#7FD8FF"));
         ai.StunnedEffect = CharacterParts.AddStunMark(root, look);
         ai.SetupSpriteRenderers();
+        // After the renderers are gathered: spawn fades and hit flashes leave the elite's ring and crown alone.
+        AddEliteLook(root, ai, look);
         return root;
+    }
+
+    /// <summary>A ring at the feet and a crown over the head, shown only while the enemy is an elite.</summary>
+    private static void AddEliteLook(GameObject root, AI ai, CharacterLook look)
+    {
+        var aura = new GameObject("EliteAura", parent: root);
+        aura.Transform.LocalPosition = new Vector2(0f, -look.Size * 0.38f);
+        var ring = aura.AddComponent<SpriteRenderer>();
+        ring.Sprite = Sprite.Get("aura_ring");
+        ring.Size = new Vector2(look.Size * 1.25f, look.Size * 0.5f);
+        ring.SortingOrder = CharacterParts.SHADOW_ORDER + 1;
+        aura.SetActive(false);
+        ai.EliteAura = aura;
+
+        var mark = new GameObject("EliteMark", parent: root);
+        mark.Transform.LocalPosition = new Vector2(0f, look.Size * 0.78f);
+        var crown = mark.AddComponent<SpriteRenderer>();
+        crown.Sprite = Sprite.Get("elite_mark");
+        crown.Size = new Vector2(look.Size * 0.42f, look.Size * 0.42f);
+        crown.SortingOrder = CharacterParts.EFFECT_ORDER;
+        mark.SetActive(false);
+        ai.EliteMark = mark;
     }
 
     private static Transform Point(GameObject parent, string name, Vector2 local)

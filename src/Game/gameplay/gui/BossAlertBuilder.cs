@@ -8,6 +8,7 @@ public static class BossAlertBuilder
     private static readonly Color BossRed = Color.FromHex("#FF4D4D");
     private static readonly Color BossBand = Color.FromHex("#7A0F1A");
     private static readonly Color HordeBand = Color.FromHex("#8A4A08");
+    private static readonly Color EliteBand = Color.FromHex("#5A3A86");
     private const float ALERT_HEIGHT = 0.69f;
 
     /// <summary>The boss alert band, the boss nameplate and health bar; needs the top bar's time frame.</summary>
@@ -39,6 +40,7 @@ public static class BossAlertBuilder
         popup.m_Icon = icon;
         popup.m_BossBandColor = BossBand;
         popup.m_HordeBandColor = HordeBand;
+        popup.m_EliteBandColor = EliteBand;
 
         var plate = UIBuilder.Group(root, "BossNameplate", 0f);
         plate.Interactable = false;

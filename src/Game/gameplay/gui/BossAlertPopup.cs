@@ -2,13 +2,14 @@ using System.Collections;
 using Korrin.Engine;
 
 /// <summary>
-/// Announces a boss, then swaps the run timer for the boss nameplate and health bar; announces a horde stage with
-/// the same band in its own colour. The band snaps in at full strength with a punch, so it cannot be missed.
+/// Announces a boss, then swaps the run timer for the boss nameplate and health bar; announces a horde stage and an
+/// elite with the same band in their own colours. The band snaps in at full strength with a punch, so it cannot be missed.
 /// </summary>
 public class BossAlertPopup : Behaviour
 {
     public const string BOSS_WARNING = "BOSS INCOMING";
     public const string HORDE_WARNING = "HORDE INCOMING";
+    public const string ELITE_WARNING = "ELITE INCOMING";
     private const float FADE = 0.25f;
     private const float SHOWN_SECONDS = 2f;
 
@@ -19,7 +20,7 @@ public class BossAlertPopup : Behaviour
     public CanvasGroup ThisObject = null!;
     public Label m_Warning = null!;
     public Image m_Band = null!, m_Icon = null!;
-    public Color m_BossBandColor, m_HordeBandColor;
+    public Color m_BossBandColor, m_HordeBandColor, m_EliteBandColor;
 
     public void InitializeBossAlertPopup(string bossName)
     {
@@ -34,6 +35,14 @@ public class BossAlertPopup : Behaviour
     {
         World.Audio.Play(Vanta.Sounds.BOSS_ALERT);
         Show(HORDE_WARNING, m_HordeBandColor, "icon_skull");
+        StartCoroutine(Alert(boss: false));
+    }
+
+    /// <summary>An elite has come; the crown over it shows which one.</summary>
+    public void ShowEliteAlert()
+    {
+        World.Audio.Play(Vanta.Sounds.BOSS_ALERT);
+        Show(ELITE_WARNING, m_EliteBandColor, "elite_mark");
         StartCoroutine(Alert(boss: false));
     }
 

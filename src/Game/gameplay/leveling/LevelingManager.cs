@@ -6,6 +6,7 @@ public class LevelingManager : Behaviour
 {
     public float BaseRequiredExp = 100f;
     public float MultiplierPerLevel = 0.5f;
+    public float ExpPerLevelSquared;
     public int Level = 1;
     public float RequiredExp;
     public float CurrentExp;
@@ -30,8 +31,12 @@ public class LevelingManager : Behaviour
         m_ExpSliderStartingColor = m_ExpSliderFill.Color;
     }
 
-    /// <summary>Experience needed to leave level <paramref name="level"/>; the minus one is part of the rule.</summary>
-    public float RequiredExpFor(int level) => BaseRequiredExp + (BaseRequiredExp * MultiplierPerLevel * level - 1);
+    /// <summary>
+    /// Experience needed to leave level <paramref name="level"/>; the minus one is part of the rule. The squared
+    /// term is the content's own (none leaves the straight line).
+    /// </summary>
+    public float RequiredExpFor(int level) =>
+        BaseRequiredExp + (BaseRequiredExp * MultiplierPerLevel * level - 1) + (ExpPerLevelSquared > 0 ? ExpPerLevelSquared * level * level : 0f);
 
     public void GainExperience(float ExpGained)
     {

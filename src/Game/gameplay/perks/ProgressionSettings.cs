@@ -15,6 +15,8 @@ public class ProgressionSettings : Asset
     public List<PerkData> Evolutions { get; set; } = new();
     [ContentRange(Above = 0, Max = ContentBounds.EXPERIENCE)] public float BaseRequiredExp { get; set; } = 100f;
     [ContentRange(Min = 0, Max = ContentBounds.MULTIPLIER)] public float MultiplierPerLevel { get; set; } = 0.5f;
+    /// <summary>Adds this times the level squared to each requirement, so a field that swells does not shower levels late.</summary>
+    [ContentRange(Min = 0, Max = ContentBounds.EXPERIENCE)] public float ExpPerLevelSquared { get; set; }
     /// <summary>Colour the experience bar flashes toward on every gain.</summary>
     public Color CollectExpColor { get; set; } = Color.White;
 

@@ -6,6 +6,9 @@ using Vanta;
 /// <summary>Creates the hero and places enemies from per-kind pools; keeps the list of live enemies.</summary>
 public class SpawnManager : Behaviour
 {
+    /// <summary>The most enemies a chapter's cap may ever ask for at once.</summary>
+    public const int ENEMY_BUDGET = 1000;
+
     public enum e_Entity { Player = 0, Enemy = 1, Companion = 2 }
 
     private const int POOL_START_COUNT = 50;

@@ -35,12 +35,18 @@ public partial class Survival : Behaviour
     public bool IsLevelTimeLimitRunning;
     public bool IsSpawnEnabled;
 
+    // Level-clock second of the next elite (the chapter's elites, if it has any).
+    private float m_NextEliteAt;
+
     // The timer label is rewritten only when the shown second changes, so the clock does not allocate per frame.
     private int m_ShownTimerSeconds = -1;
 
     private int StageCount => ChapterData.m_SpawnStages.Length;
-    /// <summary>The live-enemy cap of the current stage at the run's tier.</summary>
-    public int MaxEnemies => (int)(ChapterData.GetMaxEnemies(Stage) * Tier.m_EnemyCap);
+    /// <summary>
+    /// The live-enemy cap now: the current stage's at the run's tier, grown with the level clock where the chapter
+    /// says so, never past the spawner's budget.
+    /// </summary>
+    public int MaxEnemies => Math.Min(SpawnManager.ENEMY_BUDGET, (int)(ChapterData.GetMaxEnemies(Stage, LevelTimer) * Tier.m_EnemyCap));
     private EnemySpawnStage CurrentStage => ChapterData.m_SpawnStages[Stage];
 
     public void StartGameplay()
@@ -57,6 +63,7 @@ public partial class Survival : Behaviour
 
         GameManager.SpawnManager.SpawnPlayer(0);
 
+        m_NextEliteAt = ChapterData.m_Elites?.FirstAt ?? 0f;
         StartSpawning();
         StageDuration = LevelTimeLimit * 60f / StageCount;
     }
@@ -101,6 +108,12 @@ public partial class Survival : Behaviour
                 UpdateStage();
                 GameManager.CameraManager.StartCoroutine(GameManager.CameraManager.IncreaseCameraDistance());
             }
+            var elites = ChapterData.m_Elites;
+            if (elites != null && IsSpawnEnabled && LevelTimer >= m_NextEliteAt)
+            {
+                m_NextEliteAt += elites.Interval;
+                SpawnElite(elites);
+            }
         }
         ShowTimer();
     }
@@ -143,6 +156,30 @@ public partial class Survival : Behaviour
                 setup.SpawnsLeft -= 1;
             }
         }
+    }
+
+    /// <summary>
+    /// One elite of a kind the stage sends (a plain enemy, not a boss), drawn at random; it comes whatever the cap
+    /// says. A stage with no such kind lets the elite pass.
+    /// </summary>
+    public AI? SpawnElite(EliteSettings elites)
+    {
+        var setups = CurrentStage.SpawnSetup;
+        var kinds = 0;
+        foreach (var setup in setups) if (setup.AIData.AIType == AIData.e_AIType.Normal) kinds++;
+        if (kinds == 0) return null;
+        var pick = World.Random.Range(0, kinds);
+        foreach (var setup in setups)
+        {
+            if (setup.AIData.AIType != AIData.e_AIType.Normal || pick-- > 0) continue;
+            var spawner = GameManager.SpawnManager;
+            spawner.SpawnAI(setup.AIData, 1, 1);
+            var elite = spawner.EnemiesInGameplay[^1];
+            elite.MakeElite(elites);
+            GameManager.UIManager.BossAlertPopup.ShowEliteAlert();
+            return elite;
+        }
+        return null;
     }
 
     private IEnumerator BossFight()

@@ -24,6 +24,12 @@ public class ChapterData : Asset
     [ContentRange(Min = -ContentBounds.SECONDS, Max = ContentBounds.SECONDS)] public float m_DelayReductionPerStage { get; set; }
     [ContentRange(Min = 0, Max = ContentBounds.ENEMIES)] public int m_MaxEnemiesInGameplay { get; set; }
     [ContentRange(Min = 0, Max = ContentBounds.ENEMIES)] public int m_AdditionalEnemiesPerStage { get; set; }
+    /// <summary>Raises the cap further with every minute on the level clock, so the field swells inside a stage too.</summary>
+    [ContentRange(Min = 0, Max = ContentBounds.ENEMIES)] public float m_AdditionalEnemiesPerMinute { get; set; }
+    /// <summary>Plain enemies come with this fraction more of their health for every minute on the level clock (bosses do not).</summary>
+    [ContentRange(Min = 0, Max = ContentBounds.MULTIPLIER)] public float m_EnemyHealthGrowthPerMinute { get; set; }
+    /// <summary>The chapter's elites; none come without it.</summary>
+    public EliteSettings? m_Elites { get; set; }
     /// <summary>Name of the arena background, one of <see cref="LevelBackgrounds"/>.</summary>
     public string m_LevelTile { get; set; } = "";
     [ContentRange(Min = 0, Max = ContentBounds.REWARD)] public int m_GoldRewardPerStage { get; set; }
@@ -146,8 +152,18 @@ public class ChapterData : Asset
 
     public int GetMaxEnemies(int stage) => m_MaxEnemiesInGameplay + stage * m_AdditionalEnemiesPerStage;
 
+    /// <summary>
+    /// The cap a stage holds at a level-clock time: <see cref="GetMaxEnemies"/>, the stage's own additional enemies
+    /// and the growth per minute, never above the spawner's budget.
+    /// </summary>
+    public int GetMaxEnemies(int stage, float levelTimer) =>
+        Math.Min(SpawnManager.ENEMY_BUDGET, GetMaxEnemies(stage) + m_SpawnStages[stage].AdditionalEnemies + (int)(levelTimer / 60f * m_AdditionalEnemiesPerMinute));
+
     // The run passes 0-based stages, so the first stage waits one reduction step longer than the base delay.
     public float GetSpawnDelay(int stage) => m_SpawnDelay - m_DelayReductionPerStage * (stage - 1);
+
+    /// <summary>What a plain enemy's health is multiplied by when it comes at this level-clock time.</summary>
+    public float GetEnemyHealthMultiplier(float levelTimer) => 1f + m_EnemyHealthGrowthPerMinute * levelTimer / 60f;
 
     public float GetGoldReward(int stage) => stage * m_GoldRewardPerStage;
 
