@@ -16,7 +16,7 @@ public class SpriteArtTests
         "fx_slash", "fx_dash", "fx_heal", "companion", "minion", "proj_foxfire",
         "enemy_spitter", "enemy_crawler", "enemy_skull", "enemy_archer", "enemy_shaman", "enemy_beetle", "enemy_caller", "enemy_imp",
         "enemy_magma", "boss_toad", "boss_warbeast", "boss_cinder", "boss_ashen", "proj_wisp", "proj_fireball", "proj_bone",
-        "hazard_fire", "telegraph_ring", "telegraph_fill",
+        "hazard_fire", "telegraph_ring", "telegraph_fill", "elite_mark",
         "fx_hit", "fx_explosion", "fx_spark", "fx_smoke", "range_circle", "arena_ring",
         "tile_ground", "tile_deco_a", "tile_deco_b",
         "ui_panel", "ui_panel_dark", "ui_button", "ui_button_round", "ui_bar_bg", "ui_bar_fill", "ui_frame", "ui_card", "ui_star", "ui_star_empty", "ui_shade", "ui_focus", "ui_button_plain",

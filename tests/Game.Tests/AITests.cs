@@ -86,18 +86,21 @@ public class AITests
     }
 
     [Fact]
-    public void The_tinted_renderers_are_every_sprite_under_the_enemy_but_its_death_image_and_stun_mark()
+    public void The_tinted_renderers_are_every_sprite_under_the_enemy_but_its_death_image_stun_mark_and_elite_look()
     {
         m_World.SpawnHero();
         var ai = m_World.SpawnEnemy(FightWorld.EnemyDefinition(speed: 0), new Vector2(4, 0));
         var all = ai.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
         var stunMark = ai.StunnedEffect!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        var eliteLook = new[] { ai.EliteAura!, ai.EliteMark! }.SelectMany(g => g.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)).ToList();
 
         Assert.Contains(ai.Animator.GameObject.GetComponent<SpriteRenderer>(), ai.m_AllRenderers);
         Assert.DoesNotContain(ai.DeathImage, ai.m_AllRenderers);
         Assert.NotEmpty(stunMark);
         Assert.All(stunMark, r => Assert.DoesNotContain(r, ai.m_AllRenderers));
-        Assert.Equal(all.Count - 1 - stunMark.Count, ai.m_AllRenderers.Length);
+        Assert.Equal(2, eliteLook.Count);
+        Assert.All(eliteLook, r => Assert.DoesNotContain(r, ai.m_AllRenderers));
+        Assert.Equal(all.Count - 1 - stunMark.Count - eliteLook.Count, ai.m_AllRenderers.Length);
     }
 
     [Theory]
