@@ -89,7 +89,9 @@ public class RunInputTests
         Assert.InRange(MathF.Abs(text.Transform.Position.X - camera.Position.X), 0f, half - 0.5f);
         Assert.Equal(enemy.Transform.Position.Y, text.Transform.Position.Y, 3);
 
-        // Well out of view, the number stays with its enemy instead of joining a column at the edge.
+        // Well out of view, the number stays with its enemy instead of joining a column at the edge. Hits within
+        // half a second add into the number already up, so the second one comes later.
+        run.StepGameSeconds(0.6f);
         enemy.Transform.Position = camera.Position + new Vector2(side * (half + 4f), 0f);
         before = run.World.FindAll<GUIFloatingText>().Where(t => t.IsShowing).ToHashSet();
         enemy.GettingDamage(1f);
