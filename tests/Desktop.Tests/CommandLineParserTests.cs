@@ -67,7 +67,7 @@ public class CommandLineParserTests
     [InlineData(true, 1000, 300, StressCrowd.Mixed, "--headless", "--stress", "1000", "--frames=300", "--json")]
     [InlineData(true, 250, null, StressCrowd.Melee, "--headless", "--stress=250", "--melee")]
     [InlineData(false, 1000, null, StressCrowd.Mixed, "--stress", "1000", "--invincible", "--screenshot", "a.png", "--after", "20")]
-    [InlineData(false, 2000, null, StressCrowd.Melee, "--melee", "--stress", "2000")]
+    [InlineData(false, 2000, null, StressCrowd.Melee, "--melee", "--stress", "2000", "--render-floor", "--unthrottled")]
     public void Stress_flags_are_read_for_either_host(bool headless, int enemies, int? frames, StressCrowd crowd, params string[] args)
     {
         var r = CommandLineParser.Parse(args);
@@ -76,6 +76,8 @@ public class CommandLineParserTests
         Assert.Equal(enemies, r.Options.Stress);
         Assert.Equal(frames, r.Options.Frames);
         Assert.Equal(crowd, r.Options.Crowd);
+        Assert.Equal(args.Contains("--render-floor"), r.Options.RenderFloor);
+        Assert.Equal(args.Contains("--unthrottled"), r.Options.Unthrottled);
     }
 
     [Theory]
@@ -194,6 +196,9 @@ public class CommandLineParserTests
     [InlineData("--stress holds the hero still", "--stress", "10", "--autoplay")]
     [InlineData("--stress plays the run scene", "--stress", "10", "--scene", "showcase")]
     [InlineData("--melee picks the stress scene's crowd; add --stress N", "--headless", "--simulate", "3", "--melee")]
+    [InlineData("--render-floor draws the stress scene's floor in the window", "--render-floor")]
+    [InlineData("--render-floor draws the stress scene's floor in the window", "--headless", "--stress", "10", "--render-floor")]
+    [InlineData("--unthrottled paces the window", "--headless", "--stress", "10", "--unthrottled")]
     public void Bad_command_lines_are_refused_with_a_reason(string expected, params string[] args)
     {
         var r = CommandLineParser.Parse(args);

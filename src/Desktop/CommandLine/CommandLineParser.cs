@@ -54,6 +54,10 @@ public static class CommandLineParser
             (o, n) => o with { Stress = n }),
         Flag.Switch("--melee", "with --stress: the crowd is the chapter's melee kinds only (else every kind, shooters\n" +
             "and chargers too, as a run meets them)", o => o with { MeleeCrowd = true }),
+        Flag.Switch("--render-floor", "with --stress in the window: from the fifth second, draw the renderer's floor instead\n" +
+            "of the game (that second's frame again and again, in one sprite batch), and print its figures", o => o with { RenderFloor = true }),
+        Flag.Switch("--unthrottled", "the window draws as fast as it can (no vertical sync, no frame pacing), for measuring",
+            o => o with { Unthrottled = true }),
         Flag.Value<int>("--frames", "F", $"frames the headless stress run measures (default {DesktopOptions.DefaultStressFrames})",
             "a positive number of frames", FrameCount, (o, n) => o with { Frames = n }),
         Flag.Switch("--json", "print the summary as JSON (headless)", o => o with { Json = true }),
@@ -95,6 +99,8 @@ public static class CommandLineParser
         }
         if (o.Frames != null && (o.Stress == null || !o.Headless)) return Fail("--frames belongs to --headless --stress");
         if (o.MeleeCrowd && o.Stress == null) return Fail("--melee picks the stress scene's crowd; add --stress N");
+        if (o.RenderFloor && (o.Stress == null || o.Headless)) return Fail("--render-floor draws the stress scene's floor in the window; add --stress N, without --headless");
+        if (o.Unthrottled && o.Headless) return Fail("--unthrottled paces the window; it cannot be combined with --headless");
         if (o.Headless)
         {
             if (o.SimulateSeconds == null && o.CampaignRuns == null && o.Stress == null) return Fail("--headless needs --simulate SECONDS, --campaign N or --stress N");

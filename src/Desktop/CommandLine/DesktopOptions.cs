@@ -32,6 +32,10 @@ public sealed record DesktopOptions
     /// <summary>The stress crowd is the chapter's melee kinds only.</summary>
     public bool MeleeCrowd { get; init; }
     public StressCrowd Crowd => MeleeCrowd ? StressCrowd.Melee : StressCrowd.Mixed;
+    /// <summary>The window draws the renderer's floor (one captured frame in one sprite batch) instead of the game.</summary>
+    public bool RenderFloor { get; init; }
+    /// <summary>The window draws as fast as it can: no vertical sync, no frame pacing.</summary>
+    public bool Unthrottled { get; init; }
     /// <summary>Frames the headless stress run measures.</summary>
     public int? Frames { get; init; }
 

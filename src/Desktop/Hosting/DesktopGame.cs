@@ -40,6 +40,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly Stopwatch _clock = new();
     private TimeSpan _lastUpdate;
     private FrameTimings? _timings;
+    private RenderFloor? _floor;
+    private bool _floorCapturing;
+
+    /// <summary>With --render-floor, the game's frame at this time is captured and drawn from then on in its place.</summary>
+    public static readonly TimeSpan FloorCaptureAt = TimeSpan.FromSeconds(5);
+
+    /// <summary>With --stress, frames count for the figures from this time on: the crowd has closed in.</summary>
+    public static readonly TimeSpan StressMeasureFrom = TimeSpan.FromSeconds(5);
 
     /// <param name="unthrottled">No vertical sync and no frame pacing: each tick runs and draws at once (benchmarks).</param>
     public DesktopGame(DesktopOptions options, string fontPath, Func<World> createWorld, bool unthrottled = false)
@@ -100,7 +108,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _input = new DesktopInput(_world);
         _audio = DesktopAudio.Open(_world.Audio);
         _autopilot = RunAutopilot.For(_world, _options);
-        if (_options.Stress != null) _timings = new FrameTimings(_world);
+        if (_options.Stress != null || _options.ShowFps)
+            _timings = new FrameTimings(_world, readout: _options.Stress != null && !_options.RenderFloor)
+            {
+                MeasureFrom = _options.RenderFloor ? FloorCaptureAt + TimeSpan.FromSeconds(1) : _options.Stress != null ? StressMeasureFrom : TimeSpan.FromSeconds(1),
+            };
         Window.TextInput += (_, e) => _input.OnTextInput(e.Character);
         ApplyFrameRate();
         PrimePresent();
@@ -217,9 +229,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _input.Read(_letterbox, IsActive);
         if (_input.FullScreenToggled) ToggleFullScreen();
         _autopilot?.BeforeFrame(real);
-        var simStart = Stopwatch.GetTimestamp();
-        _world.Frame(real);
-        _timings?.Simulated(simStart);
+        // The render floor stands for the renderer alone: the world holds still under it.
+        if (_floor == null)
+        {
+            var simStart = Stopwatch.GetTimestamp();
+            _world.Frame(real);
+            _timings?.Simulated(simStart);
+        }
         _audio?.Update(real);
         ApplyFrameRate();
         ApplyFullScreen();
@@ -235,14 +251,22 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         var drawStart = Stopwatch.GetTimestamp();
-        _renderer.Draw(_world, _letterbox);
+        if (_floor != null) _floor.Draw(_letterbox);
+        else
+        {
+            _floorCapturing = _options.RenderFloor && _clock.Elapsed >= FloorCaptureAt;
+            if (_floorCapturing) _renderer.Surface.Capture = new FrameCapture();
+            _renderer.Draw(_world, _letterbox);
+        }
         _timings?.Drawn(drawStart);
         if (_requestedScreenshot != null)
         {
             TakeScreenshot(_requestedScreenshot);
             _requestedScreenshot = null;
         }
-        if (_options.ScreenshotFile != null && !ScreenshotWritten && _world.Time.UnscaledTime >= _options.ScreenshotAfter)
+        // Under the render floor the world's clock stands still; the window's own goes on.
+        var shown = _floor != null ? _clock.Elapsed.TotalSeconds : _world.Time.UnscaledTime;
+        if (_options.ScreenshotFile != null && !ScreenshotWritten && shown >= _options.ScreenshotAfter)
         {
             TakeScreenshot(_options.ScreenshotFile);
             ExitRequested = true;
@@ -259,9 +283,19 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     // Present happens here (MonoGame presents the back buffer once drawing ends).
     protected override void EndDraw()
     {
+        var sprites = _floor?.SpriteCount ?? _renderer.Surface.SpritesThisFrame;
+        var triangles = _floor?.TriangleCount ?? _renderer.Surface.TrianglesThisFrame;
         var presentStart = Stopwatch.GetTimestamp();
         base.EndDraw();
-        _timings?.Presented(presentStart, _clock.Elapsed);
+        _timings?.Presented(presentStart, _clock.Elapsed, sprites, triangles);
+        if (_floorCapturing)
+        {
+            _floorCapturing = false;
+            var frame = _renderer.Surface.Capture!;
+            _renderer.Surface.Capture = null;
+            _floor = new RenderFloor(GraphicsDevice, frame, _sprites.Texture);
+            Log.Info($"Render floor: the frame at {_clock.Elapsed.TotalSeconds:0.0} s captured, {_floor.SpriteCount} sprites and {_floor.TriangleCount} triangles");
+        }
         if (FirstPresentAfter == null)
         {
             FirstPresentAfter = DateTime.Now - Process.GetCurrentProcess().StartTime;
@@ -298,10 +332,29 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _letterbox = Letterbox.Fit(width, height);
     }
 
+    /// <summary>The window's frame figures as they stand (null without --stress or --show-fps, or before frames counted).</summary>
+    public string? FrameFigures()
+    {
+        if (_timings == null) return null;
+        var size = GraphicsDevice.PresentationParameters;
+        var what = $"{(_floor != null ? "render floor" : "game")}, {size.BackBufferWidth} x {size.BackBufferHeight}";
+        if (_options.Stress is { } enemies) what += $", stress {enemies} ({_options.Crowd.ToString().ToLowerInvariant()})";
+        var line = _timings.Summary(what);
+        if (line == null || _floor != null || StressScene.Of(_world) is not { } scene) return line;
+        return line + $"; objects {_world.ObjectCount}, live tweens {_world.Tweens.ActiveCount}; " +
+               (scene.LiveProblem() is { } problem ? "not live play: " + problem : "live play");
+    }
+
     protected override void UnloadContent()
     {
         if (_world != null && _clock.Elapsed.TotalSeconds > 0)
             SessionLog.FrameFigures($"{_world.Time.FrameCount} frames in {_clock.Elapsed.TotalSeconds:0.0} s, {_world.Time.FrameCount / _clock.Elapsed.TotalSeconds:0.0} a second on average");
+        if (_world != null && FrameFigures() is { } figures)
+        {
+            Console.Out.WriteLine("frames: " + figures);
+            SessionLog.FrameFigures(figures);
+        }
+        _floor?.Dispose();
         _audio?.Dispose();
         _renderer?.Dispose();
         _fonts?.Dispose();

@@ -44,7 +44,7 @@ internal static class WindowCommand
             return 1;
         }
 
-        using var game = new DesktopGame(options, font, () => DesktopWorld.Create(options, content));
+        using var game = new DesktopGame(options, font, () => DesktopWorld.Create(options, content), options.Unthrottled);
         try { game.Run(); }
         catch (Exception ex) when (ex is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
 using Vanta.Desktop.Art;
 using EngineColor = Korrin.Engine.Color;
@@ -29,6 +30,47 @@ internal sealed class DrawSurface
         _batch = batch;
         _sprites = sprites;
         _triangles = triangles;
+        Glyphs = new GlyphRenderer(this);
+    }
+
+    /// <summary>Sprites (atlas quads and text glyphs) submitted since <see cref="BeginFrame"/>.</summary>
+    public int SpritesThisFrame { get; private set; }
+
+    /// <summary>Triangles submitted since <see cref="BeginFrame"/>.</summary>
+    public int TrianglesThisFrame => _triangles.TrianglesThisFrame;
+
+    /// <summary>When set, every sprite and triangle of the frame is also copied into it (the render floor's frame).</summary>
+    public FrameCapture? Capture
+    {
+        get => _capture;
+        set { _capture = value; _triangles.Capture = value; }
+    }
+    private FrameCapture? _capture;
+
+    /// <summary>Text drawn through this reaches the batch as the surface's own quads do (counted, captured).</summary>
+    public IFontStashRenderer Glyphs { get; }
+
+    public void BeginFrame()
+    {
+        SpritesThisFrame = 0;
+        _triangles.BeginFrame();
+    }
+
+    // Every quad of the frame passes here.
+    private void Submit(Texture2D texture, XnaVector2 at, XnaRectangle? source, XnaColor colour, float rotation, XnaVector2 origin, XnaVector2 scale,
+        SpriteEffects effects)
+    {
+        Batch.Draw(texture, at, source, colour, rotation, origin, scale, effects, 0f);
+        SpritesThisFrame++;
+        _capture?.Sprites.Add(new CapturedSprite(texture, at, source, colour, rotation, origin, scale, effects));
+    }
+
+    private sealed class GlyphRenderer(DrawSurface surface) : IFontStashRenderer
+    {
+        public GraphicsDevice GraphicsDevice => surface._batch.GraphicsDevice;
+
+        public void Draw(Texture2D texture, XnaVector2 pos, XnaRectangle? src, XnaColor color, float rotation, XnaVector2 scale, float depth) =>
+            surface.Submit(texture, pos, src, color, rotation, XnaVector2.Zero, scale, SpriteEffects.None);
     }
 
     /// <summary>Starts a frame (or a clip change) with the canvas-to-window scale.</summary>
@@ -96,8 +138,8 @@ internal sealed class DrawSurface
         var py = (effects & SpriteEffects.FlipVertically) != 0 ? pivot.Y : 1 - pivot.Y;
         var origin = new XnaVector2(px * r.Width, py * r.Height);
         var scale = new XnaVector2(size.X / r.Width, size.Y / r.Height);
-        Batch.Draw(_sprites.Texture, new XnaVector2(at.X, at.Y), new XnaRectangle(r.X, r.Y, r.Width, r.Height), colour,
-            -degrees * MathF.PI / 180f, origin, scale, effects, 0f);
+        Submit(_sprites.Texture, new XnaVector2(at.X, at.Y), new XnaRectangle(r.X, r.Y, r.Width, r.Height), colour,
+            -degrees * MathF.PI / 180f, origin, scale, effects);
     }
 
     /// <summary>Part of a region (sx, sy, sw, sh in its pixels) into an axis-aligned rectangle (x, y top-left).</summary>
@@ -105,7 +147,7 @@ internal sealed class DrawSurface
     {
         if (w <= 0 || h <= 0 || sw <= 0 || sh <= 0) return;
         var src = new XnaRectangle(r.X + (int)MathF.Round(sx), r.Y + (int)MathF.Round(sy), Math.Max(1, (int)MathF.Round(sw)), Math.Max(1, (int)MathF.Round(sh)));
-        Batch.Draw(_sprites.Texture, new XnaVector2(x, y), src, colour, 0f, XnaVector2.Zero, new XnaVector2(w / src.Width, h / src.Height), SpriteEffects.None, 0f);
+        Submit(_sprites.Texture, new XnaVector2(x, y), src, colour, 0f, XnaVector2.Zero, new XnaVector2(w / src.Width, h / src.Height), SpriteEffects.None);
     }
 
     /// <summary>A nine-slice of the region over an axis-aligned rectangle; borders are in canvas pixels and shrink to fit.</summary>
@@ -140,8 +182,8 @@ internal sealed class DrawSurface
         var white = _sprites.White;
         // the centre texels of the white square, so filtering never reaches its transparent padding
         var src = new XnaRectangle(white.X + 2, white.Y + 2, 4, 4);
-        Batch.Draw(_sprites.Texture, new XnaVector2(a.X, a.Y), src, colour, MathF.Atan2(d.Y, d.X), new XnaVector2(0, 2f),
-            new XnaVector2(len / 4f, width / 4f), SpriteEffects.None, 0f);
+        Submit(_sprites.Texture, new XnaVector2(a.X, a.Y), src, colour, MathF.Atan2(d.Y, d.X), new XnaVector2(0, 2f),
+            new XnaVector2(len / 4f, width / 4f), SpriteEffects.None);
     }
 
     /// <summary>A round dot (line joints, caps).</summary>

@@ -38,6 +38,8 @@ internal sealed class FrameRenderer : IDisposable
     public UIRenderer UI => _ui;
     public TextDrawer Text => _text;
     public Matrix CanvasToViewport { get; private set; }
+    /// <summary>The frame's drawing surface: what it submitted, and the capture of a frame for the render floor.</summary>
+    public DrawSurface Surface => _surface;
 
     public void Draw(World world, Letterbox box)
     {
@@ -50,6 +52,7 @@ internal sealed class FrameRenderer : IDisposable
         CanvasToViewport = Matrix.CreateScale(box.Scale, box.Scale, 1f);
 
         _text.BeginFrame();
+        _surface.BeginFrame();
         Begin();
         // The camera's background as a quad: a clear would paint the bars too.
         var background = world.Cameras.Main?.BackgroundColor ?? Korrin.Engine.Color.Black;

@@ -26,6 +26,14 @@ internal sealed class PrimitiveBatch
 
     public bool IsEmpty => _count == 0;
 
+    /// <summary>Triangles added since <see cref="BeginFrame"/>.</summary>
+    public int TrianglesThisFrame { get; private set; }
+
+    /// <summary>When set, each flush also copies its triangles into it.</summary>
+    public FrameCapture? Capture { get; set; }
+
+    public void BeginFrame() => TrianglesThisFrame = 0;
+
     /// <summary>Adds a triangle; uv in texture coordinates (0..1 of the whole atlas).</summary>
     public void Triangle(Vector2 a, Vector2 ua, XnaColor ca, Vector2 b, Vector2 ub, XnaColor cb, Vector2 c, Vector2 uc, XnaColor cc)
     {
@@ -33,12 +41,14 @@ internal sealed class PrimitiveBatch
         _vertices[_count++] = new VertexPositionColorTexture(new XnaVector3(a.X, a.Y, 0), ca, new XnaVector2(ua.X, ua.Y));
         _vertices[_count++] = new VertexPositionColorTexture(new XnaVector3(b.X, b.Y, 0), cb, new XnaVector2(ub.X, ub.Y));
         _vertices[_count++] = new VertexPositionColorTexture(new XnaVector3(c.X, c.Y, 0), cc, new XnaVector2(uc.X, uc.Y));
+        TrianglesThisFrame++;
     }
 
     /// <summary>Draws and forgets the gathered triangles (premultiplied alpha, like the sprite batch).</summary>
     public void Flush(Texture2D texture, XnaMatrix canvasToViewport, RasterizerState rasterizer)
     {
         if (_count == 0) return;
+        if (Capture != null) for (var i = 0; i < _count; i++) Capture.Triangles.Add(_vertices[i]);
         var vp = _device.Viewport;
         _effect.Texture = texture;
         _effect.World = canvasToViewport;

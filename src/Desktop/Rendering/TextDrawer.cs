@@ -124,14 +124,14 @@ internal sealed class TextDrawer
                 if (outline)
                 {
                     foreach (var d in OutlineDirections)
-                        font.DrawText(surface.Batch, p.Text, new XnaVector2(at.X + d.X * outlinePixels, at.Y + d.Y * outlinePixels), outlineColour, 0f, XnaVector2.Zero, scale);
+                        font.DrawText(surface.Glyphs, p.Text, new XnaVector2(at.X + d.X * outlinePixels, at.Y + d.Y * outlinePixels), outlineColour, 0f, XnaVector2.Zero, scale);
                 }
                 var c = p.Color is { } rc ? rc with { A = rc.A * colour.A } : colour;
                 var fill = DrawSurface.Premultiply(c);
-                font.DrawText(surface.Batch, p.Text, new XnaVector2(at.X, at.Y), fill, 0f, XnaVector2.Zero, scale);
+                font.DrawText(surface.Glyphs, p.Text, new XnaVector2(at.X, at.Y), fill, 0f, XnaVector2.Zero, scale);
                 // faux bold for fonts without a bold face: a second pass a hair to the right
                 if (p.Bold && !_fonts.HasBold)
-                    font.DrawText(surface.Batch, p.Text, new XnaVector2(at.X + 0.6f * k * p.PixelSize / 20f, at.Y), fill, 0f, XnaVector2.Zero, scale);
+                    font.DrawText(surface.Glyphs, p.Text, new XnaVector2(at.X + 0.6f * k * p.PixelSize / 20f, at.Y), fill, 0f, XnaVector2.Zero, scale);
             }
         }
     }
