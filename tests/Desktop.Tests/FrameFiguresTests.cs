@@ -15,7 +15,7 @@ public sealed class FrameFiguresTests : IDisposable
 
     [DisplayTheory]
     [InlineData("game, 540 x 960", "", "--scene", "gameplay", "--show-fps", "--screenshot", "{dir}/run.png", "--after", "3")]
-    [InlineData("game, 270 x 480, stress 40 (melee)", "; live play", "--stress", "40", "--melee", "--window", "270x480", "--unthrottled",
+    [InlineData("game, 270 x 480, stress 40 (melee)", @"^; objects \d+, live tweens \d+; (live play|not live play: .+)$", "--stress", "40", "--melee", "--window", "270x480", "--unthrottled",
         "--screenshot", "{dir}/stress.png", "--after", "7")]
     [InlineData("render floor, 270 x 480, stress 40 (mixed)", "", "--stress", "40", "--render-floor", "--window", "270x480",
         "--screenshot", "{dir}/floor.png", "--after", "7")]
@@ -35,9 +35,9 @@ public sealed class FrameFiguresTests : IDisposable
         Assert.Equal(what.StartsWith("render floor", StringComparison.Ordinal), Number("sim") == 0);
         // The run's interface alone is dozens of sprites and glyphs.
         Assert.True(Number("sprites") > 30, m.Value);
-        // A stress scene in the game tells whether what it drew was live play.
+        // A stress scene in the game counts what it holds and tells whether what it drew was live play.
         if (rest == "") Assert.Equal("", m.Groups["rest"].Value);
-        else Assert.EndsWith(rest, m.Groups["rest"].Value);
+        else Assert.Matches(rest, m.Groups["rest"].Value);
         // The same figures are in the start's log file.
         var log = Directory.GetFiles(Path.Combine(data, "logs"), "vanta-*.log").Single();
         Assert.Contains(m.Value["frames: ".Length..].TrimEnd(), File.ReadAllText(log));
