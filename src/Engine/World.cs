@@ -14,7 +14,8 @@ namespace Korrin.Engine;
 ///   4. Start of behaviours enabled during the fixed steps, then Update;
 ///   5. routines waiting on frames, game or real seconds, conditions or other routines; delayed destroys;
 ///   6. LateUpdate; 7. tweens and camera blends; 8. end-of-frame routines;
-///   9. destroys; 10. a scene load asked for during the frame.
+///   9. destroys; 10. a scene load asked for during the frame; 11. the update lists close the holes left by
+///   components that went, each keeping its order (so who leaves never reorders who stays).
 /// With time scale 0 no fixed step runs, game-time waits and tweens hold, real-time ones go on.
 /// </summary>
 public sealed partial class World
@@ -25,12 +26,12 @@ public sealed partial class World
     public const int MaxFixedStepsPerFrame = 5;
 
     private readonly List<GameObject> _roots = new();
-    // Slots of components removed while their list is walked are nulled and closed up after the walk.
+    // A component that leaves its list leaves a hole, closed up once a frame with everyone keeping their order:
+    // the order of updates never depends on who left (a swap of the last one into the hole would move it).
     private readonly List<Component?> _updaters = new();
     private readonly List<Component?> _fixedUpdaters = new();
     private readonly List<Component?> _lateUpdaters = new();
-    private List<Component?>? _walking;
-    private bool _walkLeftHoles;
+    private bool _listsHaveHoles;
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBuffer = new();
     private readonly List<GameObject> _destroyQueue = new();
@@ -142,7 +143,7 @@ public sealed partial class World
             steps++;
             t.InFixedStep = true;
             t.DeltaTime = TimeState.FixedStep;
-            RunList(_fixedUpdaters, Phase.FixedUpdate, static x => ref x.FixedIndex);
+            RunList(_fixedUpdaters, Phase.FixedUpdate);
             Physics.Step(TimeState.FixedStep);
             t.InFixedStep = false;
         }
@@ -150,54 +151,55 @@ public sealed partial class World
         t.DeltaTime = scaled;
 
         RunStarts();
-        RunList(_updaters, Phase.Update, static x => ref x.UpdateIndex);
+        RunList(_updaters, Phase.Update);
         Routines.ResumeWaiting();
         RunDelayedDestroys();
-        RunList(_lateUpdaters, Phase.LateUpdate, static x => ref x.LateIndex);
+        RunList(_lateUpdaters, Phase.LateUpdate);
         Tweens.Advance(scaled, real);
         Cameras.Advance(real);
         Routines.ResumeEndOfFrame();
         FlushDestroys();
         Scenes.ApplyPending();
+        CloseHoles();
         Input.EndFrame();
     }
 
     private enum Phase { FixedUpdate, Update, LateUpdate }
 
-    private void RunList(List<Component?> list, Phase phase, IndexOf indexOf)
+    private void RunList(List<Component?> list, Phase phase)
     {
         // Components enabled during the walk join the list's end and wait for the next frame; components
         // removed during it leave a hole, so nothing shifts under the walk and nobody is skipped or run twice.
-        _walking = list;
-        try
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
         {
-            var count = list.Count;
-            for (var i = 0; i < count; i++)
+            var c = list[i];
+            if (c == null || !c.IsRunning || !c.Enabled || !c.Started) continue;
+            try
             {
-                var c = list[i];
-                if (c == null || !c.IsRunning || !c.Enabled || !c.Started) continue;
-                try
+                switch (phase)
                 {
-                    switch (phase)
-                    {
-                        case Phase.FixedUpdate: c.FixedUpdate(); break;
-                        case Phase.Update: c.Update(); break;
-                        default: c.LateUpdate(); break;
-                    }
+                    case Phase.FixedUpdate: c.FixedUpdate(); break;
+                    case Phase.Update: c.Update(); break;
+                    default: c.LateUpdate(); break;
                 }
-                catch (Exception ex) { Report(c, phase.ToString(), ex); }
             }
-        }
-        finally
-        {
-            _walking = null;
-            if (_walkLeftHoles) CloseHoles(list, indexOf);
+            catch (Exception ex) { Report(c, phase.ToString(), ex); }
         }
     }
 
-    private void CloseHoles(List<Component?> list, IndexOf indexOf)
+    /// <summary>End of frame: the lists close up their holes, each keeping its order.</summary>
+    private void CloseHoles()
     {
-        _walkLeftHoles = false;
+        if (!_listsHaveHoles) return;
+        _listsHaveHoles = false;
+        CloseHoles(_updaters, static x => ref x.UpdateIndex);
+        CloseHoles(_fixedUpdaters, static x => ref x.FixedIndex);
+        CloseHoles(_lateUpdaters, static x => ref x.LateIndex);
+    }
+
+    private static void CloseHoles(List<Component?> list, IndexOf indexOf)
+    {
         var write = 0;
         for (var i = 0; i < list.Count; i++)
         {

@@ -108,9 +108,9 @@ public sealed partial class World
         }
         else
         {
-            RemoveFrom(_updaters, c, ref c.UpdateIndex, static x => ref x.UpdateIndex);
-            RemoveFrom(_fixedUpdaters, c, ref c.FixedIndex, static x => ref x.FixedIndex);
-            RemoveFrom(_lateUpdaters, c, ref c.LateIndex, static x => ref x.LateIndex);
+            RemoveFrom(_updaters, c, ref c.UpdateIndex);
+            RemoveFrom(_fixedUpdaters, c, ref c.FixedIndex);
+            RemoveFrom(_lateUpdaters, c, ref c.LateIndex);
             Call(c, "OnDisable", static x => x.OnDisable());
         }
     }
@@ -124,25 +124,12 @@ public sealed partial class World
         list.Add(c);
     }
 
-    private void RemoveFrom(List<Component?> list, Component c, ref int index, IndexOf indexOf)
+    private void RemoveFrom(List<Component?> list, Component c, ref int index)
     {
         if (index < 0) return;
-        if (ReferenceEquals(list, _walking))
-        {
-            list[index] = null;
-            index = -1;
-            _walkLeftHoles = true;
-            return;
-        }
-        var last = list.Count - 1;
-        if (index != last)
-        {
-            var moved = list[last]!;
-            list[index] = moved;
-            indexOf(moved) = index;
-        }
-        list.RemoveAt(last);
+        list[index] = null;
         index = -1;
+        _listsHaveHoles = true;
     }
 
     /// <summary>
@@ -293,9 +280,9 @@ public sealed partial class World
             }
             if (c is Behaviour b) b.StopAllCoroutines();
             if (callbacks && c.Awoken) Call(c, "OnDestroy", static x => x.OnDestroy());
-            RemoveFrom(_updaters, c, ref c.UpdateIndex, static x => ref x.UpdateIndex);
-            RemoveFrom(_fixedUpdaters, c, ref c.FixedIndex, static x => ref x.FixedIndex);
-            RemoveFrom(_lateUpdaters, c, ref c.LateIndex, static x => ref x.LateIndex);
+            RemoveFrom(_updaters, c, ref c.UpdateIndex);
+            RemoveFrom(_fixedUpdaters, c, ref c.FixedIndex);
+            RemoveFrom(_lateUpdaters, c, ref c.LateIndex);
         }
         // The object's own OnDestroy may have made children under it.
         DestroyChildren(go, callbacks);

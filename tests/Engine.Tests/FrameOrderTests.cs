@@ -90,6 +90,42 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void A_component_that_leaves_its_lists_leaves_the_others_in_their_order_whether_it_goes_during_a_walk_or_between_frames()
+    {
+        var host = new HeadlessHost(frameTime: TimeState.FixedStep);
+        var log = new List<string>();
+        var recorders = new Dictionary<string, SharedRecorder>();
+        foreach (var name in new[] { "a", "b", "c", "d", "e" })
+        {
+            var r = new GameObject(name).AddComponent<SharedRecorder>();
+            r.Log = log;
+            recorders[name] = r;
+        }
+        host.Step();
+        List<string> Order(string phase)
+        {
+            log.Clear();
+            host.Step();
+            return log.Where(l => l.EndsWith("." + phase)).Select(l => l[..l.IndexOf('.')]).ToList();
+        }
+
+        // Between frames: a swap of the last into the hole would run e before c.
+        recorders["b"].Enabled = false;
+        Assert.Equal(["a", "c", "d", "e"], Order("Update"));
+        Assert.Equal(["a", "c", "d", "e"], Order("FixedUpdate"));
+        // During a walk: the one that leaves and the one destroyed; the rest keep their places for good.
+        recorders["a"].OnUpdate = () => { recorders["c"].Enabled = false; host.World.Destroy(recorders["d"].GameObject); };
+        Order("Update");
+        recorders["a"].OnUpdate = null;
+        Assert.Equal(["a", "e"], Order("LateUpdate"));
+        // Coming back or coming new is joining the end.
+        recorders["b"].Enabled = true;
+        new GameObject("f").AddComponent<SharedRecorder>().Log = log;
+        host.Step();
+        Assert.Equal(["a", "e", "b", "f"], Order("Update"));
+    }
+
+    [Fact]
     public void Fixed_steps_with_their_triggers_come_first_and_destroys_then_a_scene_load_come_last()
     {
         // Two fixed steps per frame.
