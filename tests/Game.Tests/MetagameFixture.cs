@@ -23,6 +23,15 @@ public sealed class MetagameFixture : IDisposable
         Start();
     }
 
+    /// <summary>A player whose data folder <paramref name="prepare"/> fills first, as an earlier start or a damaged file left it.</summary>
+    public MetagameFixture(Action<string> prepare)
+    {
+        m_Content = new ContentFolderCopy();
+        DataFolder = Path.Combine(Path.GetTempPath(), "vanta-saves-" + Guid.NewGuid().ToString("N"));
+        prepare(DataFolder);
+        Start();
+    }
+
     public string DataFolder { get; }
     public World World { get; private set; } = null!;
     public HeadlessHost Host { get; private set; } = null!;

@@ -66,6 +66,7 @@ internal static class StoreFormat
         if (f < FirstFormat) return $"format {f} is not one this version reads (expected {FirstFormat} to {Current})";
         if (!root.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Object) return "\"entries\" is missing";
 
+        List<string>? beyondFloat = null;
         foreach (var entry in list.EnumerateObject())
         {
             if (entries.ContainsKey(entry.Name)) return $"key '{entry.Name}' appears twice";
@@ -77,16 +78,30 @@ internal static class StoreFormat
             if (e.MoveNext()) return $"key '{entry.Name}' has more than one value";
             var problem = ParseValue(tag.Name, tag.Value, out var value);
             if (problem != null) return $"key '{entry.Name}': {problem}";
+            // A decimal beyond a float (1e999) is no value this game wrote: infinities are written as their bits.
+            if (value.Kind == StoredKind.Float && !float.IsFinite(value.Float) && tag.Value.ValueKind == JsonValueKind.Number) (beyondFloat ??= new()).Add(entry.Name);
             entries.Add(entry.Name, value);
         }
+        string? Clamped()
+        {
+            // After the checksum, which is over the values as read.
+            foreach (var key in beyondFloat ?? [])
+            {
+                var read = entries[key].Float;
+                var clamped = float.IsNegativeInfinity(read) ? float.MinValue : float.MaxValue;
+                Log.Warning($"The saved float '{key}' is {list.GetProperty(key).EnumerateObject().First().Value.GetRawText()}, beyond the range of a float; it is read as {clamped.ToString(CultureInfo.InvariantCulture)}.");
+                entries[key] = StoredValue.Of(clamped);
+            }
+            return null;
+        }
 
-        if (f == FirstFormat) return null;
+        if (f == FirstFormat) return Clamped();
         if (!root.TryGetProperty("checksum", out var checksum) || checksum.ValueKind != JsonValueKind.String) return "the checksum is missing";
         var text = checksum.GetString()!;
         if (!text.StartsWith(ChecksumPrefix, StringComparison.Ordinal)) return "the checksum is not a SHA-256 one";
         if (!string.Equals(text[ChecksumPrefix.Length..], ChecksumOf(entries), StringComparison.Ordinal))
             return "the checksum does not match the values; a byte of the file was changed";
-        return null;
+        return Clamped();
     }
 
     private static string? ParseValue(string tag, JsonElement v, out StoredValue value)

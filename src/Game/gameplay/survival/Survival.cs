@@ -199,7 +199,7 @@ public partial class Survival : Behaviour
 
     public void AIDied(AIData data)
     {
-        EnemiesKilled += 1;
+        if (EnemiesKilled < int.MaxValue) EnemiesKilled += 1;
         GameManager.UIManager.KilledEnemies.Text = NumberText.Count(EnemiesKilled);
         if (data.AIType == AIData.e_AIType.Boss) BossDefeated();
     }

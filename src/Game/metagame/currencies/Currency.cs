@@ -36,12 +36,19 @@ public class Currency : Asset
             Log.Warning($"The saved balance of {m_DisplayName} under \"{m_Key}\" is {Value}; starting it again at {m_DefaultValue}");
             Value = m_DefaultValue;
         }
+        else if (Value < 0)
+        {
+            // Nothing spends below zero; a negative balance comes from a damaged or edited file.
+            Log.Warning($"The saved balance of {m_DisplayName} under \"{m_Key}\" is {Value}; counting it as 0");
+            Value = 0;
+        }
     }
 
     /// <summary>Adds the amount (a negative one spends; nothing is refused), saves the balance, then calls the listeners in the order added.</summary>
     public void AddCurrency(float amount)
     {
-        Value += amount;
+        // Saturates: a payment onto the largest balance leaves it there instead of turning it into no number.
+        Value = Math.Clamp(Value + amount, -float.MaxValue, float.MaxValue);
         World.Current.Saves.Save(m_Key, Value);
         foreach (var (callback, owner) in m_OnValueChanged.ToArray())
             if (owner == null || owner.GameObject is { IsAlive: true }) callback();

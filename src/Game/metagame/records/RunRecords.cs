@@ -69,22 +69,26 @@ public static class RunRecords
         var result = new RunRecordResult(before, record ? seconds : before, record);
         // The counters and the best times reach the save file in one write.
         using var batch = Saves.Batch();
-        Saves.Save(RUNS_PLAYED_KEY, RunsPlayed + 1);
-        Saves.Save(ENEMIES_KILLED_KEY, EnemiesKilled + Math.Max(0, kills));
+        Saves.Save(RUNS_PLAYED_KEY, Sum(RunsPlayed, 1));
+        Saves.Save(ENEMIES_KILLED_KEY, Sum(EnemiesKilled, kills));
         if (record) Saves.Save(chapter.TierKey(tier) + BEST_TIME_KEY, seconds);
         if (heroId.Length == 0) return result;
-        Saves.Save(heroId + HERO_RUNS_KEY, HeroRuns(heroId) + 1);
-        if (outcome == e_RunOutcome.Victory) Saves.Save(heroId + HERO_WINS_KEY, HeroWins(heroId) + 1);
+        Saves.Save(heroId + HERO_RUNS_KEY, Sum(HeroRuns(heroId), 1));
+        if (outcome == e_RunOutcome.Victory) Saves.Save(heroId + HERO_WINS_KEY, Sum(HeroWins(heroId), 1));
         if (outcome != e_RunOutcome.Left && seconds > HeroBestTime(chapter, tier, heroId))
             Saves.Save(chapter.TierKey(tier) + "_" + heroId + BEST_TIME_KEY, seconds);
         return result;
     }
 
+    // A counter stops at the largest whole number instead of wrapping round to a negative one; a negative one read
+    // from a damaged file starts again from 0.
+    private static int Sum(int counter, int add) => (int)Math.Clamp(Math.Max(0L, counter) + Math.Max(0, add), 0L, int.MaxValue);
+
     public static void AddItemsFound(int count)
     {
         if (count <= 0) return;
         using var batch = Saves.Batch();
-        Saves.Save(ITEMS_FOUND_KEY, ItemsFound + count);
-        Saves.Save(NEW_ITEMS_KEY, NewItems + count);
+        Saves.Save(ITEMS_FOUND_KEY, Sum(ItemsFound, count));
+        Saves.Save(NEW_ITEMS_KEY, Sum(NewItems, count));
     }
 }

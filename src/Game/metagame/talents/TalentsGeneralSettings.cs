@@ -30,6 +30,12 @@ public class TalentsGeneralSettings : IValidatable
             Log.Warning($"The saved talent count under \"{CURRENT_TALENT_KEY}\" is {m_CurrentTalentIndex}; counting it as 0");
             m_CurrentTalentIndex = 0;
         }
+        else if (m_CurrentTalentIndex > m_SimpleTalents.Length)
+        {
+            // More than the whole chain cannot be bought; the count would be shown and summed as it is.
+            Log.Warning($"The saved talent count under \"{CURRENT_TALENT_KEY}\" is {m_CurrentTalentIndex}, past the chain of {m_SimpleTalents.Length}; counting every talent as bought");
+            m_CurrentTalentIndex = m_SimpleTalents.Length;
+        }
         for (var i = 0; i < m_SimpleTalents.Length; i++)
             m_SimpleTalents[i].SetTalentState(i == m_CurrentTalentIndex ? e_TalentState.Available
                 : i < m_CurrentTalentIndex ? e_TalentState.Aquired : e_TalentState.Locked);
