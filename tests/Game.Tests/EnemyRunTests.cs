@@ -64,6 +64,20 @@ public class EnemyRunTests : IDisposable
         Assert.Equal(HudBuilder.FloatingTextColorNames["green"], label.Runs[1].Color);
     }
 
+    [Fact]
+    public void A_stat_change_under_a_popup_shows_its_notice_once_the_popup_closes()
+    {
+        m_Run.Host.Step();
+        GameManager.LevelingManager.GainExperience(GameManager.LevelingManager.RequiredExp); // opens the perk choice
+        Assert.True(GameManager.UIManager.IsUIActive);
+
+        m_Run.Hero.StatManager.AddEffect(new StatEffect(StatEffect.e_StatType.Damage, StatEffect.e_Cal.Add, 2));
+        Assert.DoesNotContain(FloatingTexts(), t => t.StartsWith("Damage"));
+
+        GameManager.UIManager.PerkSelectionPopup.HidePopup(true);
+        Assert.Single(FloatingTexts(), t => t.StartsWith("Damage"));
+    }
+
     [Theory]
     [InlineData(StatEffect.e_StatType.MovementSpeed, 5.28f, 5.61f, "Move speed <color=green> 5.3 > 5.6</color>")]
     [InlineData(StatEffect.e_StatType.PickupRadius, 1.6f, 2f, "Pickup range <color=green> 1.6 > 2</color>")]

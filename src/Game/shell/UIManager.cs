@@ -52,9 +52,18 @@ public class UIManager : Behaviour
     // The stat notices showing, each in its row: several modifiers of one perk stack instead of covering each other.
     private readonly List<(GUIFloatingText Text, int Serial, int Row)> m_Notices = new(8);
 
+    // Notices of perks taken under a popup (a lucky draw's prizes) wait for it to close: shown beneath it, they
+    // would only show through its dimming, frozen.
+    private readonly List<string> m_PendingNotices = new(8);
+
     /// <summary>A stat notice in the interface, in the first row that no notice still showing holds.</summary>
     public void ShowNotice(string text)
     {
+        if (IsUIActive)
+        {
+            m_PendingNotices.Add(text);
+            return;
+        }
         for (var i = m_Notices.Count - 1; i >= 0; i--)
             if (!m_Notices[i].Text.IsShowing || m_Notices[i].Text.ShowSerial != m_Notices[i].Serial) m_Notices.RemoveAt(i);
         var row = 0;
@@ -63,6 +72,13 @@ public class UIManager : Behaviour
         if (notice == null) return;
         notice.Transform.LocalPosition = new System.Numerics.Vector2(0f, -row * NOTICE_SPACING);
         m_Notices.Add((notice, notice.ShowSerial, row));
+    }
+
+    /// <summary>Shows the notices that waited for a popup to close.</summary>
+    public void ShowPendingNotices()
+    {
+        for (var i = 0; i < m_PendingNotices.Count && !IsUIActive; i++) ShowNotice(m_PendingNotices[i]);
+        m_PendingNotices.Clear();
     }
 
     private bool RowTaken(int row)

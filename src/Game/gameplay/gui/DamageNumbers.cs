@@ -21,6 +21,7 @@ public sealed class DamageNumbers
     // Oldest first; an entry leaves when its text fades or is given to another enemy.
     private readonly List<Entry> m_Shown = new(MAX_SHOWN + 1);
     private float m_UsualHit;
+    private int m_HitsSeen;
 
     public DamageNumbers(UIManager ui) => m_UI = ui;
 
@@ -34,12 +35,15 @@ public sealed class DamageNumbers
         }
     }
 
-    /// <summary>The hit's weight against the usual hit: 0 for a graze, 1 for a big hit.</summary>
+    /// <summary>
+    /// The hit's weight against the usual hit, on the ear's kind of scale: a usual hit weighs one half, an eighth
+    /// of it nothing, eight times it one.
+    /// </summary>
     public float Weight(float amount)
     {
         var usual = m_UsualHit > 0f ? m_UsualHit : amount;
-        if (!(usual > 0f)) return 0f;
-        return Math.Clamp((amount / usual - 0.5f) / (BIG_HIT - 0.5f), 0f, 1f);
+        if (!(usual > 0f) || !(amount > 0f)) return 0f;
+        return Math.Clamp(0.5f + MathF.Log2(amount / usual) / 6f, 0f, 1f);
     }
 
     public bool IsBig(float amount) => m_UsualHit > 0f && amount >= m_UsualHit * BIG_HIT;
@@ -82,11 +86,17 @@ public sealed class DamageNumbers
         var w = Weight(amount);
         if (IsBig(amount))
             return p with { Color = GUIFloatingText.e_TextColor.LightRed, FontSize = p.FontSize * 1.55f, Alpha = 1f, ScaleUp = true };
-        return p with { FontSize = p.FontSize * (0.72f + 0.5f * w), Alpha = 0.6f + 0.35f * w };
+        // A usual hit reads as it always did; lighter ones shrink and fade towards a whisper.
+        return p with { FontSize = p.FontSize * (0.7f + 0.6f * w), Alpha = 0.6f + (p.Alpha - 0.6f) * MathF.Min(1f, 2f * w) };
     }
 
-    private void Follow(float damage) =>
-        m_UsualHit = m_UsualHit <= 0f ? damage : m_UsualHit + (damage - m_UsualHit) * USUAL_HIT_FOLLOW;
+    // The plain mean of the first hits, then a slow average: one big first hit does not set the scale for long.
+    private void Follow(float damage)
+    {
+        if (m_HitsSeen < int.MaxValue) m_HitsSeen++;
+        var k = MathF.Max(USUAL_HIT_FOLLOW, 1f / m_HitsSeen);
+        m_UsualHit += (damage - m_UsualHit) * k;
+    }
 
     private void Prune()
     {

@@ -59,5 +59,6 @@ public class Popup : Behaviour
             Time.TimeScale = 1f;
             if (GameManager.TimeManager != null) GameManager.TimeManager.IsPaused = false;
         }
+        ui?.ShowPendingNotices();
     }
 }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Korrin.Engine;
+
+namespace Vanta.Desktop.Tests;
+
+/// <summary>A crowded run in a real window: its numbers read, and nothing of the field draws over an overlay.</summary>
+[Collection(InProcessWindowCollection.Name)]
+public sealed class RunReadingTourTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("vanta-reading").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    // The numbers are painted a magenta nothing else in the game uses; under a dimming they can only be darker.
+    private static readonly Color Marker = new(1f, 0f, 1f, 1f);
+
+    private static int MarkerPixels(PngFile png)
+    {
+        var n = 0;
+        for (var y = 0; y < png.Height; y++)
+            for (var x = 0; x < png.Width; x++)
+            {
+                var (r, g, b) = png[x, y];
+                if (r > 200 && g < 70 && b > 200) n++;
+            }
+        return n;
+    }
+
+    private static void MarkNumbers(ScreenTour tour)
+    {
+        foreach (var t in tour.World.FindAll<GUIFloatingText>())
+            if (t.IsShowing) t.m_FloatingText.Color = Marker;
+    }
+
+    private static void Crowd(ScreenTour tour, int count)
+    {
+        var hero = GameManager.SpawnManager.PlayerInGameplay!;
+        hero.IsInvicible = true;
+        var spawn = GameManager.SpawnManager;
+        var data = GameManager.GameModeManager.Survival.ChapterData.m_Enemies.First(e => e.AIType == AIData.e_AIType.Normal);
+        var first = spawn.EnemiesInGameplay.Count;
+        spawn.SpawnAI(data, count, 1);
+        var crowd = spawn.EnemiesInGameplay.Skip(first).ToList();
+        for (var i = 0; i < crowd.Count; i++)
+        {
+            var angle = i * 2.4f;
+            var radius = 1.5f + 0.02f * i;
+            crowd[i].Transform.Position = hero.Transform.Position + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+            crowd[i].CurrentHealth = crowd[i].Health = 1e6f;
+        }
+        // Let the crowd settle round the hero before it is hit, so the numbers stand where the enemies are.
+        tour.Host.Step(40);
+        // Many small hits (a halo's ticks), some usual ones and a few big ones, as a late fight deals them.
+        for (var round = 0; round < 6; round++)
+        {
+            for (var i = 0; i < crowd.Count; i++) crowd[i].GettingDamage(i % 17 == 0 ? 400f : i % 3 == 0 ? 36f : 6f);
+            tour.Host.Step(4);
+        }
+    }
+
+    [DisplayFact]
+    public void A_crowd_of_hits_reads_and_no_number_draws_over_the_pause_menu_or_the_perk_choice()
+    {
+        using var tour = new ScreenTour((540, 960), _data, scene: "gameplay");
+        tour.Host.Step(30);
+        Crowd(tour, 160);
+        tour.Shot("run-crowd-numbers");
+        Assert.True(GameManager.UIManager.DamageNumbers.ShownCount <= DamageNumbers.MAX_SHOWN);
+        MarkNumbers(tour);
+        Assert.True(MarkerPixels(tour.Shot("run-crowd-marked")) > 200, "the crowd's damage numbers did not show");
+
+        tour.Host.TapKey(Key.Escape);
+        tour.Host.Step();
+        MarkNumbers(tour);
+        Assert.Equal(0, MarkerPixels(tour.Shot("run-crowd-pause")));
+        tour.Host.TapKey(Key.Escape);
+        tour.Host.Step(2);
+
+        Crowd(tour, 40);
+        GameManager.LevelingManager.GainExperience(GameManager.LevelingManager.RequiredExp);
+        tour.Host.Step(20);
+        MarkNumbers(tour);
+        Assert.Equal(0, MarkerPixels(tour.Shot("run-crowd-levelup")));
+    }
+}
