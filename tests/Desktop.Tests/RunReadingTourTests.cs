@@ -82,4 +82,22 @@ public sealed class RunReadingTourTests : IDisposable
         MarkNumbers(tour);
         Assert.Equal(0, MarkerPixels(tour.Shot("run-crowd-levelup")));
     }
+
+    [DisplayFact]
+    public void The_lucky_draw_shows_its_roll_and_then_its_prizes_readably()
+    {
+        using var tour = new ScreenTour((540, 960), _data, scene: "gameplay");
+        tour.Host.Step(30);
+        GameManager.SpawnManager.PlayerInGameplay!.IsInvicible = true;
+        GameManager.PerkManager.SummonPerkPopup(PerkPopup.e_PopupType.PerkLuckyDraw);
+        tour.Host.Step(20);
+        tour.Shot("draw-rolling");
+        for (var i = 0; i < 3; i++)
+        {
+            tour.Host.TapKey(Key.Space);
+            tour.Host.Step(9);
+        }
+        tour.Host.Step(150);
+        tour.Shot("draw-prizes");
+    }
 }

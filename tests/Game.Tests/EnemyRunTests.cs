@@ -110,4 +110,24 @@ public class EnemyRunTests : IDisposable
         Assert.False(GameManager.GameModeManager.IsGameplayRunning);
         Assert.True(hero.GameObject.IsAlive); // the end popup froze the world before the hero was removed
     }
+
+    [Fact]
+    public void A_perk_card_says_new_only_for_what_the_build_does_not_hold_yet()
+    {
+        m_Run.Host.Step();
+        var perks = GameManager.PerkManager.PerkList;
+        var card = GameManager.UIManager.PerkSelectionPopup.GUIPerkSlot[0];
+        bool SaysNew(PerkData perk)
+        {
+            card.InitializeGUIPerk(perk, GameManager.UIManager.PerkSelectionPopup);
+            return card.NewTag.ActiveSelf;
+        }
+
+        Assert.False(SaysNew(GameManager.SpawnManager.PlayerData.AutoAttack!), "the hero's own attack is new");
+        Assert.False(SaysNew(perks.First(p => p.IsGoldPerk)), "a gold pouch is new");
+        var unlearnt = perks.First(p => !p.IsGoldPerk && p != GameManager.SpawnManager.PlayerData.AutoAttack && p.Level == 0);
+        Assert.True(SaysNew(unlearnt), "an unlearnt perk is not new");
+        unlearnt.Level = 1;
+        Assert.False(SaysNew(unlearnt), "a perk already learnt is new");
+    }
 }

@@ -20,7 +20,11 @@ public class GUIMoveHint : Behaviour
 
     protected override void Update()
     {
-        if (m_Done || Time.TimeScale <= 0f) return;
+        if (m_Done) return;
+        // A popup's cards and buttons take the screen: the lesson waits until the field is back.
+        var covered = GameManager.UIManager?.IsUIActive == true;
+        m_Group.Alpha = covered ? 0f : 1f;
+        if (covered || Time.TimeScale <= 0f) return;
         if (World.Input.Joystick.Value.LengthSquared() < 0.04f) return;
         m_Done = true;
         World.Preferences.SetInt(DONE_KEY, 1);

@@ -63,7 +63,8 @@ public class GUIPerk : Behaviour
         }
         if (EvolutionHint != null) EvolutionHint.Text = EvolutionText(perkData, GameManager.PerkManager?.Evolutions ?? []);
         Button.Interactable = true;
-        NewTag.SetActive(Level == 0);
+        // New to the build: not a gold pouch (never learnt, always the same) nor the hero's own attack, held from the start.
+        NewTag.SetActive(Level == 0 && !perkData.IsGoldPerk && perkData != GameManager.SpawnManager?.PlayerData?.AutoAttack);
         TintOverlay.Alpha = 0f;
     }
 

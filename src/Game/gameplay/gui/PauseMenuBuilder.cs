@@ -129,6 +129,8 @@ public static class PauseMenuBuilder
     private static void BuildMoveHint(Transform canvas)
     {
         var group = UIBuilder.Group(canvas, "MoveHint", 0f);
+        // Drawn with the field, under every popup and the pause menu; it is built here, last, so it wakes last.
+        group.Transform.SiblingIndex = canvas.Find("HUD") is { } hud ? hud.SiblingIndex + 1 : 0;
         group.Interactable = false;
         group.BlocksRaycasts = false;
         var hint = group.GameObject.AddComponent<GUIMoveHint>();

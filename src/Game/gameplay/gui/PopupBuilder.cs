@@ -70,7 +70,8 @@ public static class PopupBuilder
     {
         var popup = PopupRoot<PerkSelectionPopup>(canvas, "PerkSelectionPopup");
         var root = popup.m_CanvasGroup.RectTransform;
-        popup.Subtitle = Banner(root, "LEVEL UP!", 720f, Color.FromHex("#E0883A"), PerkSelectionPopup.SUBTITLE);
+        // Banners sit under the top bar: the experience bar and the clock stay in sight above them.
+        popup.Subtitle = Banner(root, "LEVEL UP!", 615f, Color.FromHex("#E0883A"), PerkSelectionPopup.SUBTITLE);
 
         popup.GUIPerkSlot = new GUIPerk[3];
         for (var i = 0; i < 3; i++) popup.GUIPerkSlot[i] = Card(root, i, new Vector2(0f, CARD_SPACING - i * CARD_SPACING - 60f));
@@ -178,10 +179,10 @@ public static class PopupBuilder
     {
         var popup = PopupRoot<GUIPerkDrawPopup>(canvas, "PerkDrawPopup");
         var root = popup.m_CanvasGroup.RectTransform;
-        Banner(root, "LUCKY DRAW", 760f, Color.FromHex("#C9952A"), "Tap to stop the light - three times!");
+        Banner(root, "LUCKY DRAW", 615f, Color.FromHex("#C9952A"), "Stop the light three times: Space or click");
 
         var board = UIBuilder.Image(root, "Board", "ui_panel_dark", Color.White.WithAlpha(0.92f));
-        board.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(940f, 940f), MID);
+        board.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -75f), new Vector2(940f, 940f), MID);
         popup.GUIPerkDrawSlots = new List<GUIPerkDrawSlot>(16);
         for (var r = 0; r < 4; r++)
         for (var c = 0; c < 4; c++)
@@ -205,7 +206,7 @@ public static class PopupBuilder
 
         popup.TapToContinue = UIBuilder.Group(root, "TapToContinue", 0f);
         popup.TapToContinue.BlocksRaycasts = false;
-        var tap = UIBuilder.Label(popup.TapToContinue.RectTransform, "Text", "Tap to continue", 48f, s_Text, outline: true);
+        var tap = UIBuilder.Label(popup.TapToContinue.RectTransform, "Text", "Click or press Space to continue", 48f, s_Text, outline: true);
         tap.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -760f), new Vector2(900f, 70f), MID);
 
         // Last child: above the board and the showdown, it takes every tap of the popup.
