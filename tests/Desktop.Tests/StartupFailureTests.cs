@@ -43,6 +43,20 @@ public sealed class StartupFailureTests : IDisposable
     }
 
     [Fact]
+    public void A_font_flag_naming_a_damaged_font_exits_2_naming_it()
+    {
+        var whole = File.ReadAllBytes(Fonts.FontLocator.CommonPaths[0]);
+        var cut = Path.Combine(_dir, "cut.ttf");
+        File.WriteAllBytes(cut, whole[..(whole.Length / 3)]);
+        var r = VantaProcess.Run("--font", cut, "--scene", "showcase", "--screenshot", Path.Combine(_dir, "never.png"), "--after", "0.2", "--data-dir", _dir);
+        Assert.True(r.ExitCode == 2, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains($"Vanta: the font given with --font cannot be used: '{cut}': its '", r.Stderr);
+        Assert.Contains("cut short", r.Stderr);
+        Assert.DoesNotContain("Exception", r.Stderr);
+        Assert.False(File.Exists(Path.Combine(_dir, "never.png")));
+    }
+
+    [Fact]
     public void A_display_variable_that_points_at_no_server_stops_with_a_message_instead_of_an_unseen_window()
     {
         var shot = Path.Combine(_dir, "black.png");

@@ -39,7 +39,8 @@ public sealed class WindowTests : IDisposable
     public void A_missing_font_stops_with_a_message_before_any_window_opens()
     {
         var r = VantaProcess.Run("--font", Path.Combine(_dir, "none.ttf"), "--data-dir", _dir);
-        Assert.Equal(1, r.ExitCode);
+        // A flag naming no usable font is a wrong flag, as a damaged one is.
+        Assert.Equal(2, r.ExitCode);
         Assert.Contains("none.ttf", r.Stderr);
         Assert.Contains("does not exist", r.Stderr);
     }

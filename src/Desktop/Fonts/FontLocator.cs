@@ -34,23 +34,21 @@ public static class FontLocator
     {
         if (requested != null)
         {
-            if (IsUsable(requested)) return requested;
-            throw new FontNotFoundException(
-                $"the font given with --font cannot be used: '{requested}' " +
-                (File.Exists(requested) ? "is not a TrueType/OpenType font file" : "does not exist"));
+            if (ProblemWith(requested) is not { } problem) return requested;
+            throw new FontNotFoundException($"the font given with --font cannot be used: '{requested}': {problem}");
         }
 
         var tried = new List<string>();
         foreach (var path in candidates ?? CommonPaths)
         {
+            if (Usable(path, "")) return path;
             tried.Add(path);
-            if (IsUsable(path)) return path;
         }
 
         var matched = (fontConfig ?? AskFontConfig)();
         if (matched != null)
         {
-            if (IsUsable(matched)) return matched;
+            if (Usable(matched, " (from fc-match)")) return matched;
             tried.Add($"{matched} (from fc-match)");
         }
         else tried.Add("fc-match sans (not available or no answer)");
@@ -60,20 +58,29 @@ public static class FontLocator
             "\nInstall one (on Debian or Ubuntu: apt-get install fonts-dejavu-core) or pass --font FILE.");
     }
 
-    /// <summary>A readable file that starts like a TrueType or OpenType font.</summary>
-    public static bool IsUsable(string path)
+    // A font on the machine that is there but damaged is said, and the next one tried.
+    private static bool Usable(string path, string source)
+    {
+        if (!File.Exists(path)) return false;
+        if (ProblemWith(path) is not { } problem) return true;
+        Korrin.Engine.Log.Warning($"The font '{path}'{source} cannot be used: {problem}; trying the next one");
+        return false;
+    }
+
+    /// <summary>A readable TrueType or OpenType file whose tables the rasteriser can read (see <see cref="FontFileCheck"/>).</summary>
+    public static bool IsUsable(string path) => ProblemWith(path) == null;
+
+    /// <summary>Why the file cannot be the interface font ("does not exist", "it is not a TrueType/OpenType font file", ...), or null.</summary>
+    public static string? ProblemWith(string path)
     {
         try
         {
-            if (!File.Exists(path)) return false;
-            using var f = File.OpenRead(path);
-            Span<byte> head = stackalloc byte[4];
-            if (f.Read(head) < 4) return false;
-            var tag = (uint)(head[0] << 24 | head[1] << 16 | head[2] << 8 | head[3]);
-            return tag is 0x00010000 or 0x4F54544F /* OTTO */ or 0x74727565 /* true */;
+            if (!File.Exists(path)) return "does not exist";
+            var bytes = File.ReadAllBytes(path);
+            return FontFileCheck.Problem(bytes);
         }
-        catch (IOException) { return false; }
-        catch (UnauthorizedAccessException) { return false; }
+        catch (IOException ex) { return "cannot be read: " + ex.Message; }
+        catch (UnauthorizedAccessException ex) { return "cannot be read: " + ex.Message; }
     }
 
     private static string? AskFontConfig()

@@ -15,7 +15,8 @@ internal static class WindowCommand
         catch (FontNotFoundException ex)
         {
             Console.Error.WriteLine($"Vanta: {ex.Message}");
-            return 1;
+            // A bad --font is a wrong flag; no font on the machine is a missing package.
+            return options.FontFile != null ? CommandLineParser.UsageExitCode : 1;
         }
 
         // Broken content is listed as the headless run lists it, before any window opens.
@@ -72,8 +73,8 @@ internal static class WindowCommand
     {
         var setting = new PreferenceStore(DataFolder.At(DesktopWorld.DataDirectoryOf(options))).GetString(FontPreference, null);
         if (string.IsNullOrWhiteSpace(setting)) return null;
-        if (FontLocator.IsUsable(setting)) return setting;
-        Log.Warning($"The font setting '{setting}' is not a usable TTF file; looking for a font on the machine instead");
+        if (FontLocator.ProblemWith(setting) is not { } problem) return setting;
+        Log.Warning($"The font setting '{setting}' cannot be used: {problem}; looking for a font on the machine instead");
         return null;
     }
 
