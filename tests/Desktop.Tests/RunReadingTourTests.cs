@@ -100,4 +100,25 @@ public sealed class RunReadingTourTests : IDisposable
         tour.Host.Step(150);
         tour.Shot("draw-prizes");
     }
+
+    [DisplayFact]
+    public void The_end_panel_reports_the_run_with_its_clock_and_its_abilities()
+    {
+        using var tour = new ScreenTour((540, 960), _data, scene: "gameplay");
+        tour.Host.Step(30);
+        var hero = GameManager.SpawnManager.PlayerInGameplay!;
+        hero.IsInvicible = true;
+        Crowd(tour, 30);
+        tour.Host.StepSeconds(27.6f);
+        var clock = GameManager.UIManager.Timer.Text;
+        GameManager.GameModeManager.GameplayEnded(false);
+        tour.Host.Step(400);
+        tour.Shot("end-defeat");
+        var panel = GameManager.UIManager.DefeatPopup;
+        // The clock's seconds are the panel's: "00:28" there, "28s" here.
+        Assert.EndsWith(int.Parse(clock[^2..]) + "s", panel.TimeSurvived.Text);
+        // A stripe for each ability the report lists, and none empty under them.
+        var listed = panel.m_ReportNames.Count(n => n.Text.Length > 0);
+        Assert.Equal(listed, panel.m_ReportRows.Count(r => r.GameObject.ActiveSelf));
+    }
 }

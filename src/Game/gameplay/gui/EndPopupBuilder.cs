@@ -96,6 +96,7 @@ public static class EndPopupBuilder
     private const float CELLS_Y = -650f;
     private const float REPORT_Y = -735f;
     private const float REPORT_ROW = 60f;
+    private const float NAME_X = -160f, NAME_WIDTH = 440f, DAMAGE_X = 130f, KILLS_X = 290f, NUMBER_WIDTH = 180f;
 
     /// <summary>One of the three small result cells in a row: an icon and its value.</summary>
     private static Label Cell(Transform parent, string name, string icon, float x, out Transform frame, string? prefix = null)
@@ -115,12 +116,14 @@ public static class EndPopupBuilder
         var table = UIBuilder.Node(window, "AbilityReport").Place(new Vector2(0.5f, 1f), new Vector2(0f, REPORT_Y), new Vector2(800f, 60f + REPORT_ROW * GameOverPopup.REPORT_ROWS));
         table.Pivot = new Vector2(0.5f, 1f);
         popup.m_Report = table;
-        var heading = new[] { ("Ability", -160f, TextAnchor.MiddleLeft), ("Damage", 160f, TextAnchor.MiddleRight), ("Kills", 310f, TextAnchor.MiddleRight) };
-        foreach (var (text, x, align) in heading)
+        // Columns inside the 800-wide stripes, 20 in from their ends: name, damage, kills.
+        var heading = new[] { ("Ability", NAME_X, NAME_WIDTH, TextAnchor.MiddleLeft), ("Damage", DAMAGE_X, NUMBER_WIDTH, TextAnchor.MiddleRight), ("Kills", KILLS_X, NUMBER_WIDTH, TextAnchor.MiddleRight) };
+        foreach (var (text, x, width, align) in heading)
         {
             var h = UIBuilder.Label(table, "Heading" + text, text, 34f, Color.FromHex("#B8B4D8"), align);
-            h.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -30f), new Vector2(x < 0 ? 480f : 220f, 50f));
+            h.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -30f), new Vector2(width, 50f));
         }
+        popup.m_ReportRows = new Image[GameOverPopup.REPORT_ROWS];
         popup.m_ReportNames = new Label[GameOverPopup.REPORT_ROWS];
         popup.m_ReportDamage = new Label[GameOverPopup.REPORT_ROWS];
         popup.m_ReportKills = new Label[GameOverPopup.REPORT_ROWS];
@@ -129,12 +132,13 @@ public static class EndPopupBuilder
             var y = -60f - REPORT_ROW * (i + 0.5f);
             var row = UIBuilder.Image(table, "Row" + i, "white", Color.White.WithAlpha(i % 2 == 0 ? 0.05f : 0f));
             row.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(800f, REPORT_ROW));
+            popup.m_ReportRows[i] = row;
             popup.m_ReportNames[i] = UIBuilder.Label(table, "Name" + i, "", 40f, Color.White, TextAnchor.MiddleLeft);
-            popup.m_ReportNames[i].RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(-160f, y), new Vector2(480f, REPORT_ROW));
+            popup.m_ReportNames[i].RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(NAME_X, y), new Vector2(NAME_WIDTH, REPORT_ROW));
             popup.m_ReportDamage[i] = UIBuilder.Label(table, "Damage" + i, "", 40f, Color.FromHex("#FFE2A8"), TextAnchor.MiddleRight);
-            popup.m_ReportDamage[i].RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(160f, y), new Vector2(220f, REPORT_ROW));
+            popup.m_ReportDamage[i].RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(DAMAGE_X, y), new Vector2(NUMBER_WIDTH, REPORT_ROW));
             popup.m_ReportKills[i] = UIBuilder.Label(table, "Kills" + i, "", 40f, Color.White, TextAnchor.MiddleRight);
-            popup.m_ReportKills[i].RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(310f, y), new Vector2(220f, REPORT_ROW));
+            popup.m_ReportKills[i].RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(KILLS_X, y), new Vector2(NUMBER_WIDTH, REPORT_ROW));
         }
     }
 

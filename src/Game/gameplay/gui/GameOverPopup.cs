@@ -46,6 +46,8 @@ public class GameOverPopup : Popup
     public Label m_LastHit = null!;
     public Transform m_Report = null!;
     public Label[] m_ReportNames = [], m_ReportDamage = [], m_ReportKills = [];
+    /// <summary>The rows' stripes: a row with no ability shows none.</summary>
+    public Image[] m_ReportRows = [];
     public bool m_RecordTime;
     public bool m_Victory;
     public float m_TimeSurvived;
@@ -107,6 +109,7 @@ public class GameOverPopup : Popup
             m_ReportNames[i].Text = line?.Name ?? "";
             m_ReportDamage[i].Text = line != null ? FormatNumber.LetterFormat((int)line.Damage) : "";
             m_ReportKills[i].Text = line != null ? NumberText.Count(line.Kills) : "";
+            if (i < m_ReportRows.Length) m_ReportRows[i].GameObject.SetActive(line != null);
         }
         m_LastHit.Text = report.LastHitBy != null && !m_Left ? "Felled by " + report.LastHitBy : "";
     }

@@ -123,7 +123,9 @@ public partial class Survival : Behaviour
         var whole = (int)LevelTimer;
         if (whole == m_ShownTimerSeconds) return;
         m_ShownTimerSeconds = whole;
-        GameManager.UIManager.Timer.Text = NumberText.Clock((int)(LevelTimer / 60f), (int)(LevelTimer % 60f));
+        // The clock rounds as the end panel and the records do, so a run that ends on 00:27 reads 27s there too.
+        var shown = RoundToWholeSeconds(LevelTimer);
+        GameManager.UIManager.Timer.Text = NumberText.Clock(shown / 60, shown % 60);
     }
 
     private IEnumerator SpawningRoutine()
