@@ -47,7 +47,8 @@ public static class PlayViewBuilder
         var row = content.GameObject.AddComponent<HorizontalLayoutGroup>();
         var side = (1000 - (int)PICTURE) / 2;
         row.Padding = new RectOffset(side, side, 0, 0);
-        row.Spacing = 120f;
+        // Wide enough that a neighbour's picture starts past the strip's edge instead of peeking in at the sides.
+        row.Spacing = 1000f - PICTURE + 40f;
         row.ChildAlignment = TextAnchor.MiddleLeft;
         var fitter = content.GameObject.AddComponent<ContentSizeFitter>();
         fitter.HorizontalFit = FitMode.PreferredSize;
@@ -75,7 +76,7 @@ public static class PlayViewBuilder
         popup.m_EnterButton = MenuStyle.Button(window, "EnterButton", "Select", null, new Vector2(420f, 140f), MenuStyle.Play, 60f);
         popup.m_EnterButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(230f, 130f), new Vector2(420f, 140f), MenuStyle.Middle);
         popup.m_BackButton = MenuStyle.Button(window, "BackButton", "Back", null, new Vector2(420f, 140f), MenuStyle.Neutral, 60f);
-        popup.m_BackButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-230f, 130f), new Vector2(420f, 140f), MenuStyle.Middle);
+        popup.m_BackButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(GUIChapterSelectionPopup.BACK_BESIDE_SELECT_X, 130f), new Vector2(420f, 140f), MenuStyle.Middle);
         scope.DefaultSelection = popup.m_EnterButton;
         scope.OnCancel = popup.ClosePopup;
         return popup;

@@ -15,6 +15,8 @@ public class GUIChapterSelectionPopup : GUIPopupWindow
 {
     public const float SCROLL_AFTER_DURATION = 0.15f;
     public const string CHAPTER_LOCKED = "Complete Chapter {0} to unlock";
+    /// <summary>Where the Back button stands, left of Select, in the chapter list's window.</summary>
+    public const float BACK_BESIDE_SELECT_X = -230f;
     public const string TIER_LOCKED = "Win {0} to unlock {1}";
 
     public Label m_ChapterNameText = null!, m_ChapterDescriptionText = null!, m_ChapterLockedText = null!;
@@ -90,8 +92,9 @@ public class GUIChapterSelectionPopup : GUIPopupWindow
                 new System.Numerics.Vector2(width, TIER_BUTTON_HEIGHT), MenuStyle.Neutral, 44f);
             var x = (i - (tiers.Length - 1) / 2f) * (width + TIER_GAP);
             button.RectTransform.Place(MenuStyle.Middle, new System.Numerics.Vector2(x, 0f), new System.Numerics.Vector2(width, TIER_BUTTON_HEIGHT), MenuStyle.Middle);
-            m_TierLocks[i] = MenuStyle.Picture(button.RectTransform, "Lock", "icon_lock", new System.Numerics.Vector2(0f, 0.5f),
-                new System.Numerics.Vector2(34f, 0f), new System.Numerics.Vector2(46f, 46f));
+            // A badge on the corner, clear of the tier's name.
+            m_TierLocks[i] = MenuStyle.Picture(button.RectTransform, "Lock", "icon_lock", new System.Numerics.Vector2(1f, 1f),
+                new System.Numerics.Vector2(-14f, -14f), new System.Numerics.Vector2(42f, 42f));
             m_TierButtons[i] = button;
             m_TierCaptions[i] = MenuStyle.Caption(button);
         }
@@ -145,6 +148,8 @@ public class GUIChapterSelectionPopup : GUIPopupWindow
         ShowTiers(chapter, unlocked);
         PanelOf(m_ChapterDescriptionText).GameObject.SetActive(unlocked);
         m_EnterButton.GameObject.SetActive(unlocked);
+        // Alone, Back stands in the middle rather than where it sits beside Select.
+        m_BackButton.RectTransform.AnchoredPosition = new System.Numerics.Vector2(unlocked ? BACK_BESIDE_SELECT_X : 0f, m_BackButton.RectTransform.AnchoredPosition.Y);
         m_ChapterLockedText.GameObject.SetActive(!unlocked);
         if (m_PreviousButton != null) m_PreviousButton.Interactable = m_CurrentChapterIndex > 0;
         if (m_NextButton != null) m_NextButton.Interactable = m_CurrentChapterIndex < m_ContentElements.Length - 1;
