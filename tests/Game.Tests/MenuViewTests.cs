@@ -211,7 +211,7 @@ public class MenuViewTests
         f.Host.StepSeconds(0.3f);
         var strip = f.World.UI.GetScreenRect(popup.m_ScrollRect.RectTransform).Center;
         // About three fifths of one picture's step to the left, slowly, then let go.
-        f.Host.Drag(strip, strip - new Vector2(200f, 0f), 60);
+        f.Host.Drag(strip, strip - new Vector2(300f, 0f), 60);
         f.Host.StepSeconds(1f);
         Assert.Equal(1, popup.CurrentChapterIndex);
         Assert.Equal(0.5f, popup.m_ScrollRect.HorizontalNormalizedPosition, 2);

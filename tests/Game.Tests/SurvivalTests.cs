@@ -186,15 +186,17 @@ public class SurvivalTests
         Assert.All(f.Spawn.EnemiesInGameplay, e => Assert.True(e.Animator.IsInState("Taunt") || e.Animator.IsTriggerSet("Taunt")));
     }
 
-    [Fact]
-    public void The_timer_shows_whole_minutes_and_seconds_of_the_level_clock()
+    [Theory]
+    [InlineData(187.4f, "03:07")]
+    [InlineData(187.9f, "03:08")]
+    public void The_timer_shows_the_level_clock_in_whole_seconds_rounded_as_the_end_panel_rounds_them(float clock, string shown)
     {
         using var f = Peaceful(Chapter(stages: [Stage(Group(SLIME, 1)), Boss()]));
 
-        f.Survival.LevelTimer = 187.9f;
+        f.Survival.LevelTimer = clock;
         f.Host.Step();
 
-        Assert.Equal("03:07", GameManager.UIManager.Timer.Text);
+        Assert.Equal(shown, GameManager.UIManager.Timer.Text);
     }
 
     [Theory]
