@@ -84,13 +84,16 @@ public static class SimulationRunner
         var pacing = new PacingRecorder();
         var wall = Stopwatch.StartNew();
         var frames = 0;
+        long allocated = 0;
         string? outcome = null;
         while (frames < totalFrames)
         {
             bot.BeforeFrame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.Step();
             frameMs[frames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             frames++;
             maxLive = Math.Max(maxLive, GameManager.SpawnManager.EnemiesInGameplay.Count);
             pacing.Observe(FRAME_TIME);
@@ -118,6 +121,7 @@ public static class SimulationRunner
             WallSeconds = wall.Elapsed.TotalSeconds,
             MedianMsPerFrame = measured.Length == 0 ? 0 : measured[measured.Length / 2],
             WorstMsPerFrame = measured.Length == 0 ? 0 : measured[^1],
+            AllocatedBytesPerFrame = frames == 0 ? 0 : (double)allocated / frames,
             MaxLiveEnemies = maxLive,
             Perks = bot.PerksTaken,
             Build = BuildSummary.Of(GameManager.PerkManager),

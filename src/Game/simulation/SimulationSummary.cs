@@ -20,6 +20,11 @@ public sealed record SimulationSummary
     public double WallSeconds { get; init; }
     public double MedianMsPerFrame { get; init; }
     public double WorstMsPerFrame { get; init; }
+    /// <summary>
+    /// Bytes the game's frames allocated, over all frames of the run (the scene's load before and the bot's own work
+    /// between frames left out). Measured like the times, not played: it is no part of what a run plays.
+    /// </summary>
+    public double AllocatedBytesPerFrame { get; init; }
     public int MaxLiveEnemies { get; init; }
     /// <summary>Every perk taken, by name, in the order taken (a perk taken twice is listed twice).</summary>
     public List<string> Perks { get; init; } = new();
