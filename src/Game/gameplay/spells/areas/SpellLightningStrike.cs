@@ -25,7 +25,7 @@ public class SpellLightningStrike : Spell<SpellDataLightningStrike>
         var count = Physics2D.OverlapCircleAll(Transform.Position, Data.Range, Data.LayerMask, m_Results);
         if (count == 0) return;
         var p = m_Results[World.Random.Range(0, count)].Transform.Position;
-        World.Instantiate(Data.StrikeTemplate, p, 0f);
+        TemplatePool.Of(World).Take(Data.StrikeTemplate, p, 0f, null);
         if (Data.CastSound != null) World.Audio.Play(Data.CastSound);
         Explode(p);
     }
