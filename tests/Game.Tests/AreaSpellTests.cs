@@ -136,6 +136,30 @@ public class AreaSpellTests
         Assert.Equal(1000f - 2 * 7, enemy.CurrentHealth);
     }
 
+    [Fact]
+    public void A_later_cast_reuses_the_bombs_and_burning_ground_of_an_earlier_one_from_the_pool()
+    {
+        var enemy = Enemy(new Vector2(3, 0));
+        var data = BurnData(2, duration: 1f, points: new Vector2(3, 0));
+        data.Cooldown = 5f;
+        Learn<SpellBurnArea>(data);
+        // Landed at 2 s; the ground burns till about 3.3 s and has shrunk away by 3.8 s.
+        m_World.StepSeconds(2.1f);
+        var objects = m_World.World.ObjectCount;
+        m_World.StepSeconds(2.5f);
+        Assert.Equal(0, m_World.Count<BurnArea>());
+        var health = enemy.CurrentHealth;
+
+        // The second cast, at 5 s, lands at 7 s.
+        m_World.StepSeconds(2.6f);
+
+        Assert.Equal(2, m_World.Count<BurnArea>());
+        Assert.Equal(objects, m_World.World.ObjectCount);
+        Assert.All(m_World.World.FindAll<BurnArea>(), a => Assert.Equal(new Vector2(3, 0), a.Transform.Position, new Vector2Near(0.01f)));
+        m_World.StepSeconds(0.5f);
+        Assert.Equal(health - 2 * 7, enemy.CurrentHealth);
+    }
+
     // ---------------------------------------------------------------- aura
 
     private static SpellDataDamageAura AuraData() => new() { Damage = [0, 2, 5, 5, 5], Radius = [1, 1.5f, 3, 3, 3], Period = 0.2f };
@@ -224,6 +248,25 @@ public class AreaSpellTests
         m_World.StepSeconds(0.5f);
         Assert.Equal(0, m_World.Count<OneShotVisual>());
         Assert.NotNull(spell);
+    }
+
+    [Fact]
+    public void A_later_strike_reuses_the_ended_bolt_whole_again()
+    {
+        Enemy(new Vector2(3, 0));
+        Learn<SpellLightningStrike>(LightningData());
+        var bolt = m_World.World.FindAll<OneShotVisual>().Single();
+        var colours = bolt.Fades.Select(f => f.Color.A).ToArray();
+        m_World.StepSeconds(0.5f);
+        Assert.Equal(0, m_World.Count<OneShotVisual>());
+        var objects = m_World.World.ObjectCount;
+
+        m_World.StepSeconds(0.55f);
+
+        Assert.Same(bolt, m_World.World.FindAll<OneShotVisual>().Single());
+        Assert.Equal(objects, m_World.World.ObjectCount);
+        // Its pictures faded out in the first life and start from their own colours again.
+        Assert.All(bolt.Fades.Select((f, i) => (f.Color.A, colours[i])), p => Assert.True(p.Item1 > 0.5f * p.Item2, $"alpha {p.Item1} of {p.Item2}"));
     }
 
     // ---------------------------------------------------------------- orbs

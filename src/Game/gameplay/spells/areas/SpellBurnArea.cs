@@ -35,22 +35,21 @@ public class SpellBurnArea : Spell<SpellDataBurnArea>
         if (Areas.Length == 0) return;
         var from = Hero != null ? Hero.Transform : Owner;
         var count = Data.NumberOfProjectiles[Level];
+        var pool = TemplatePool.Of(World);
         for (var i = 0; i < count; i++)
         {
-            var bomb = World.Instantiate(Data.BombTemplate, from.Position, from.Rotation);
+            var bomb = pool.Take(Data.BombTemplate, from.Position, from.Rotation, null);
             if (bomb == null) continue;
             var landing = Areas[World.Random.Range(0, Areas.Length)].Position;
-            bomb.Transform.TweenMove(landing, 2f).OnComplete(() => SpawnBurnArea(bomb));
-            // The picture arcs over the straight path, so the bomb reads as thrown.
-            bomb.Transform.Find("Visual")?.TweenLocalJump(System.Numerics.Vector2.Zero, 1.2f, 1, 2f);
+            (bomb.GetComponent<ThrownBomb>() ?? bomb.AddComponent<ThrownBomb>()).Throw(this, landing);
         }
     }
 
     public void SpawnBurnArea(GameObject projectile)
     {
-        if (projectile.IsDestroyed) return;
-        projectile.Transform.TweenScale(0f, 0.25f).OnComplete(() => World.Destroy(projectile));
-        var area = World.Instantiate(Data.BurnAreaTemplate, projectile.Transform.Position, 0f);
+        if (projectile.IsDestroyed || !projectile.ActiveSelf) return;
+        projectile.GetComponent<ThrownBomb>()?.Shrink();
+        var area = TemplatePool.Of(World).Take(Data.BurnAreaTemplate, projectile.Transform.Position, 0f, null);
         if (area == null) return;
         area.Transform.LocalScale = new System.Numerics.Vector2(0.1f, 0.1f);
         area.GetComponent<BurnArea>()?.InitializeBurnArea(Data, Level);
