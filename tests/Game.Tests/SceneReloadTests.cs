@@ -96,7 +96,7 @@ public sealed class SceneReloadTests : IDisposable
 
     /// <summary>The summary without its wall-clock fields, as text (its perk list compares by content).</summary>
     private static string Comparable(SimulationSummary s) =>
-        System.Text.Json.JsonSerializer.Serialize(s with { WallSeconds = 0, MedianMsPerFrame = 0, WorstMsPerFrame = 0 });
+        System.Text.Json.JsonSerializer.Serialize(s with { WallSeconds = 0, MedianMsPerFrame = 0, WorstMsPerFrame = 0, AllocatedBytesPerFrame = 0 });
 
     /// <summary>Every object and component of the world's scene, inactive and pooled ones included.</summary>
     private static HashSet<object> SceneObjects(World world)
