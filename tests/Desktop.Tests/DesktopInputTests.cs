@@ -108,21 +108,31 @@ public class DesktopInputTests
 
     // The pad's face and shoulder buttons arrive as the keys of the ability buttons (and of the menus).
     [Theory]
-    [InlineData(Microsoft.Xna.Framework.Input.Buttons.A, Key.Space)]
-    [InlineData(Microsoft.Xna.Framework.Input.Buttons.X, Key.J)]
-    [InlineData(Microsoft.Xna.Framework.Input.Buttons.Y, Key.K)]
-    [InlineData(Microsoft.Xna.Framework.Input.Buttons.RightShoulder, Key.L)]
-    [InlineData(Microsoft.Xna.Framework.Input.Buttons.LeftShoulder, Key.I)]
-    [InlineData(Microsoft.Xna.Framework.Input.Buttons.Start, Key.Enter)]
-    [InlineData(Microsoft.Xna.Framework.Input.Buttons.B, Key.Escape)]
-    public void A_pad_button_holds_one_engine_key(Microsoft.Xna.Framework.Input.Buttons button, Key key)
+    [InlineData(Microsoft.Xna.Framework.Input.Buttons.A, PadButton.A)]
+    [InlineData(Microsoft.Xna.Framework.Input.Buttons.B, PadButton.B)]
+    [InlineData(Microsoft.Xna.Framework.Input.Buttons.X, PadButton.X)]
+    [InlineData(Microsoft.Xna.Framework.Input.Buttons.Y, PadButton.Y)]
+    [InlineData(Microsoft.Xna.Framework.Input.Buttons.RightShoulder, PadButton.RightShoulder)]
+    [InlineData(Microsoft.Xna.Framework.Input.Buttons.LeftShoulder, PadButton.LeftShoulder)]
+    [InlineData(Microsoft.Xna.Framework.Input.Buttons.Start, PadButton.Start)]
+    [InlineData(Microsoft.Xna.Framework.Input.Buttons.Back, PadButton.Back)]
+    [InlineData(Microsoft.Xna.Framework.Input.Buttons.DPadUp, PadButton.DPadUp)]
+    [InlineData(Microsoft.Xna.Framework.Input.Buttons.DPadLeft, PadButton.DPadLeft)]
+    public void A_pad_button_holds_its_engine_button_and_no_key(Microsoft.Xna.Framework.Input.Buttons button, PadButton expected)
     {
+        var (host, input) = Make();
+        static Microsoft.Xna.Framework.Input.ButtonState On(bool on) =>
+            on ? Microsoft.Xna.Framework.Input.ButtonState.Pressed : Microsoft.Xna.Framework.Input.ButtonState.Released;
+        var dpad = new Microsoft.Xna.Framework.Input.GamePadDPad(On(expected == PadButton.DPadUp), On(expected == PadButton.DPadDown),
+            On(expected == PadButton.DPadLeft), On(expected == PadButton.DPadRight));
         var pad = new Microsoft.Xna.Framework.Input.GamePadState(default(Microsoft.Xna.Framework.Input.GamePadThumbSticks),
-            default(Microsoft.Xna.Framework.Input.GamePadTriggers), new Microsoft.Xna.Framework.Input.GamePadButtons(button),
-            default(Microsoft.Xna.Framework.Input.GamePadDPad));
+            default(Microsoft.Xna.Framework.Input.GamePadTriggers), new Microsoft.Xna.Framework.Input.GamePadButtons(button), dpad);
         Assert.True(pad.IsConnected);
-        var held = Enum.GetValues<Key>().Where(k => DesktopInput.PadHolds(pad, k)).ToArray();
-        Assert.Equal([key], held);
+        input.ApplyKeys(default, pad, []);
+        var state = host.World.Input;
+        Assert.Equal([expected], Enum.GetValues<PadButton>().Where(state.GetPadButton).ToArray());
+        Assert.True(state.GetPadButtonDown(expected));
+        Assert.DoesNotContain(Enum.GetValues<Key>(), state.GetKey);
     }
 
     [Fact]

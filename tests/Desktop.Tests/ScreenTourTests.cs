@@ -74,6 +74,15 @@ public sealed class ScreenTourTests : IDisposable
         host.TapKey(Key.Down);
         host.TapKey(Key.Down);
         tour.Shot("menu-settings");
+        host.Tap("ChangeControls");
+        host.StepSeconds(0.2f);
+        tour.Shot("menu-controls");
+        host.Tap("ControlsList/Viewport/Content/Row_Ability1/Slot1");
+        host.TapKey(Key.K);
+        host.Step();
+        tour.Shot("menu-controls-refused");
+        host.Tap("ControlsDone");
+        host.StepSeconds(0.2f);
         host.Tap("ResetProgress");
         host.StepSeconds(0.2f);
         tour.Shot("menu-reset");
@@ -106,6 +115,11 @@ public sealed class ScreenTourTests : IDisposable
         tour.Shot("pause");
         tour.Host.Tap("SettingsButton");
         tour.Shot("pause-settings");
+        tour.Host.Tap("ChangeControls");
+        tour.Host.Step();
+        tour.Shot("pause-controls");
+        tour.Host.TapKey(Key.Escape);
+        tour.Host.Step();
         tour.Host.TapKey(Key.Escape);
         tour.Host.Tap("HowToPlayButton");
         tour.Shot("pause-help");

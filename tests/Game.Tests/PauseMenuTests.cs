@@ -13,7 +13,6 @@ public class PauseMenuTests
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.P)]
-    [InlineData(Key.Enter)] // the pad's start button
     public void A_pause_key_stops_the_world_and_the_same_or_escape_resumes_it(Key key)
     {
         using var f = Run();
@@ -52,6 +51,20 @@ public class PauseMenuTests
         f.Host.Tap("PauseButton");
         Assert.True(Menu(f).IsOpen);
         Assert.False(f.World.UI.Navigation.FocusVisible); // opened by the mouse: no keyboard focus shown
+    }
+
+    [Fact]
+    public void The_pad_s_start_button_pauses_and_resumes()
+    {
+        using var f = Run();
+        f.StepGameSeconds(2f);
+        f.Host.TapPadButton(PadButton.Start);
+        Assert.True(Menu(f).IsOpen);
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        f.Host.StepSeconds(0.5f);
+        f.Host.TapPadButton(PadButton.Start);
+        Assert.False(Menu(f).IsOpen);
+        Assert.Equal(1f, f.World.Time.TimeScale);
     }
 
     [Fact]

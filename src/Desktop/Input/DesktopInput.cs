@@ -9,7 +9,7 @@ namespace Vanta.Desktop.Input;
 /// <summary>
 /// Reads mouse, keyboard and gamepad once per frame and writes them into the world's input state:
 /// the mouse is touch 0 in canvas coordinates (letterbox taken off, scaled to 540 x 960), keys map
-/// onto the engine's keys, the left stick and the pad's buttons feed the same stick and keys.
+/// onto the engine's keys, the left stick feeds the same stick and the pad's buttons the engine's pad buttons.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -80,10 +80,11 @@ internal sealed class DesktopInput
                 _world.Input.SetKey(key, false);
                 continue;
             }
-            var held = keyboard.IsKeyDown(xna) || (key == Key.Shift && keyboard.IsKeyDown(XnaKeys.RightShift)) || PadHolds(pad, key);
+            var held = keyboard.IsKeyDown(xna) || (key == Key.Shift && keyboard.IsKeyDown(XnaKeys.RightShift));
             if (!held && (tapped.Contains(xna) || (key == Key.Shift && tapped.Contains(XnaKeys.RightShift)))) _world.Input.SetKey(key, true);
             _world.Input.SetKey(key, held);
         }
+        foreach (var button in PadButtons) _world.Input.SetPadButton(button, PadHolds(pad, button));
         _previous = keyboard;
     }
 
@@ -108,22 +109,29 @@ internal sealed class DesktopInput
         _world.Input.SetPointer(0, canvas, down);
     }
 
-    /// <summary>The pad's buttons as the keys that do the same: X, Y and the shoulders are the ability buttons' keys.</summary>
-    internal static bool PadHolds(GamePadState pad, Key key) => pad.IsConnected && key switch
+    /// <summary>The pad's buttons, each as the engine's button of the same place (the bindings say what they do).</summary>
+    internal static bool PadHolds(GamePadState pad, PadButton button) => pad.IsConnected && button switch
     {
-        Key.Space => pad.Buttons.A == ButtonState.Pressed,
-        Key.J => pad.Buttons.X == ButtonState.Pressed,
-        Key.K => pad.Buttons.Y == ButtonState.Pressed,
-        Key.L => pad.Buttons.RightShoulder == ButtonState.Pressed,
-        Key.I => pad.Buttons.LeftShoulder == ButtonState.Pressed,
-        Key.Enter => pad.Buttons.Start == ButtonState.Pressed,
-        Key.Escape => pad.Buttons.B == ButtonState.Pressed || pad.Buttons.Back == ButtonState.Pressed,
-        Key.Up => pad.DPad.Up == ButtonState.Pressed,
-        Key.Down => pad.DPad.Down == ButtonState.Pressed,
-        Key.Left => pad.DPad.Left == ButtonState.Pressed,
-        Key.Right => pad.DPad.Right == ButtonState.Pressed,
+        PadButton.A => pad.Buttons.A == ButtonState.Pressed,
+        PadButton.B => pad.Buttons.B == ButtonState.Pressed,
+        PadButton.X => pad.Buttons.X == ButtonState.Pressed,
+        PadButton.Y => pad.Buttons.Y == ButtonState.Pressed,
+        PadButton.LeftShoulder => pad.Buttons.LeftShoulder == ButtonState.Pressed,
+        PadButton.RightShoulder => pad.Buttons.RightShoulder == ButtonState.Pressed,
+        PadButton.LeftTrigger => pad.Triggers.Left > 0.5f,
+        PadButton.RightTrigger => pad.Triggers.Right > 0.5f,
+        PadButton.Start => pad.Buttons.Start == ButtonState.Pressed,
+        PadButton.Back => pad.Buttons.Back == ButtonState.Pressed,
+        PadButton.LeftStick => pad.Buttons.LeftStick == ButtonState.Pressed,
+        PadButton.RightStick => pad.Buttons.RightStick == ButtonState.Pressed,
+        PadButton.DPadUp => pad.DPad.Up == ButtonState.Pressed,
+        PadButton.DPadDown => pad.DPad.Down == ButtonState.Pressed,
+        PadButton.DPadLeft => pad.DPad.Left == ButtonState.Pressed,
+        PadButton.DPadRight => pad.DPad.Right == ButtonState.Pressed,
         _ => false,
     };
+
+    private static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>().Where(b => b != PadButton.None).ToArray();
 
     private static (Key, XnaKeys)[] BuildKeyMap()
     {

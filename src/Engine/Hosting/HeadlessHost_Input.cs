@@ -20,6 +20,14 @@ public sealed partial class HeadlessHost
         Step();
     }
 
+    /// <summary>Presses and releases a pad button over one frame.</summary>
+    public void TapPadButton(PadButton button)
+    {
+        World.Input.SetPadButton(button, true);
+        World.Input.SetPadButton(button, false);
+        Step();
+    }
+
     /// <summary>Forces the joystick to (x, y) (clamped to length 1) until <see cref="ReleaseJoystick"/>, whatever else is pressed.</summary>
     public void SetJoystick(float x, float y) => World.Input.JoystickOverride = new Vector2(x, y);
 

@@ -23,7 +23,18 @@ public sealed class InputState
 
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
-    public InputState() => Joystick = new VirtualJoystick(this);
+    private readonly bool[] _padHeld = new bool[PadButtonCount];
+    private readonly bool[] _padDown = new bool[PadButtonCount];
+    private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
+
+    public InputState()
+    {
+        Joystick = new VirtualJoystick(this);
+        Bindings = new InputBindings(this);
+    }
+
+    /// <summary>The rebindable actions; game code reads these rather than fixed keys.</summary>
+    public InputBindings Bindings { get; }
 
     /// <summary>Size in pixels of the logical screen the canvas covers (e.g. 540x960).</summary>
     public Vector2 ScreenSize
@@ -129,6 +140,32 @@ public sealed class InputState
         else _up[k] = true;
     }
 
+    public bool GetPadButton(PadButton button) => _padHeld[(int)button];
+    /// <summary>True in the frame the pad's button went down.</summary>
+    public bool GetPadButtonDown(PadButton button) => _padDown[(int)button];
+
+    /// <summary>Host entry: the pad's button is now held or released.</summary>
+    public void SetPadButton(PadButton button, bool held)
+    {
+        var b = (int)button;
+        if (button == PadButton.None || _padHeld[b] == held) return;
+        _padHeld[b] = held;
+        if (held) _padDown[b] = true;
+    }
+
+    /// <summary>The first key that went down this frame, if any (the settings page waiting for a new binding).</summary>
+    public Key FirstKeyDown()
+    {
+        for (var k = 1; k < KeyCount; k++) if (_down[k]) return (Key)k;
+        return Key.None;
+    }
+
+    public PadButton FirstPadButtonDown()
+    {
+        for (var b = 1; b < PadButtonCount; b++) if (_padDown[b]) return (PadButton)b;
+        return PadButton.None;
+    }
+
     /// <summary>Characters typed this frame, in order (for text fields).</summary>
     public string TypedText => _typed.ToString();
     internal StringBuilder TypedBuffer => _typed;
@@ -194,6 +231,7 @@ public sealed class InputState
         ScrollDelta = Vector2.Zero;
         Array.Clear(_down);
         Array.Clear(_up);
+        Array.Clear(_padDown);
         _typed.Clear();
     }
 }

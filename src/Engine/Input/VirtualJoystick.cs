@@ -32,10 +32,11 @@ public sealed class VirtualJoystick
     {
         var x = 0f;
         var y = 0f;
-        if (_input.GetKey(Key.D) || _input.GetKey(Key.Right)) x += 1;
-        if (_input.GetKey(Key.A) || _input.GetKey(Key.Left)) x -= 1;
-        if (_input.GetKey(Key.W) || _input.GetKey(Key.Up)) y += 1;
-        if (_input.GetKey(Key.S) || _input.GetKey(Key.Down)) y -= 1;
+        var bindings = _input.Bindings;
+        if (bindings.Held(InputBindings.MOVE_RIGHT)) x += 1;
+        if (bindings.Held(InputBindings.MOVE_LEFT)) x -= 1;
+        if (bindings.Held(InputBindings.MOVE_UP)) y += 1;
+        if (bindings.Held(InputBindings.MOVE_DOWN)) y -= 1;
         var v = new Vector2(x, y);
         return v == Vector2.Zero ? v : Vector2.Normalize(v);
     }

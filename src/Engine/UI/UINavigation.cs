@@ -22,6 +22,7 @@ public sealed class UINavigation
     private readonly List<NavigationScope> _scopes = new();
     private readonly List<Selectable> _candidates = new();
     private readonly HashSet<Key> _consumed = new();
+    private readonly HashSet<PadButton> _consumedButtons = new();
     private int _stamp;
     private Vector2 _heldDirection;
     private float _repeatTimer;
@@ -45,6 +46,9 @@ public sealed class UINavigation
     /// that game code reading the same key (a pause menu on Escape) leaves it alone.
     /// </summary>
     public bool WasConsumed(Key key) => _consumed.Contains(key);
+
+    /// <summary>As <see cref="WasConsumed(Key)"/>, for the pad's buttons.</summary>
+    public bool WasConsumed(PadButton button) => _consumedButtons.Contains(button);
 
     /// <summary>Focuses a control (null clears the focus); <paramref name="show"/> also shows it as if keys were used.</summary>
     public void Select(Selectable? control, bool show = false)
@@ -70,6 +74,7 @@ public sealed class UINavigation
     internal void Process(InputState input, bool textFieldHadKeys)
     {
         _consumed.Clear();
+        _consumedButtons.Clear();
         UpdateActiveScope();
         for (var i = 0; i < input.Touches.Count; i++)
             if (input.Touches[i].Phase == TouchPhase.Began) _visible = false;
@@ -87,16 +92,14 @@ public sealed class UINavigation
         if (Current != null && !IsEligible(Current, scope)) Current = null;
         if (Current == null && _visible) Select(DefaultOf(scope));
 
-        if (input.GetKeyDown(Key.Escape) && scope.OnCancel != null)
+        var bindings = input.Bindings;
+        if (scope.OnCancel != null && Take(input, InputBindings.BACK))
         {
-            _consumed.Add(Key.Escape);
             Invoke(scope.OnCancel);
             return;
         }
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
+        if (Take(input, InputBindings.PRESS))
         {
-            var key = input.GetKeyDown(Key.Enter) ? Key.Enter : Key.Space;
-            _consumed.Add(key);
             if (Current == null || !_visible)
             {
                 // The first key only shows where the focus is: nothing unseen gets pressed.
@@ -130,6 +133,16 @@ public sealed class UINavigation
         }
     }
 
+    /// <summary>True when the action went down this frame; its keys and buttons that did are marked as used.</summary>
+    private bool Take(InputState input, string action)
+    {
+        if (!input.Bindings.Pressed(action)) return false;
+        var a = input.Bindings[action];
+        foreach (var k in a.Keys) if (k != Key.None && input.GetKeyDown(k)) _consumed.Add(k);
+        foreach (var b in a.Buttons) if (b != PadButton.None && input.GetPadButtonDown(b)) _consumedButtons.Add(b);
+        return true;
+    }
+
     private static void Invoke(Action action)
     {
         try { action(); }
@@ -148,11 +161,12 @@ public sealed class UINavigation
     /// <summary>One step per key press; a held key or a leaning stick repeats after a pause.</summary>
     private Vector2 ReadDirection(InputState input, float dt)
     {
+        var bindings = input.Bindings;
         Vector2 pressed = Vector2.Zero;
-        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W)) pressed = new Vector2(0, 1);
-        else if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S)) pressed = new Vector2(0, -1);
-        else if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A)) pressed = new Vector2(-1, 0);
-        else if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D)) pressed = new Vector2(1, 0);
+        if (bindings.Pressed(InputBindings.MOVE_UP)) pressed = new Vector2(0, 1);
+        else if (bindings.Pressed(InputBindings.MOVE_DOWN)) pressed = new Vector2(0, -1);
+        else if (bindings.Pressed(InputBindings.MOVE_LEFT)) pressed = new Vector2(-1, 0);
+        else if (bindings.Pressed(InputBindings.MOVE_RIGHT)) pressed = new Vector2(1, 0);
 
         if (pressed != Vector2.Zero)
         {
@@ -179,10 +193,11 @@ public sealed class UINavigation
 
     private static Vector2 HeldDirection(InputState input)
     {
-        if (input.GetKey(Key.Up) || input.GetKey(Key.W)) return new Vector2(0, 1);
-        if (input.GetKey(Key.Down) || input.GetKey(Key.S)) return new Vector2(0, -1);
-        if (input.GetKey(Key.Left) || input.GetKey(Key.A)) return new Vector2(-1, 0);
-        if (input.GetKey(Key.Right) || input.GetKey(Key.D)) return new Vector2(1, 0);
+        var bindings = input.Bindings;
+        if (bindings.Held(InputBindings.MOVE_UP)) return new Vector2(0, 1);
+        if (bindings.Held(InputBindings.MOVE_DOWN)) return new Vector2(0, -1);
+        if (bindings.Held(InputBindings.MOVE_LEFT)) return new Vector2(-1, 0);
+        if (bindings.Held(InputBindings.MOVE_RIGHT)) return new Vector2(1, 0);
         var s = input.GamepadStick;
         if (MathF.Abs(s.X) < StickThreshold && MathF.Abs(s.Y) < StickThreshold) return Vector2.Zero;
         return MathF.Abs(s.Y) >= MathF.Abs(s.X) ? new Vector2(0, MathF.Sign(s.Y)) : new Vector2(MathF.Sign(s.X), 0);

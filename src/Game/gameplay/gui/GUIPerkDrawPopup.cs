@@ -42,11 +42,11 @@ public class GUIPerkDrawPopup : Popup
 
     private void TapOverlay() => AssignDrawnPerk(CurrentlySelectedSlot);
 
-    // Space (the pad's A) stops the light, and once the prizes are shown it continues as a tap does: the overlay
+    // The press action (Enter, Space, the pad's A) stops the light, and once the prizes are shown it continues as a tap does: the overlay
     // takes no focus, so without this a player on keys alone could not leave the draw.
     protected override void Update()
     {
-        if (!World.Input.GetKeyDown(Key.Space)) return;
+        if (!Vanta.GameActions.Of(World).Pressed(InputBindings.PRESS)) return;
         if (m_Rolling) AssignDrawnPerk(CurrentlySelectedSlot);
         else if (ButtonOverlay.Interactable) ButtonOverlay.Click();
     }

@@ -108,7 +108,7 @@ public static class HudBuilder
         cooldown.FillAmount = 0f;
         var value = UIBuilder.Label(button.RectTransform, "CooldownValue", "", 44f, s_Text, outline: true);
         value.RectTransform.Stretch();
-        KeyCap(button.RectTransform, AbilityKeys.Buttons[index].Cap);
+        KeyCap(button.RectTransform, AbilityKeys.Cap(World.Current, index));
         var spellButton = button.GameObject.AddComponent<GUISpellButton>();
         spellButton.m_SpellButton = button;
         // Bound here, like the perk cards: a component added outside a scene build wakes before its fields are set.
@@ -126,7 +126,7 @@ public static class HudBuilder
     {
         var cap = UIBuilder.Image(button, "KeyCap", "ui_panel_dark", Color.Black.WithAlpha(0.78f));
         cap.Type = ImageType.Sliced;
-        cap.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(key.Length > 1 ? 112f : 56f, 48f), MID);
+        cap.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(AbilityKeys.CapWidth(key), 48f), MID);
         var label = UIBuilder.Label(cap.RectTransform, "Key", key, 32f, s_Text);
         label.Bold = true;
         label.RectTransform.Stretch();

@@ -1,4 +1,5 @@
 using Korrin.Engine;
+using Vanta;
 using Vanta.Metagame.GUI;
 
 /// <summary>
@@ -36,17 +37,14 @@ public class PauseMenu : Behaviour
         m_PadWasConnected = input.GamepadConnected;
         if (unplugged) Open(fromKeys: false);
         if (input.KeyboardCaptured) return;
-        var navigation = World.UI.Navigation;
-        var p = input.GetKeyDown(Key.P);
+        // A pause key the menu's focus used (Escape going back) is not a second press.
+        var pause = GameActions.Of(World).Pressed(GameActions.PAUSE, World.UI.Navigation);
         if (IsOpen)
         {
-            if (p) Resume();
+            if (pause) Resume();
             return;
         }
-        var escape = input.GetKeyDown(Key.Escape) && !navigation.WasConsumed(Key.Escape);
-        // The pad's start button arrives as Enter.
-        var start = input.GetKeyDown(Key.Enter) && !navigation.WasConsumed(Key.Enter);
-        if (p || escape || start) Open(fromKeys: true);
+        if (pause) Open(fromKeys: true);
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -94,8 +92,13 @@ public class PauseMenu : Behaviour
         m_Settings.Refresh();
         ShowPanel(m_SettingsPanel);
     }
+    public Label[] m_HelpLines = [];
+
+    /// <summary>The tips name the keys as bound when the page opens (they may have been changed a moment ago).</summary>
     public void ShowHelp()
     {
+        var tips = PauseMenuBuilder.HowToPlay(World);
+        for (var i = 0; i < m_HelpLines.Length && i < tips.Length; i++) m_HelpLines[i].Text = tips[i];
         if (m_EvolutionList != null) m_EvolutionList.Text = EvolutionLines(GameManager.PerkManager?.Evolutions ?? []);
         ShowPanel(m_HelpPanel);
     }

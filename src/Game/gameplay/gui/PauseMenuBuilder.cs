@@ -11,18 +11,23 @@ public static class PauseMenuBuilder
 {
     private static readonly Vector2 ButtonSize = new(660f, 140f);
 
-    public static readonly string[] HowToPlay =
-    [
-        "Drag anywhere on the screen to move, or use WASD, the arrow keys or the left stick.",
-        "Your hero attacks the nearest enemy on its own; most abilities you learn fire by themselves.",
-        "Ability buttons: tap one or press the key on its cap (pad: " + AbilityKeys.PadList() + ").",
-        "Collect the gems enemies drop to level up, then choose one of three perks.",
-        "A hero carries six abilities and six passive perks; reroll (" + PerkSelectionPopup.REROLL_KEY.Cap + "), banish (" +
-            PerkSelectionPopup.BANISH_KEY.Cap + ") or skip (" + PerkSelectionPopup.SKIP_KEY.Cap + ") an offer a few times a run.",
-        "An ability and its passive perk both at their last level: the next chest gives the evolved ability.",
-        "Survive every stage and defeat the boss of the last one to clear the chapter.",
-        "Gold and items won in runs make your hero stronger between runs.",
-    ];
+    /// <summary>The how-to-play tips, naming the keys bound now.</summary>
+    public static string[] HowToPlay(World world)
+    {
+        var bindings = GameActions.Of(world);
+        return
+        [
+            $"Drag anywhere on the screen to move, or use {SettingsPageBuilder.MoveKeys(bindings)} or the left stick.",
+            "Your hero attacks the nearest enemy on its own; most abilities you learn fire by themselves.",
+            "Ability buttons: tap one or press the key on its cap (pad: " + AbilityKeys.PadList(world) + ").",
+            "Collect the gems enemies drop to level up, then choose one of three perks.",
+            $"A hero carries six abilities and six passive perks; reroll ({bindings.KeysText(GameActions.REROLL)}), banish ({bindings.KeysText(GameActions.BANISH)}) " +
+                $"or skip ({bindings.KeysText(GameActions.SKIP)}) an offer a few times a run.",
+            "An ability and its passive perk both at their last level: the next chest gives the evolved ability.",
+            "Survive every stage and defeat the boss of the last one to clear the chapter.",
+            "Gold and items won in runs make your hero stronger between runs.",
+        ];
+    }
 
     /// <summary>Called last by the run scene's interface builder, so the menu draws and catches taps above the rest.</summary>
     public static PauseMenu Build(GameplaySceneParts scene)
@@ -85,7 +90,7 @@ public static class PauseMenuBuilder
         var window = MenuStyle.Window(panel.Transform, "Window", MenuStyle.Middle, new Vector2(0f, 40f), new Vector2(1000f, 1560f));
         MenuStyle.Title(window, "Title", "Settings", MenuStyle.Top, new Vector2(0f, -90f), 800f);
         var body = UIBuilder.Node(window, "Body").Stretch(40f, 40f, 170f, 200f);
-        menu.m_Settings = SettingsPageBuilder.Build(body, inMenus: false);
+        menu.m_Settings = SettingsPageBuilder.Build(body, inMenus: false, overlays: parent);
         Back(window, menu, scope);
         return panel;
     }
@@ -96,9 +101,12 @@ public static class PauseMenuBuilder
         var window = MenuStyle.Window(panel.Transform, "Window", MenuStyle.Middle, Vector2.Zero, new Vector2(1000f, 1820f));
         MenuStyle.Title(window, "Title", "How to play", MenuStyle.Top, new Vector2(0f, -90f), 800f);
         var y = -230f;
-        for (var i = 0; i < HowToPlay.Length; i++)
+        var tips = HowToPlay(World.Current);
+        menu.m_HelpLines = new Label[tips.Length];
+        for (var i = 0; i < tips.Length; i++)
         {
-            var line = UIBuilder.Label(window, "Tip" + i, HowToPlay[i], 38f, MenuStyle.Text, TextAnchor.MiddleLeft);
+            var line = UIBuilder.Label(window, "Tip" + i, tips[i], 38f, MenuStyle.Text, TextAnchor.MiddleLeft);
+            menu.m_HelpLines[i] = line;
             line.RectTransform.Place(MenuStyle.Top, new Vector2(40f, y), new Vector2(820f, 130f), MenuStyle.Middle);
             var dot = UIBuilder.Image(window, "Dot" + i, "ui_star", MenuStyle.Gold);
             dot.RectTransform.Place(MenuStyle.Top, new Vector2(-420f, y), new Vector2(40f, 40f), MenuStyle.Middle);

@@ -59,14 +59,17 @@ public partial class PerkSelectionPopup : Popup
         RefreshChoices();
     }
 
-    // 1, 2 and 3 pick the card of that number, as a tap on it would (the keyboard focus covers arrows and Enter).
+    private static readonly string[] PERK_KEYS = [Vanta.GameActions.PERK_1, Vanta.GameActions.PERK_2, Vanta.GameActions.PERK_3];
+
+    // 1, 2 and 3 (as bound) pick the card of that number, as a tap on it would (the keyboard focus covers arrows and Enter).
     protected override void Update()
     {
         if (!m_CanvasGroup.Interactable || m_Closing) return;
         ChoiceKeys();
-        for (var i = 0; i < GUIPerkSlot.Length && i < 9; i++)
+        var bindings = Vanta.GameActions.Of(World);
+        for (var i = 0; i < GUIPerkSlot.Length && i < PERK_KEYS.Length; i++)
         {
-            if (!World.Input.GetKeyDown(Key.Digit1 + i)) continue;
+            if (!bindings.Pressed(PERK_KEYS[i])) continue;
             var card = GUIPerkSlot[i];
             if (card.PerkData != null) card.Button.Click();
             return;

@@ -3,12 +3,6 @@ using Korrin.Engine;
 /// <summary>The level-up popup's reroll, banish and skip: each spends one of the run's uses, shown on its button.</summary>
 public partial class PerkSelectionPopup
 {
-    /// <summary>A choice's key and the pad button that arrives as it.</summary>
-    public readonly record struct ChoiceKey(Key Key, string Cap, string Pad);
-
-    public static readonly ChoiceKey REROLL_KEY = new(Key.R, "R", "X");
-    public static readonly ChoiceKey BANISH_KEY = new(Key.B, "B", "Y");
-    public static readonly ChoiceKey SKIP_KEY = new(Key.N, "N", "RB");
 
     public const string SUBTITLE = "Choose one perk";
     public const string BANISH_SUBTITLE = "Pick the perk to banish for this run";
@@ -75,28 +69,29 @@ public partial class PerkSelectionPopup
         ChoicesRow?.SetActive(shown);
         if (Subtitle != null) Subtitle.Text = m_Banishing ? BANISH_SUBTITLE : SUBTITLE;
         if (!shown) return;
-        Refresh(RerollButton, RerollText, "Reroll", perks.RerollsLeft, REROLL_KEY, false);
-        Refresh(BanishButton, BanishText, m_Banishing ? "Cancel" : "Banish", perks.BanishesLeft, BANISH_KEY, m_Banishing);
-        Refresh(SkipButton, SkipText, "Skip", perks.SkipsLeft, SKIP_KEY, false);
+        Refresh(RerollButton, RerollText, "Reroll", perks.RerollsLeft, Vanta.GameActions.REROLL, false);
+        Refresh(BanishButton, BanishText, m_Banishing ? "Cancel" : "Banish", perks.BanishesLeft, Vanta.GameActions.BANISH, m_Banishing);
+        Refresh(SkipButton, SkipText, "Skip", perks.SkipsLeft, Vanta.GameActions.SKIP, false);
     }
 
     private static readonly Color s_Armed = Color.FromHex("#E23D3D");
     private static readonly Color s_Idle = Color.FromHex("#2B3A55");
 
-    private void Refresh(Button? button, Label? text, string name, int left, ChoiceKey key, bool armed)
+    private void Refresh(Button? button, Label? text, string name, int left, string action, bool armed)
     {
         if (button == null || text == null) return;
         button.Interactable = left > 0 && !m_Closing;
         if (button.TargetGraphic is Image image) image.Color = armed ? s_Armed : left > 0 ? s_Idle : s_Idle.WithAlpha(0.45f);
-        text.Text = $"{name} ({left})\n<color=#9FB3D9>{key.Cap} / pad {key.Pad}</color>";
+        var bindings = Vanta.GameActions.Of(World);
+        text.Text = $"{name} ({left})\n<color=#9FB3D9>{bindings.KeysText(action, " / ")} / pad {bindings.ButtonsText(action, " / ")}</color>";
     }
 
     private void ChoiceKeys()
     {
         if (GameManager.PerkManager.Rules == null) return;
-        var input = World.Input;
-        if (input.GetKeyDown(REROLL_KEY.Key)) Reroll();
-        else if (input.GetKeyDown(BANISH_KEY.Key)) ToggleBanish();
-        else if (input.GetKeyDown(SKIP_KEY.Key)) Skip();
+        var bindings = Vanta.GameActions.Of(World);
+        if (bindings.Pressed(Vanta.GameActions.REROLL)) Reroll();
+        else if (bindings.Pressed(Vanta.GameActions.BANISH)) ToggleBanish();
+        else if (bindings.Pressed(Vanta.GameActions.SKIP)) Skip();
     }
 }

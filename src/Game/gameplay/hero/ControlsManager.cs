@@ -46,6 +46,7 @@ public class ControlsManager : Behaviour
     {
         if (IsTouching) SwipeTimer += Time.DeltaTime;
         var input = World.Input;
+        FollowBindings();
         PressButtonsFromKeys(input);
         if (input.TouchCount == 0) return;
         var touch = input.GetTouch(0);
@@ -80,7 +81,24 @@ public class ControlsManager : Behaviour
         {
             var button = m_SpellButtons[i];
             if (button == null || !button.GameObject.ActiveInHierarchy) continue;
-            if (AbilityKeys.PressedFor(input, navigation, i) != Key.None) button.m_SpellButton.Click();
+            if (AbilityKeys.PressedFor(World, i)) button.m_SpellButton.Click();
+        }
+    }
+
+    private int m_CapsVersion = -1;
+
+    // The caps name the keys bound now: a rebinding in the pause menu's settings shows on them at once.
+    private void FollowBindings()
+    {
+        var version = Vanta.GameActions.Of(World).Version;
+        if (version == m_CapsVersion) return;
+        m_CapsVersion = version;
+        for (var i = 0; i < m_SpellButtons.Length && i < AbilityKeys.Actions.Length; i++)
+        {
+            if (m_SpellButtons[i]?.Transform.Find("KeyCap") is not RectTransform cap) continue;
+            var text = AbilityKeys.Cap(World, i);
+            cap.SizeDelta = new Vector2(AbilityKeys.CapWidth(text), cap.SizeDelta.Y);
+            if (cap.Find("Key")?.GameObject.GetComponent<Label>() is { } label) label.Text = text;
         }
     }
 }

@@ -18,6 +18,9 @@ public class GUISettingsPage : Behaviour
     public Label m_SoundValue = null!, m_MusicValue = null!;
     public CanvasGroup? m_ResetConfirm;
     public Button? m_ResetButton;
+    public Label[] m_BindingLines = [];
+    public GUIControlsPanel m_Controls = null!;
+    private int m_BindingsVersion = -1;
 
     /// <summary>Wipes the saved progress; set by the menu, which knows how to reload the model.</summary>
     public Action? OnResetProgress;
@@ -60,6 +63,22 @@ public class GUISettingsPage : Behaviour
 
     protected override void Start() => Refresh();
 
+    // A rebinding made on the controls panel shows in the lines below the settings as soon as it is made.
+    protected override void Update()
+    {
+        if (GameActions.Of(World).Version != m_BindingsVersion) RefreshBindings();
+    }
+
+    private void RefreshBindings()
+    {
+        var bindings = GameActions.Of(World);
+        m_BindingsVersion = bindings.Version;
+        var lines = SettingsPageBuilder.KeyBindings(bindings);
+        for (var i = 0; i < m_BindingLines.Length && i < lines.Length; i++) m_BindingLines[i].Text = lines[i];
+    }
+
+    public void OnChangeControls() => m_Controls.Open();
+
     /// <summary>Shows every stored value (after a scene load or a reset).</summary>
     public void Refresh()
     {
@@ -73,6 +92,7 @@ public class GUISettingsPage : Behaviour
         m_SoundValue.Text = Percent(World.Audio.SoundVolume);
         m_MusicValue.Text = Percent(World.Audio.MusicVolume);
         m_PlayerName?.SetTextWithoutNotify(World.Preferences.GetString(PlayerDataManager.PLAYER_NAME_KEY, "Player") ?? "");
+        RefreshBindings();
     }
 
     private static string OnOff(bool state) => state ? "On" : "Off";

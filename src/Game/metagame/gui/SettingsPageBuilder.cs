@@ -14,16 +14,36 @@ public static class SettingsPageBuilder
     public const float ROW_HEIGHT = 96f;
     private static readonly Vector2 ValueSize = new(300f, 80f);
 
-    /// <summary>The bindings as a player reads them; the joystick and the menus take all of these.</summary>
-    public static readonly string[] KeyBindings =
-    [
-        "Move: WASD, arrow keys, left stick or drag",
-        "Menus: arrows or stick, Enter or A to press",
-        "Back: Esc or B      Pause: Esc, P or Start",
-        "Perk cards: 1, 2, 3",
-        "Abilities: " + AbilityKeys.KeyboardList(),
-        "Abilities on the pad: " + AbilityKeys.PadList(),
-    ];
+    /// <summary>Lines of the settings page's controls block.</summary>
+    public const int BINDING_LINES = 6;
+
+    /// <summary>The bindings as a player reads them, as they are bound now; the joystick and the menus take all of these.</summary>
+    public static string[] KeyBindings(InputBindings b)
+    {
+        string Or(string keys, string pad) => keys.Length == 0 ? pad : pad.Length == 0 ? keys : $"{keys} or {pad}";
+        return
+        [
+            $"Move: {MoveKeys(b)}, left stick or drag",
+            $"Menus: arrows or stick, {Or(b.KeysText(InputBindings.PRESS), b.ButtonsText(InputBindings.PRESS))} to press",
+            $"Back: {Or(b.KeysText(InputBindings.BACK), b.ButtonsText(InputBindings.BACK))}      Pause: {Or(b.KeysText(GameActions.PAUSE), b.ButtonsText(GameActions.PAUSE))}",
+            $"Perk cards: {string.Join(", ", new[] { GameActions.PERK_1, GameActions.PERK_2, GameActions.PERK_3 }.Select(a => b.KeysText(a)).Where(t => t.Length > 0))}",
+            "Abilities: " + AbilityKeys.KeyboardList(World.Current),
+            "Abilities on the pad: " + AbilityKeys.PadList(World.Current),
+        ];
+    }
+
+    /// <summary>The four moves' keys slot by slot, e.g. "W A S D or ↑ ← ↓ →".</summary>
+    public static string MoveKeys(InputBindings b)
+    {
+        string[] moves = [InputBindings.MOVE_UP, InputBindings.MOVE_LEFT, InputBindings.MOVE_DOWN, InputBindings.MOVE_RIGHT];
+        var slots = new List<string>();
+        for (var slot = 0; slot < InputBindings.SLOTS; slot++)
+        {
+            var keys = moves.Select(m => b[m].Keys[slot]).Where(k => k != Key.None).Select(InputBindings.KeyName).ToArray();
+            if (keys.Length > 0) slots.Add(string.Join(" ", keys));
+        }
+        return string.Join(" or ", slots);
+    }
 
     /// <param name="overlays">Where the reset question goes, above everything it must keep from taps (the page's parent otherwise).</param>
     public static GUISettingsPage Build(Transform parent, bool inMenus, Transform? overlays = null)
@@ -60,18 +80,23 @@ public static class SettingsPageBuilder
 
         // Six lines in the height five took at the menus' text size: the reset button stays clear of the bottom bar.
         const float linePitch = 42f;
-        var keysHeight = 96f + KeyBindings.Length * linePitch;
+        var keysHeight = 96f + BINDING_LINES * linePitch;
         var keys = UIBuilder.Image(root, "KeyBindings", "ui_panel_dark", Color.Black.WithAlpha(0.3f));
         keys.Type = ImageType.Sliced;
         keys.RectTransform.Place(MenuStyle.Top, new Vector2(0f, y - 10f), new Vector2(920f, keysHeight), MenuStyle.Top);
-        var heading = UIBuilder.Label(keys.RectTransform, "Heading", "Controls", 44f, MenuStyle.Gold);
+        var heading = UIBuilder.Label(keys.RectTransform, "Heading", "Controls", 44f, MenuStyle.Gold, TextAnchor.MiddleLeft);
         heading.Bold = true;
-        heading.RectTransform.Place(MenuStyle.Top, new Vector2(0f, -40f), new Vector2(860f, 60f));
-        for (var i = 0; i < KeyBindings.Length; i++)
+        heading.RectTransform.Place(new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(400f, 60f), new Vector2(0f, 0.5f));
+        var change = MenuStyle.Button(keys.RectTransform, "ChangeControls", "Change", page.OnChangeControls, new Vector2(240f, 64f), MenuStyle.Action, 36f);
+        change.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-24f, -40f), new Vector2(240f, 64f), new Vector2(1f, 0.5f));
+        page.m_BindingLines = new Label[BINDING_LINES];
+        for (var i = 0; i < BINDING_LINES; i++)
         {
-            var line = UIBuilder.Label(keys.RectTransform, "Binding" + i, KeyBindings[i], 36f, MenuStyle.Muted);
+            var line = UIBuilder.Label(keys.RectTransform, "Binding" + i, "", 36f, MenuStyle.Muted);
             line.RectTransform.Place(MenuStyle.Top, new Vector2(0f, -98f - i * linePitch), new Vector2(880f, linePitch));
+            page.m_BindingLines[i] = line;
         }
+        page.m_Controls = ControlsPanelBuilder.Build(overlays ?? parent);
         y -= keysHeight + 30f;
 
         if (inMenus)
