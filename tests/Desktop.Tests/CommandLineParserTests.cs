@@ -1,4 +1,3 @@
-using Vanta;
 using Vanta.Desktop.CommandLine;
 
 namespace Vanta.Desktop.Tests;
@@ -92,6 +91,18 @@ public class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData(AutoplayBot.e_Profile.Player, "--autoplay")]
+    [InlineData(AutoplayBot.e_Profile.Newcomer, "--bot", "newcomer")]
+    [InlineData(AutoplayBot.e_Profile.Newcomer, "--autoplay", "--bot=Newcomer")]
+    [InlineData(AutoplayBot.e_Profile.Player, "--bot", "player")]
+    public void The_bot_flag_picks_the_profile_and_lets_it_play(AutoplayBot.e_Profile profile, params string[] args)
+    {
+        var r = CommandLineParser.Parse(["--headless", "--simulate", "60", .. args]);
+        Assert.True(r.Ok, r.Error);
+        Assert.Equal((true, profile), (r.Options!.Autoplay, r.Options.Bot));
+    }
+
+    [Theory]
     [InlineData("--perks-first", "perk_dash,perk_melee", new[] { "perk_dash", "perk_melee" })]
     [InlineData("--perks-never", " perk_dash , ,perk_melee", new[] { "perk_dash", "perk_melee" })]
     [InlineData("--perks-start", "perk_minion,perk_minion", new[] { "perk_minion", "perk_minion" })]
@@ -145,6 +156,7 @@ public class CommandLineParserTests
     [InlineData("--seed expects an integer, got '1.5'", "--seed", "1.5")]
     [InlineData("--seed expects an integer, got '99999999999'", "--seed", "99999999999")]
     [InlineData("--scene expects one of gameplay, showcase, got 'menu'", "--scene", "menu")]
+    [InlineData("--bot expects one of player, newcomer, got 'expert'", "--headless", "--simulate", "3", "--bot", "expert")]
     [InlineData("--data-dir needs a value", "--data-dir=")]
     [InlineData("--font needs a value", "--font")]
     [InlineData("--after expects a number of seconds", "--screenshot", "a.png", "--after", "soon")]

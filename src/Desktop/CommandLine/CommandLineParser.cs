@@ -46,6 +46,9 @@ public static class CommandLineParser
             (o, runs) => o with { CampaignRuns = runs }),
         Flag.Switch("--autoplay", "let a simple bot steer the hero and choose the perks (headless, the hero\n" +
             "otherwise stands still; in the window, the player otherwise steers)", o => o with { Autoplay = true }),
+        Flag.Value<AutoplayBot.e_Profile>("--bot", "NAME", "the bot that plays (implies --autoplay): player (the default; dodges, kites and\n" +
+            "builds) or newcomer (steers away from the nearest enemies a reaction late, takes the first card)",
+            $"one of {string.Join(", ", AutoplayBot.ProfileNames.Keys)}", BotProfile, (o, bot) => o with { Autoplay = true, Bot = bot }),
         Flag.Switch("--show-fps", "show the frame rate in the run's corner (the ShowFPS preference, for this start)", o => o with { ShowFps = true }),
         Flag.Switch("--invincible", "the hero takes no damage (headless or in the window's run)", o => o with { Invincible = true }),
         Flag.Value<int>("--stress", "N", "hold the run at N enemies crowding the hero, with gems, shots and damage\n" +
@@ -190,6 +193,9 @@ public static class CommandLineParser
     private static bool EnemyCount(string text, out int value) => Integer(text, out value) && value is >= 0 and <= 100_000;
 
     private static bool FrameCount(string text, out int value) => Integer(text, out value) && value is > 0 and <= 10_000_000;
+
+    private static bool BotProfile(string text, out AutoplayBot.e_Profile profile) =>
+        AutoplayBot.ProfileNames.TryGetValue(text.Trim().ToLowerInvariant(), out profile);
 
     private static bool Scene(string text, out string name)
     {

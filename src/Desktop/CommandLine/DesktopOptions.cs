@@ -21,6 +21,8 @@ public sealed record DesktopOptions
     /// <summary>Number of runs of a headless campaign through the metagame.</summary>
     public int? CampaignRuns { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>Which bot plays when <see cref="Autoplay"/> is on.</summary>
+    public AutoplayBot.e_Profile Bot { get; init; }
     public bool Invincible { get; init; }
     public bool ShowFps { get; init; }
     public bool Json { get; init; }

@@ -29,6 +29,7 @@ internal static class HeadlessCommand
             Seed = options.Seed ?? 1,
             DataDirectory = options.DataDir,
             ChapterId = options.ChapterId,
+            Bot = options.Bot,
             PerksFirst = options.PerksFirst,
             PerksNever = options.PerksNever,
             PerksStart = options.PerksStart,

@@ -16,7 +16,7 @@ internal sealed class RunAutopilot
     public RunAutopilot(World world, DesktopOptions options)
     {
         // --invincible alone leaves the playing, popups included, to the person at the window.
-        _bot = options.Autoplay ? new AutoplayBot(world, perks: new AutoplayBot.PerkRules(options.PerksFirst, options.PerksNever, options.PerksStart)) : null;
+        _bot = options.Autoplay ? new AutoplayBot(world, perks: new AutoplayBot.PerkRules(options.PerksFirst, options.PerksNever, options.PerksStart), profile: options.Bot) : null;
         _invincible = options.Invincible;
     }
 

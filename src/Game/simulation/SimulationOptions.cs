@@ -5,6 +5,8 @@ public sealed record SimulationOptions
 {
     public float Seconds { get; init; } = 900f;
     public bool Autoplay { get; init; }
+    /// <summary>Which bot walks when <see cref="Autoplay"/> is on.</summary>
+    public AutoplayBot.e_Profile Bot { get; init; }
     public bool Invincible { get; init; }
     public bool Json { get; init; }
     public int Seed { get; init; } = 1;

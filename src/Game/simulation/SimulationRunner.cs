@@ -76,7 +76,7 @@ public static class SimulationRunner
         GameplayScene.LoadNow(world, options.Run);
         CheckPerkIds(options);
         var hero = GameManager.SpawnManager.PlayerInGameplay;
-        var bot = new AutoplayBot(host, walks: options.Autoplay, new AutoplayBot.PerkRules(options.PerksFirst, options.PerksNever, options.PerksStart));
+        var bot = new AutoplayBot(host, walks: options.Autoplay, new AutoplayBot.PerkRules(options.PerksFirst, options.PerksNever, options.PerksStart), options.Bot);
 
         var totalFrames = (int)Math.Ceiling(options.Seconds / FRAME_TIME - 1e-3);
         var frameMs = new double[totalFrames];

@@ -61,6 +61,12 @@ public class AnticipationCircle : Behaviour
 
     public float Intensity => m_IndicatorRenderer.Material.GetFloat(INTENSITY_PROPERTY);
 
+    /// <summary>True from the start of the warning until the marker fades, a second after its time: the attack lands in it meanwhile.</summary>
+    public bool IsWarning => m_Started && GameObject.ActiveInHierarchy && m_Life > 0f;
+
+    /// <summary>The reach of the marked attack: the ring's radius at its full size.</summary>
+    public float Radius => (m_IndicatorRenderer.Size?.X ?? 1f) * 0.5f * m_IndicatorScale.X;
+
     protected override void LateUpdate()
     {
         Apply();
