@@ -64,22 +64,28 @@ public class MenuViewTests
         using var f = Menus(0, false, ("b", "bone.charm", 3, 1), ("a", "heart.locket", 3, 1), ("c", "jade.pendant", 0, 1));
         var hero = Menu(f).HeroView;
         var grid = hero.m_InventoryContent;
-        string Order() => string.Join(",", Enumerable.Range(0, grid.ChildCount).Select(i => ((Vanta.Metagame.GUI.Items.GUIItem)grid.GetChild(i).GameObject.GetComponent<Vanta.Metagame.GUI.Items.GUIItem>()!).ItemName));
+        f.Host.Step();
+        // The tiles in sight, in child order, show the list.
+        string Order() => string.Join(",", Enumerable.Range(0, grid.ChildCount).Select(i => grid.GetChild(i))
+            .Where(t => t.GameObject.ActiveSelf).Select(t => t.GameObject.GetComponent<Vanta.Metagame.GUI.Items.GUIItem>()!.ItemName));
         Assert.Equal("Bone Charm,Heart Locket,Jade Pendant", Order());
 
         var inventory = MetagameFixture.Player.ItemInventory.InventoryItems;
         var first = inventory["a"];
         var second = inventory["c"];
         first.EquipItem();
+        f.Host.Step();
         int Stats() => MetagameFixture.Player.Health + MetagameFixture.Player.Damage;
         var stats = Stats();
-        var firstTile = (Vanta.Metagame.GUI.Items.GUIItem)first.m_AssignedGUIItem!;
-        Assert.Same(hero.m_NecklaceEquipSlot, firstTile.Transform.Parent);
-        Assert.Equal(new Vector2(1.25f), firstTile.Transform.LocalScale);
+        var slotTile = hero.SlotTile(Vanta.Metagame.Items.e_EquipmentType.Necklace)!;
+        Assert.Same(first, slotTile.OwnerItem);
+        Assert.Same(hero.m_NecklaceEquipSlot, slotTile.Transform.Parent);
+        Assert.Equal(new Vector2(1.25f), slotTile.Transform.LocalScale);
+        Assert.Equal("Bone Charm,Jade Pendant", Order());
 
         second.EquipItem();
-        Assert.Same(grid, firstTile.Transform.Parent);
-        Assert.Equal(Vector2.One, firstTile.Transform.LocalScale);
+        f.Host.Step();
+        Assert.Same(second, hero.SlotTile(Vanta.Metagame.Items.e_EquipmentType.Necklace)!.OwnerItem);
         Assert.Equal("Bone Charm,Heart Locket", Order());
         Assert.Equal(stats - first.StatValue + second.StatValue, Stats());
         Assert.Equal(MetagameFixture.Player.Health.ToString(), hero.m_HealthValueText.Text);

@@ -33,4 +33,7 @@ public interface IMetagameGUI
 
     /// <summary>The item of the tile left its slot.</summary>
     void OnItemUnequip(object? tile);
+
+    /// <summary>Items left the inventory or came into it at once (a merge, a salvage): the item list is shown again.</summary>
+    void OnInventoryChanged() { }
 }

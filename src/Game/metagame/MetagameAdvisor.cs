@@ -14,6 +14,24 @@ public static class MetagameAdvisor
         return picks.Count;
     }
 
+    /// <summary>
+    /// Unequipped items two or more rarities below the item worn in their slot, and weaker than it: merging them up
+    /// would take many more of their kind. At most <paramref name="limit"/>, lowest rarity first.
+    /// </summary>
+    public static List<ItemData> ItemsToSalvage(ItemInventory inventory, int limit)
+    {
+        var found = new List<ItemData>();
+        for (var rarity = e_ItemRarity.Common; rarity <= e_ItemRarity.Mythic && found.Count < limit; rarity++)
+            foreach (var item in inventory.InventoryItems.Values)
+            {
+                if (found.Count >= limit) break;
+                if (!item.IsKnown || item.IsEquipped || item.Rarity != rarity) continue;
+                var worn = inventory.GetItemOnSlot(item.EquipmentType);
+                if (worn != null && worn.Rarity >= item.Rarity + 2 && worn.StatValue > item.StatValue) found.Add(item);
+            }
+        return found;
+    }
+
     /// <summary>The items <see cref="EquipStrongestItems"/> would equip: per slot, the strongest known item when it beats the one worn.</summary>
     public static List<ItemData> StrongestItems(ItemInventory inventory)
     {

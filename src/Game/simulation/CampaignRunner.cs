@@ -8,9 +8,9 @@ using Vanta.Metagame.Items;
 namespace Vanta;
 
 /// <summary>
-/// Plays runs in a row through the real scenes, as a returning player would: in the menus it buys every talent it
-/// can afford, equips the strongest item per slot and picks the furthest chapter open to it, all by tapping the
-/// menu's buttons; then it plays the run (with the autoplay bot) and taps through the end popup back to the menus.
+/// Plays runs in a row through the real scenes, as a returning player would: in the menus it merges every three
+/// items alike, salvages items far weaker than the one worn in their slot, equips the strongest item per slot, buys
+/// every talent it can afford and picks the furthest chapter open to it, all by tapping the menu's buttons; then it plays the run (with the autoplay bot) and taps through the end popup back to the menus.
 /// Progress stays in the data folder, so a later campaign on the same folder goes on from there.
 /// </summary>
 public static class CampaignRunner
@@ -67,9 +67,9 @@ public static class CampaignRunner
         for (var run = 1; run <= options.Runs; run++)
         {
             WaitFor(host, () => InMenus(world) || InRun(world), "neither the menus nor a run came up");
-            var talents = new List<string>();
-            if (InMenus(world)) PrepareAndStart(host, world, talents);
-            var entry = PlayRun(host, world, options, run, talents);
+            var visit = new MenuVisit();
+            if (InMenus(world)) PrepareAndStart(host, world, visit);
+            var entry = PlayRun(host, world, options, run, visit);
             runs.Add(entry);
             progress.WriteLine($"run {run}: {entry.Chapter} {entry.Outcome} after {entry.Time} s, gold +{entry.GoldEarned} = {entry.Balance}, " +
                                $"hero {entry.HeroHealth}/{entry.HeroDamage}, talents bought {entry.TalentsBought.Count}, " +
@@ -81,7 +81,8 @@ public static class CampaignRunner
         {
             Runs = runs,
             Gold = Game.CurrencySettings.Gold.Value,
-            TalentsOwned = Game.TalentsSettings.CurrentTalentIndex,
+            TalentsOwned = Math.Min(Game.TalentsSettings.CurrentTalentIndex, Game.TalentsSettings.SimpleTalents.Length),
+            TalentsTotal = Game.TalentsSettings.SimpleTalents.Length,
             ItemsOwned = Game.PlayerCharacter.ItemInventory.InventoryItems.Count,
             ChaptersUnlocked = chapters.Where(c => c.IsUnlocked).Select(c => c.ChapterID).ToList(),
         };
@@ -102,30 +103,47 @@ public static class CampaignRunner
     /// Buys what the balance allows, equips the strongest items and selects the furthest open chapter, through the
     /// menu pages as a player would, then taps play.
     /// </summary>
-    private static void PrepareAndStart(HeadlessHost host, World world, List<string> talentsBought)
+    private static void PrepareAndStart(HeadlessHost host, World world, MenuVisit visit)
     {
         var menu = world.FindAll<GUIMenuManager>()[0];
+        var inventory = Game.PlayerCharacter.ItemInventory;
+
+        // Items first: what merges and what is salvaged decide the gold and the best item per slot.
+        TapSettled(host, "HeroPanelButton");
+        var before = new HashSet<ItemData>(inventory.InventoryItems.Values);
+        TapSettled(host, "MergeAllButton");
+        foreach (var item in inventory.InventoryItems.Values)
+            if (!before.Contains(item)) visit.Merged.Add(Describe(item));
+        foreach (var item in Vanta.Metagame.MetagameAdvisor.ItemsToSalvage(inventory, MAX_SALVAGE_A_VISIT))
+        {
+            var gold = inventory.SalvageGold(item);
+            menu.HeroView.ShowItemInfoPopup(item);
+            host.StepSeconds(0.2f);
+            TapSettled(host, "SalvageButton");
+            if (inventory.InventoryItems.ContainsKey(item.ItemID)) continue;
+            visit.Salvaged += 1;
+            visit.SalvageGold += gold;
+        }
+        foreach (var item in Vanta.Metagame.MetagameAdvisor.StrongestItems(inventory))
+        {
+            menu.HeroView.ShowItemInfoPopup(item);
+            host.StepSeconds(0.2f);
+            TapSettled(host, "EquipButton");
+        }
+
         var talents = Game.TalentsSettings;
         TapSettled(host, "TalentsPanelButton");
         WaitFor(host, () => menu.TalentsView.IsLaidOut, "the talent chain was never laid out");
         while (talents.CurrentTalentIndex < talents.SimpleTalents.Length)
         {
-            var before = talents.CurrentTalentIndex;
-            if (!talents.SimpleTalentCurrency.HasEnoughCurrency(talents.SimpleTalents[before].Price)) break;
+            var index = talents.CurrentTalentIndex;
+            if (!talents.SimpleTalentCurrency.HasEnoughCurrency(talents.SimpleTalents[index].Price)) break;
             // The tile of the next talent may be further down the list: opening its panel scrolls to it.
             menu.TalentsView.SelectAvailableTalent();
             host.StepSeconds(0.4f);
             TapSettled(host, "BuyTalentButton");
-            if (talents.CurrentTalentIndex == before) break;
-            talentsBought.Add(talents.SimpleTalents[before].TitleShort);
-        }
-
-        TapSettled(host, "HeroPanelButton");
-        foreach (var item in Vanta.Metagame.MetagameAdvisor.StrongestItems(Game.PlayerCharacter.ItemInventory))
-        {
-            menu.HeroView.ShowItemInfoPopup(item);
-            host.StepSeconds(0.2f);
-            TapSettled(host, "EquipButton");
+            if (talents.CurrentTalentIndex == index) break;
+            visit.Talents.Add(talents.SimpleTalents[index].TitleShort);
         }
 
         TapSettled(host, "PlayPanelButton");
@@ -150,7 +168,18 @@ public static class CampaignRunner
         host.StepSeconds(0.25f);
     }
 
-    private static CampaignRun PlayRun(HeadlessHost host, World world, CampaignOptions options, int run, List<string> talentsBought)
+    // A visit salvages a bounded number by hand, as a player tapping through them would.
+    private const int MAX_SALVAGE_A_VISIT = 25;
+
+    /// <summary>What the bot did in the menus before a run.</summary>
+    private sealed class MenuVisit
+    {
+        public readonly List<string> Talents = new();
+        public readonly List<string> Merged = new();
+        public int Salvaged, SalvageGold;
+    }
+
+    private static CampaignRun PlayRun(HeadlessHost host, World world, CampaignOptions options, int run, MenuVisit visit)
     {
         var hero = GameManager.SpawnManager.PlayerInGameplay!;
         var health = hero.StatManager.Health.CalculatedValue;
@@ -191,7 +220,10 @@ public static class CampaignRunner
             Time = Survival.RoundToWholeSeconds(survival.LevelTimer),
             GoldEarned = GameManager.InventoryManager.Gold,
             Balance = Game.CurrencySettings.Gold.Value,
-            TalentsBought = talentsBought,
+            TalentsBought = visit.Talents,
+            ItemsMerged = visit.Merged,
+            ItemsSalvaged = visit.Salvaged,
+            SalvageGold = visit.SalvageGold,
             ItemsWon = (popup.LootedItems ?? []).Where(i => i != null).Select(i => Describe(i!)).ToList(),
             ItemsEquipped = equipped,
             HeroHealth = health,

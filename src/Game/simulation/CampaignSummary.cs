@@ -15,6 +15,10 @@ public sealed record CampaignRun
     /// <summary>Talents bought in the menus just before this run, by their short titles.</summary>
     public List<string> TalentsBought { get; init; } = new();
     public List<string> ItemsWon { get; init; } = new();
+    /// <summary>Items made by merging three alike in the menus before this run.</summary>
+    public List<string> ItemsMerged { get; init; } = new();
+    public int ItemsSalvaged { get; init; }
+    public int SalvageGold { get; init; }
     /// <summary>The items the hero wore in this run.</summary>
     public List<string> ItemsEquipped { get; init; } = new();
     public float HeroHealth { get; init; }
@@ -27,6 +31,8 @@ public sealed record CampaignSummary
     public List<CampaignRun> Runs { get; init; } = new();
     public float Gold { get; init; }
     public int TalentsOwned { get; init; }
+    /// <summary>Talents in the chain.</summary>
+    public int TalentsTotal { get; init; }
     public int ItemsOwned { get; init; }
     /// <summary>Ids of the chapters open to the player at the end.</summary>
     public List<string> ChaptersUnlocked { get; init; } = new();

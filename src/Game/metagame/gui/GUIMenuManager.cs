@@ -124,11 +124,13 @@ public class GUIMenuManager : Behaviour, IMetagameGUI
 
     public void OnItemEquip(object? tile, e_EquipmentType equipmentType)
     {
-        if (tile is GUIItem item) m_HeroView.OnItemEquip(item, equipmentType);
+        if (tile is ItemData item) m_HeroView.OnItemEquip(item, equipmentType);
     }
 
     public void OnItemUnequip(object? tile)
     {
-        if (tile is GUIItem item) m_HeroView.OnItemUnequip(item);
+        if (tile is ItemData item) m_HeroView.OnItemUnequip(item);
     }
+
+    public void OnInventoryChanged() => m_HeroView.OnInventoryChanged();
 }

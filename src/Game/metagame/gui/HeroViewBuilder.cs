@@ -33,7 +33,18 @@ public static class HeroViewBuilder
         view.m_BeltEquipSlot = Slot(stage, "BeltSlot", "slot_belt", new Vector2(370f, 0f));
         view.m_BootsEquipSlot = Slot(stage, "BootsSlot", "slot_boots", new Vector2(370f, -215f));
 
-        MenuStyle.TextAt(page, "ItemsTitle", "Items", 50f, MenuStyle.Gold, MenuStyle.Top, new Vector2(0f, -905f), new Vector2(600f, 70f), bold: true);
+        var bar = UIBuilder.Node(page, "ItemsBar").Place(MenuStyle.Top, new Vector2(0f, -905f), new Vector2(1000f, 84f), MenuStyle.Middle);
+        MenuStyle.TextAt(bar, "ItemsTitle", "Items", 46f, MenuStyle.Gold, new Vector2(0f, 0.5f), new Vector2(70f, 12f), new Vector2(140f, 56f), bold: true);
+        view.m_CountText = MenuStyle.TextAt(bar, "ItemsCount", "0", 30f, MenuStyle.Muted, new Vector2(0f, 0.5f), new Vector2(70f, -26f), new Vector2(140f, 36f));
+        var sort = MenuStyle.Button(bar, "SortButton", "Sort: Rarity", view.CycleSort, new Vector2(270f, 80f), MenuStyle.Neutral, 34f);
+        sort.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(300f, 0f), new Vector2(270f, 80f), MenuStyle.Middle);
+        view.m_SortText = MenuStyle.Caption(sort);
+        var filter = MenuStyle.Button(bar, "FilterButton", "All slots", view.CycleFilter, new Vector2(250f, 80f), MenuStyle.Neutral, 34f);
+        filter.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(570f, 0f), new Vector2(250f, 80f), MenuStyle.Middle);
+        view.m_FilterText = MenuStyle.Caption(filter);
+        MenuStyle.Button(bar, "MergeAllButton", "Merge all", () => Game.PlayerCharacter.ItemInventory.MergeAll(), new Vector2(250f, 80f), MenuStyle.Action, 34f)
+            .RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(850f, 0f), new Vector2(250f, 80f), MenuStyle.Middle);
+
         var list = UIBuilder.ScrollView(page, "ItemList", horizontal: false, vertical: true);
         list.RectTransform.Anchor(new Vector2(0f, 0f), new Vector2(1f, 1f));
         list.RectTransform.OffsetMin = new Vector2(40f, 10f);
@@ -43,16 +54,9 @@ public static class HeroViewBuilder
         back.Type = ImageType.Sliced;
         back.RectTransform.Stretch();
         back.Transform.SiblingIndex = 0;
-        var content = list.Content!;
-        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(TILE, TILE);
-        grid.Spacing = new Vector2(30f, 30f);
-        grid.Padding = new RectOffset(20, 20, 24, 24);
-        grid.Constraint = GridLayoutGroup.ConstraintMode.FixedColumnCount;
-        grid.ConstraintCount = 5;
-        grid.ChildAlignment = TextAnchor.UpperCenter;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        view.m_InventoryContent = content;
+        // The view places the tiles of the rows in sight by hand and sizes the content to every row.
+        view.m_InventoryContent = list.Content!;
+        view.m_ScrollRect = list;
         view.m_EmptyInventoryText = MenuStyle.TextAt(list.RectTransform, "EmptyText", "Items won in runs appear here", 44f, MenuStyle.Muted,
             MenuStyle.Middle, Vector2.Zero, new Vector2(900f, 80f));
 
@@ -102,12 +106,12 @@ public static class HeroViewBuilder
         var popup = MenuStyle.Popup<GUIItemInfoPopup>(overlays, "ItemInfoPopup", 0.8f, out var scope);
         var window = UIBuilder.Image(popup.Transform, "Window", "ui_panel", Color.White, raycastTarget: true);
         window.Type = ImageType.Sliced;
-        window.RectTransform.Place(MenuStyle.Middle, Vector2.Zero, new Vector2(900f, 1140f), MenuStyle.Middle);
+        window.RectTransform.Place(MenuStyle.Middle, Vector2.Zero, new Vector2(900f, 1300f), MenuStyle.Middle);
         popup.m_WindowTransform = window.RectTransform;
         popup.m_WindowPopupImage = window;
         var w = window.RectTransform;
-        var inner = MenuStyle.Picture(w, "Inner", "ui_panel_dark", MenuStyle.Middle, Vector2.Zero, new Vector2(860f, 1100f), Color.White.WithAlpha(0.9f));
-        popup.m_BGLinesImage = MenuStyle.Picture(w, "BackgroundLines", "white", MenuStyle.Middle, Vector2.Zero, new Vector2(860f, 1100f));
+        var inner = MenuStyle.Picture(w, "Inner", "ui_panel_dark", MenuStyle.Middle, Vector2.Zero, new Vector2(860f, 1260f), Color.White.WithAlpha(0.9f));
+        popup.m_BGLinesImage = MenuStyle.Picture(w, "BackgroundLines", "white", MenuStyle.Middle, Vector2.Zero, new Vector2(860f, 1260f));
         popup.m_GlowImage = MenuStyle.Picture(w, "Glow", "glow", MenuStyle.Top, new Vector2(0f, -330f), new Vector2(760f, 760f));
         popup.m_RarityText = MenuStyle.TextAt(w, "RarityText", "", 56f, Color.White, MenuStyle.Top, new Vector2(0f, -80f), new Vector2(800f, 80f), bold: true);
         popup.m_RarityText.Outline = true;
@@ -133,6 +137,12 @@ public static class HeroViewBuilder
         popup.m_EquipButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(200f, 110f), new Vector2(380f, 136f), MenuStyle.Middle);
         popup.m_UnequipButton = MenuStyle.Button(w, "UnequipButton", "Unequip", null, new Vector2(380f, 136f), MenuStyle.Danger, 58f);
         popup.m_UnequipButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(200f, 110f), new Vector2(380f, 136f), MenuStyle.Middle);
+        popup.m_MergeButton = MenuStyle.Button(w, "MergeButton", "Merge", null, new Vector2(380f, 120f), MenuStyle.Action, 46f);
+        popup.m_MergeButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-200f, 260f), new Vector2(380f, 120f), MenuStyle.Middle);
+        popup.m_MergeText = MenuStyle.Caption(popup.m_MergeButton);
+        popup.m_SalvageButton = MenuStyle.Button(w, "SalvageButton", "Salvage", null, new Vector2(380f, 120f), MenuStyle.Neutral, 46f);
+        popup.m_SalvageButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(200f, 260f), new Vector2(380f, 120f), MenuStyle.Middle);
+        popup.m_SalvageText = MenuStyle.Caption(popup.m_SalvageButton);
         var close = MenuStyle.Button(w, "CloseItemButton", "Close", null, new Vector2(320f, 136f), MenuStyle.Neutral, 58f);
         close.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-220f, 110f), new Vector2(320f, 136f), MenuStyle.Middle);
         popup.m_CloseButtons = [close];

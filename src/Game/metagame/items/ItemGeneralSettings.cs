@@ -10,6 +10,8 @@ public class ItemGeneralSettings : IValidatable
     [ContentRange(Min = 0, Max = ContentBounds.MULTIPLIER)] public float m_EpicRarityMultiplier { get; set; } = 1f;
     [ContentRange(Min = 0, Max = ContentBounds.MULTIPLIER)] public float m_LegendaryRarityMultiplier { get; set; } = 1f;
     [ContentRange(Min = 0, Max = ContentBounds.MULTIPLIER)] public float m_MythicRarityMultiplier { get; set; } = 1f;
+    /// <summary>Gold a salvaged item pays, per rarity from common to mythic; a missing entry pays nothing.</summary>
+    [ContentRange(Min = 0, Max = ContentBounds.REWARD)] public int[] m_SalvageGold { get; set; } = [];
     /// <summary>Keyed by item id (the definition's name with dots for underscores).</summary>
     public Dictionary<string, ItemSettings> m_ItemDatabase { get; set; } = new(StringComparer.Ordinal);
 
@@ -28,8 +30,12 @@ public class ItemGeneralSettings : IValidatable
         _ => 1f,
     };
 
+    /// <summary>The gold salvaging an item of this rarity pays.</summary>
+    public int GetSalvageGold(e_ItemRarity rarity) => (int)rarity >= 0 && (int)rarity < m_SalvageGold.Length ? m_SalvageGold[(int)rarity] : 0;
+
     public void Validate(ContentProblems problems)
     {
+        if (m_SalvageGold.Length > 6) problems.Error(nameof(m_SalvageGold), $"one entry per rarity (six), got {m_SalvageGold.Length}");
         (string Name, float Value)[] multipliers =
         [
             (nameof(m_UncommonRarityMultiplier), m_UncommonRarityMultiplier), (nameof(m_RareRarityMultiplier), m_RareRarityMultiplier),

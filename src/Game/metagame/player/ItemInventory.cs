@@ -15,7 +15,7 @@ public class ItemInventory
 
     public OrderedDictionary<string, ItemData> InventoryItems { get; set; } = new(100, StringComparer.Ordinal);
     public List<ItemData> EquippedItems { get; private set; } = new(6);
-    // Equipping what "Equip" lists while loading writes nothing back.
+    // Equipping what "Equip" lists while loading, and the slot changes inside a merge, write nothing back by themselves.
     private bool m_Loading;
     private ItemData? m_WeaponSlotItem, m_NecklaceSlotItem, m_GlovesSlotItem, m_BodySlotItem, m_BeltSlotItem, m_BootsSlotItem;
 
@@ -78,6 +78,155 @@ public class ItemInventory
     }
 
     public ItemData? GetItemOnSlot(e_EquipmentType equipmentType) => GetEquipmentSlot(equipmentType);
+
+    /// <summary>How many items alike (the same definition and rarity) make one of the next rarity.</summary>
+    public const int MERGE_COUNT = 3;
+
+    /// <summary>
+    /// The items a merge of <paramref name="item"/> would use: the item itself and others alike, unequipped ones
+    /// first; fewer than <see cref="MERGE_COUNT"/> when there are not enough, none for a mythic or unknown item.
+    /// </summary>
+    public List<ItemData> FindMergeGroup(ItemData item)
+    {
+        var group = new List<ItemData>(MERGE_COUNT);
+        if (!item.IsKnown || item.Rarity >= e_ItemRarity.Mythic) return group;
+        group.Add(item);
+        ItemData? equipped = null;
+        foreach (var other in InventoryItems.Values)
+        {
+            if (group.Count == MERGE_COUNT) break;
+            if (other == item || !other.IsKnown || other.m_SettingsID != item.m_SettingsID || other.Rarity != item.Rarity) continue;
+            if (other.IsEquipped) equipped = other;
+            else group.Add(other);
+        }
+        if (group.Count < MERGE_COUNT && equipped != null) group.Add(equipped);
+        return group;
+    }
+
+    /// <summary>
+    /// Merges <paramref name="item"/> with two alike into one of the next rarity at the highest level of the three,
+    /// worn in their slot if one of them was worn; saves. Null when there are not three alike.
+    /// </summary>
+    public ItemData? MergeItems(ItemData item)
+    {
+        var group = FindMergeGroup(item);
+        if (group.Count < MERGE_COUNT) return null;
+        ItemData merged;
+        using (Saves.Batch())
+        {
+            merged = MergeGroup(group);
+            SaveInventoryItems();
+        }
+        MetagameManager.GUI?.OnInventoryChanged();
+        return merged;
+    }
+
+    /// <summary>
+    /// Merges every three alike, lowest rarity first so the results merge on in turn; saves once. Returns the items
+    /// made, in the order made. One pass over the inventory per rarity, and the inventory rebuilt once.
+    /// </summary>
+    public List<ItemData> MergeAll()
+    {
+        var made = new List<ItemData>();
+        var removed = new HashSet<ItemData>();
+        for (var rarity = e_ItemRarity.Common; rarity < e_ItemRarity.Mythic; rarity++)
+        {
+            // Per definition, the items of this rarity in inventory order; a worn one goes last so it is used only when needed.
+            var groups = new Dictionary<string, List<ItemData>>(StringComparer.Ordinal);
+            // The items merged up from the rarity below are in the inventory already, at its end.
+            foreach (var item in InventoryItems.Values)
+            {
+                if (!item.IsKnown || item.Rarity != rarity) continue;
+                if (!groups.TryGetValue(item.m_SettingsID, out var list)) groups[item.m_SettingsID] = list = new List<ItemData>();
+                list.Add(item);
+            }
+            foreach (var list in groups.Values)
+            {
+                var worn = list.FindIndex(i => i.IsEquipped);
+                if (worn >= 0) { var w = list[worn]; list.RemoveAt(worn); list.Add(w); }
+                for (var start = 0; start + MERGE_COUNT <= list.Count; start += MERGE_COUNT)
+                {
+                    var group = list.GetRange(start, MERGE_COUNT);
+                    foreach (var used in group) removed.Add(used);
+                    made.Add(MergeGroup(group, removeNow: false));
+                }
+            }
+        }
+        if (made.Count == 0) return made;
+        RemoveAll(removed);
+        made.RemoveAll(removed.Contains);
+        SaveInventoryItems();
+        MetagameManager.GUI?.OnInventoryChanged();
+        return made;
+    }
+
+    // The new item takes the place of the three (its slot too, if one was worn); with removeNow false the caller drops them.
+    private ItemData MergeGroup(List<ItemData> group, bool removeNow = true)
+    {
+        var first = group[0];
+        var level = 0f;
+        var worn = false;
+        foreach (var item in group)
+        {
+            level = MathF.Max(level, item.ItemLevel);
+            if (item.IsEquipped) { worn = true; Unequip(item); }
+            if (removeNow) InventoryItems.Remove(item.ItemID);
+        }
+        var merged = new ItemData(first.m_SettingsID, level, first.Rarity + 1);
+        InventoryItems.Add(merged.ItemID, merged);
+        if (worn) Equip(merged);
+        return merged;
+    }
+
+    /// <summary>The gold salvaging the item pays (nothing for an item whose definition is unknown).</summary>
+    public int SalvageGold(ItemData item) => item.IsKnown && Game.Instance != null ? Game.ItemSettings.GetSalvageGold(item.Rarity) : 0;
+
+    /// <summary>Turns unequipped, known items into gold; the items and the gold are saved in one write. Returns the gold paid.</summary>
+    public int SalvageItems(IReadOnlyCollection<ItemData> items)
+    {
+        var gold = 0;
+        var removed = new HashSet<ItemData>();
+        foreach (var item in items)
+        {
+            if (item.IsEquipped || !item.IsKnown || !InventoryItems.TryGetValue(item.ItemID, out var owned) || owned != item || !removed.Add(item)) continue;
+            gold += SalvageGold(item);
+        }
+        if (removed.Count == 0) return 0;
+        if (removed.Count == 1) InventoryItems.Remove(removed.First().ItemID);
+        else RemoveAll(removed);
+        using (Saves.Batch())
+        {
+            if (gold > 0) Game.CurrencySettings.Gold.AddCurrency(gold);
+            SaveInventoryItems();
+        }
+        MetagameManager.GUI?.OnInventoryChanged();
+        return gold;
+    }
+
+    // One pass however many go (a removal one by one shifts the rest each time); the dictionary stays the same object.
+    private void RemoveAll(HashSet<ItemData> removed)
+    {
+        var kept = new List<KeyValuePair<string, ItemData>>(InventoryItems.Count);
+        foreach (var entry in InventoryItems)
+            if (!removed.Contains(entry.Value)) kept.Add(entry);
+        InventoryItems.Clear();
+        foreach (var (id, item) in kept) InventoryItems.Add(id, item);
+    }
+
+    // Slot changes inside a merge: the merge saves once at its end.
+    private void Unequip(ItemData item)
+    {
+        m_Loading = true;
+        try { item.UnequipItem(); }
+        finally { m_Loading = false; }
+    }
+
+    private void Equip(ItemData item)
+    {
+        m_Loading = true;
+        try { item.EquipItem(); }
+        finally { m_Loading = false; }
+    }
 
     /// <summary>Empties the slot and saves; its item is unequipped and the player character recomputes its stats.</summary>
     public void ClearEquipSlot(e_EquipmentType equipmentType)
