@@ -28,6 +28,11 @@ public sealed class ScreenTourTests : IDisposable
         string[] items = ["rusty.sword", "hunter.bow", "bone.charm", "heart.locket", "leather.gloves", "chain.mail", "mage.robe", "studded.belt", "wind.treads"];
         saves.Save("Inv", items.Select((id, i) => new KeyValuePair<string, ItemRecord>("item" + i, new ItemRecord(id, 1 + i, i % 6))));
         saves.Save("Equip", new[] { "item0", "item5" });
+        // Two more of the first bow make three alike to merge; a bat met.
+        saves.Save("Inv", items.Select((id, i) => new KeyValuePair<string, ItemRecord>("item" + i, new ItemRecord(id, 1 + i, i % 6)))
+            .Append(new("bow2", new ItemRecord("hunter.bow", 1, 1))).Append(new("bow3", new ItemRecord("hunter.bow", 2, 1))));
+        saves.Save("Kills_enemy_bat", 321);
+        saves.Save("Achievements", new[] { "first_blood", "chapter_1_normal" });
     }
 
     [DisplayTheory]
@@ -57,6 +62,38 @@ public sealed class ScreenTourTests : IDisposable
         host.StepSeconds(0.3f);
         tour.Shot("menu-item");
         host.Tap("CloseItemButton");
+        host.StepSeconds(0.3f);
+        host.Tap("SortButton");
+        host.Tap("FilterButton");
+        host.Tap("FilterButton");
+        host.StepSeconds(0.3f);
+        tour.Shot("menu-hero-sorted");
+        host.Tap("FilterButton");
+        host.Tap("FilterButton");
+        host.Tap("FilterButton");
+        host.Tap("FilterButton");
+        host.Tap("FilterButton");
+        host.StepSeconds(0.3f);
+        // Three uncommon bows alike: the merge is on offer.
+        var heroView = tour.World.FindAll<Vanta.Metagame.GUI.GUIMenuManager>()[0].HeroView;
+        var bow = heroView.ShownItems.First(i => i.ItemID == "bow2");
+        heroView.ShowItemInfoPopup(bow);
+        host.StepSeconds(0.3f);
+        tour.Shot("menu-item-merge");
+        host.Tap("MergeButton");
+        host.StepSeconds(0.3f);
+        tour.Shot("menu-item-merged");
+        host.Tap("CloseItemButton");
+        host.StepSeconds(0.3f);
+        host.Tap("AchievementsButton");
+        host.StepSeconds(0.3f);
+        tour.Shot("menu-achievements");
+        host.Tap("CloseAchievementsPopup");
+        host.StepSeconds(0.3f);
+        host.Tap("BestiaryButton");
+        host.StepSeconds(0.3f);
+        tour.Shot("menu-bestiary");
+        host.Tap("CloseBestiaryPopup");
         host.StepSeconds(0.3f);
 
         host.Tap("TalentsPanelButton");

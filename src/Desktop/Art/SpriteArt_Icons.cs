@@ -89,6 +89,17 @@ internal static partial class SpriteArt
             }
         });
         Icon("icon_skull", c => Skull(c, Hex("#efe8d8"), Ink));
+        Icon("icon_trophy", c =>
+        {
+            var gold = Shaded("#ffd15c", V(0, 0.1f), 0.7f, 0.45f);
+            // Handles behind the cup, then the cup, its stem and the foot.
+            c.Fill(Sdf.MirrorX(Sdf.Ring(V(0.42f, -0.32f), 0.2f, 0.06f)), Hex("#e0a93a"), Ink, IconOutline);
+            var cup = Sdf.Intersect(Sdf.Ellipse(V(0, -0.35f), 0.46f, 0.62f), Sdf.Box(0, 0.02f, 0.5f, 0.42f));
+            c.Fill(cup, gold, Ink, IconOutline);
+            c.Fill(Sdf.Box(0, 0.46f, 0.08f, 0.14f), Hex("#e0a93a"), Ink, 0.05f);
+            c.Fill(Sdf.Box(0, 0.7f, 0.32f, 0.1f, 0.04f), Hex("#c98a2a"), Ink, IconOutline);
+            c.Fill(Sdf.Star(V(0, -0.12f), 0.18f, 0.08f, 5, 0), White);
+        });
         Icon("icon_clock", c =>
         {
             c.Fill(Sdf.Circle(0, 0.05f, 0.8f), Shaded("#f4f6ff", V(0, 0), 0.8f, 0.25f), Ink, IconOutline);

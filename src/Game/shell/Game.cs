@@ -35,6 +35,7 @@ public class Game : Behaviour
     public CurrencyGeneralSettings m_CurrencyGeneralSettings = null!;
     public ChapterGeneralSettings m_ChapterGeneralSettings = null!;
     public PlayerCharacter m_PlayerCharacter = null!;
+    public Vanta.Metagame.Achievements.AchievementSettings m_AchievementSettings = new();
     public Vanta.Metagame.GUI.GUIGeneralSettings m_GUIGeneralSettings = new();
 
     // A scene load started and not yet arrived: a second start (a double tap on play) is ignored.
@@ -49,6 +50,7 @@ public class Game : Behaviour
     public static CurrencyGeneralSettings CurrencySettings => Instance!.m_CurrencyGeneralSettings;
     public static ChapterGeneralSettings ChapterSettings => Instance!.m_ChapterGeneralSettings;
     public static PlayerCharacter PlayerCharacter => Instance!.m_PlayerCharacter;
+    public static Vanta.Metagame.Achievements.AchievementSettings AchievementSettings => Instance!.m_AchievementSettings;
     public static Vanta.Metagame.GUI.GUIGeneralSettings GUISettings => Instance!.m_GUIGeneralSettings;
 
     /// <summary>True while a scene load started by this object has not arrived yet.</summary>
@@ -89,6 +91,7 @@ public class Game : Behaviour
         m_TalentsGeneralSettings.InitializeTalentsGeneralSettings();
         m_CurrencyGeneralSettings.InitializeCurrencyGeneralSettings();
         m_ChapterGeneralSettings.InitializeChapterGeneralSettings();
+        m_AchievementSettings.InitializeAchievements(m_ChapterGeneralSettings.AllChapters);
         if (FirstStart) StartCoroutine(SecondTickRoutine());
         if (World.Saves.LoadBool(NEW_USER_KEY, true)) LoadGameplayScene();
     }

@@ -76,7 +76,11 @@ public class GameModeManager : Behaviour
             IsGameplayRunning = false;
 
             // A run scene started on its own pays nothing out.
-            if (Game.Instance != null) Game.CurrencySettings.Gold.AddCurrency(GameManager.InventoryManager.Gold);
+            if (Game.Instance != null)
+            {
+                Game.CurrencySettings.Gold.AddCurrency(GameManager.InventoryManager.Gold);
+                Game.AchievementSettings.RecordRun(Survival.Report, GameManager.LevelingManager.Level, GameManager.InventoryManager.Gold);
+            }
         }
 
         GameManager.UIManager.Controlls.SetActive(false);

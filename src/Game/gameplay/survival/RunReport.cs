@@ -1,6 +1,6 @@
 /// <summary>
-/// What a run did, for the end popup: the damage and kills of each ability of the hero, and what dealt the hero's
-/// last hit. Filled by every hit as it lands; one line per ability, made on its first hit, so a fight allocates nothing.
+/// What a run did, for the end popup and the achievements: the damage and kills of each ability of the hero, what
+/// dealt the hero's last hit, the kills of each enemy kind and the stages ended without a hit. Filled by every hit as it lands; one line per ability, made on its first hit, so a fight allocates nothing.
 /// </summary>
 public sealed class RunReport
 {
@@ -23,6 +23,28 @@ public sealed class RunReport
     /// <summary>What struck the hero last (an enemy's name), or null when nothing has.</summary>
     public string? LastHitBy { get; private set; }
 
+    private readonly Dictionary<AIData, int> m_KillsByKind = new();
+    private bool m_HitThisStage;
+
+    /// <summary>Enemies killed per kind (the bestiary's counts).</summary>
+    public IReadOnlyDictionary<AIData, int> KillsByKind => m_KillsByKind;
+    public int BossesKilled { get; private set; }
+    /// <summary>Stages that ended without a hit on the hero.</summary>
+    public int FlawlessStages { get; private set; }
+
+    public void EnemyKilled(AIData kind)
+    {
+        m_KillsByKind[kind] = m_KillsByKind.GetValueOrDefault(kind) + 1;
+        if (kind.AIType == AIData.e_AIType.Boss) BossesKilled++;
+    }
+
+    /// <summary>A stage ended (its time ran out or its boss fell): it counts as flawless when nothing hit the hero in it.</summary>
+    public void StageEnded()
+    {
+        if (!m_HitThisStage) FlawlessStages++;
+        m_HitThisStage = false;
+    }
+
     /// <summary>An ability dealt damage to an enemy (at most the health it had left) and perhaps killed it.</summary>
     public void EnemyHit(SpellData? source, float damage, bool killed)
     {
@@ -31,7 +53,11 @@ public sealed class RunReport
         if (killed) line.Kills++;
     }
 
-    public void HeroHit(string? by) => LastHitBy = string.IsNullOrEmpty(by) ? "an enemy" : by;
+    public void HeroHit(string? by)
+    {
+        LastHitBy = string.IsNullOrEmpty(by) ? "an enemy" : by;
+        m_HitThisStage = true;
+    }
 
     /// <summary>The abilities that dealt damage, most damage first, the unclaimed rest last.</summary>
     public IReadOnlyList<AbilityLine> Lines()

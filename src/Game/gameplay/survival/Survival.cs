@@ -104,6 +104,7 @@ public partial class Survival : Behaviour
             // guard keeps a clock that somehow still runs from stepping past the stage table.
             if (LevelTimer >= StageDuration * (Stage + 1) && Stage + 1 < StageCount)
             {
+                Report.StageEnded();
                 Stage += 1;
                 UpdateStage();
                 GameManager.CameraManager.StartCoroutine(GameManager.CameraManager.IncreaseCameraDistance());
@@ -202,6 +203,7 @@ public partial class Survival : Behaviour
     public void AIDied(AIData data)
     {
         if (EnemiesKilled < int.MaxValue) EnemiesKilled += 1;
+        Report.EnemyKilled(data);
         GameManager.UIManager.KilledEnemies.Text = NumberText.Count(EnemiesKilled);
         if (data.AIType == AIData.e_AIType.Boss) BossDefeated();
     }
@@ -210,6 +212,7 @@ public partial class Survival : Behaviour
     {
         Destroy(m_SpawnedBossArena);
         m_SpawnedBossArena = null;
+        Report.StageEnded();
         if (Stage + 1 == StageCount)
         {
             GameManager.GameModeManager.GameplayEnded(true);

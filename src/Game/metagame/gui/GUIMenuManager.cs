@@ -23,6 +23,8 @@ public class GUIMenuManager : Behaviour, IMetagameGUI
     public GUITalentsView m_TalentsView = null!;
     public GUIRecordsView m_RecordsView = null!;
     public GUISettingsPage m_SettingsPage = null!;
+    public Achievements.GUIAchievementsPopup m_AchievementsPopup = null!;
+    public Achievements.GUIBestiaryPopup m_BestiaryPopup = null!;
     public GUIGroup m_Menu1Group = null!, m_Menu2Group = null!, m_Menu3Group = null!, m_Menu4Group = null!, m_Menu5Group = null!;
     public GUIMenuPanelButton m_Menu1PanelButton = null!, m_Menu2PanelButton = null!, m_Menu3PanelButton = null!,
         m_Menu4PanelButton = null!, m_Menu5PanelButton = null!;

@@ -43,7 +43,7 @@ public static class MenuBuilder
         for (var i = 0; i < Pages.Length; i++) groups[i] = Page(pages, Pages[i].Name + "Page", i == 2 ? null : Pages[i].Title);
         (menu.m_Menu1Group, menu.m_Menu2Group, menu.m_Menu3Group, menu.m_Menu4Group, menu.m_Menu5Group) = (groups[0], groups[1], groups[2], groups[3], groups[4]);
 
-        BuildTopBar(root, menu);
+        var topBar = BuildTopBar(root, menu);
         var buttons = BuildBottomBar(root);
         (menu.m_Menu1PanelButton, menu.m_Menu2PanelButton, menu.m_Menu3PanelButton, menu.m_Menu4PanelButton, menu.m_Menu5PanelButton) =
             (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
@@ -55,6 +55,7 @@ public static class MenuBuilder
         menu.m_TalentsView = TalentsViewBuilder.Build(groups[3].RectTransform());
         var settingsBody = UIBuilder.Node(groups[4].RectTransform(), "Body").Stretch(60f, 60f, 150f, 20f);
         menu.m_SettingsPage = SettingsPageBuilder.Build(settingsBody, inMenus: true, overlays);
+        (menu.m_AchievementsPopup, menu.m_BestiaryPopup) = AchievementsViewBuilder.Build(topBar, overlays);
         menu.m_SettingsPage.OnResetProgress = () => ProgressReset.ResetProgress(menu);
         // The keys start on play, and back (Escape, the pad's B) leads home from any page.
         scope.DefaultSelection = menu.m_PlayView.m_PlayButton;
@@ -86,7 +87,7 @@ public static class MenuBuilder
         return group;
     }
 
-    private static void BuildTopBar(Transform root, GUIMenuManager menu)
+    private static RectTransform BuildTopBar(Transform root, GUIMenuManager menu)
     {
         var bar = UIBuilder.Node(root, "TopBar").Place(MenuStyle.Top, Vector2.Zero, new Vector2(1080f, TOP_BAR_HEIGHT));
         var brand = MenuStyle.TextAt(bar, "Brand", "VANTA", 64f, MenuStyle.Gold, new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(300f, 90f), bold: true);
@@ -101,6 +102,7 @@ public static class MenuBuilder
         status.m_ValueText = MenuStyle.TextAt(widget.RectTransform, "GoldValue", "0", 58f, MenuStyle.Gold, new Vector2(0f, 0.5f), new Vector2(205f, 0f),
             new Vector2(220f, 80f), TextAnchor.MiddleLeft, bold: true);
         menu.m_Currencies = [status];
+        return bar;
     }
 
     private static GUIMenuPanelButton[] BuildBottomBar(Transform root)

@@ -116,6 +116,7 @@ public class ItemInventory
         {
             merged = MergeGroup(group);
             SaveInventoryItems();
+            if (Game.Instance != null) Game.AchievementSettings.RecordMerges(1);
         }
         MetagameManager.GUI?.OnInventoryChanged();
         return merged;
@@ -154,8 +155,13 @@ public class ItemInventory
         }
         if (made.Count == 0) return made;
         RemoveAll(removed);
+        var merges = made.Count;
         made.RemoveAll(removed.Contains);
-        SaveInventoryItems();
+        using (Saves.Batch())
+        {
+            SaveInventoryItems();
+            if (Game.Instance != null) Game.AchievementSettings.RecordMerges(merges);
+        }
         MetagameManager.GUI?.OnInventoryChanged();
         return made;
     }

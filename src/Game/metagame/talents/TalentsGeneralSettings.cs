@@ -58,7 +58,11 @@ public class TalentsGeneralSettings : IValidatable
         }
         InitializeTalentsGeneralSettings();
         MetagameManager.GUI?.UpdateSimpleTalents();
-        if (Game.Instance != null) Game.PlayerCharacter.CalculateStats();
+        if (Game.Instance != null)
+        {
+            Game.PlayerCharacter.CalculateStats();
+            Game.AchievementSettings.Evaluate();
+        }
     }
 
     /// <summary>Forgets every purchase (the gold spent is not returned).</summary>
