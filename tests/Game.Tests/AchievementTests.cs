@@ -40,12 +40,17 @@ public class AchievementTests
         Assert.False(Settings.IsUnlocked(Get("reaper")));
         Assert.Equal(120, Settings.Progress(Get("reaper")));
 
-        // The gold of the run and of the three achievements, and nothing more after a restart.
+        // Their gold comes when claimed, once: a second claim and a restart pay nothing more.
         var rewards = Get("first_blood").m_RewardGold + Get("chapter_1_normal").m_RewardGold + Get("untouchable").m_RewardGold;
         var gold = Game.CurrencySettings.Gold.Value;
-        Assert.True(gold >= rewards + 7 * 25, $"gold {gold}");
+        Assert.Equal(3, Settings.Unclaimed);
+        Assert.Equal(rewards, Settings.ClaimAll());
+        Assert.Equal(0, Settings.ClaimAll());
+        Assert.Equal(gold + rewards, Game.CurrencySettings.Gold.Value);
         f.Restart();
-        Assert.Equal(gold, Game.CurrencySettings.Gold.Value);
+        Assert.Equal(gold + rewards, Game.CurrencySettings.Gold.Value);
+        Assert.Equal(0, Settings.Unclaimed);
+        Assert.Equal(0, Settings.ClaimAll());
         Assert.Contains("chapter_1_normal", f.World.Saves.LoadStringList(AchievementSettings.UNLOCKED_KEY, null)!);
     }
 
@@ -60,6 +65,8 @@ public class AchievementTests
         Assert.False(Settings.IsUnlocked(student));
         talents.BuyNextSimpleTalent();
         Assert.True(Settings.IsUnlocked(student));
+        Assert.Equal(0f, Game.CurrencySettings.Gold.Value);
+        Assert.Equal(student.m_RewardGold, Settings.Claim(student));
         Assert.Equal(student.m_RewardGold, Game.CurrencySettings.Gold.Value);
 
         var inventory = MetagameFixture.Player.ItemInventory;
@@ -117,7 +124,12 @@ public class AchievementTests
         var list = Settings.Achievements.ToList();
         var first = popup.m_Rows[list.IndexOf(Get("first_blood"))];
         var reaper = popup.m_Rows[list.IndexOf(Get("reaper"))];
-        Assert.Equal(("Done", 1f), (first.Progress.Text, first.Fill.FillAmount));
+        Assert.Equal(("Reached!", 1f, true), (first.Progress.Text, first.Fill.FillAmount, first.Claim.Interactable));
+        Assert.False(reaper.Claim.Interactable);
+        var gold = Game.CurrencySettings.Gold.Value;
+        f.Host.Tap("AchievementsPopup/Window/AchievementsPopupList/Viewport/Content/Achievement1/ClaimButton");
+        Assert.Equal(gold + Get("first_blood").m_RewardGold, Game.CurrencySettings.Gold.Value);
+        Assert.Equal(("Done", false), (first.Progress.Text, first.Claim.Interactable));
         Assert.Equal("150 / 2500", reaper.Progress.Text);
         Assert.Equal(150f / 2500f, reaper.Fill.FillAmount, 4);
         Assert.Equal($"Achievements  1/{list.Count}", f.Host.ReadLabel("AchievementsPopup/Window/Header"));

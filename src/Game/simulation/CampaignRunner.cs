@@ -83,6 +83,7 @@ public static class CampaignRunner
             Gold = Game.CurrencySettings.Gold.Value,
             TalentsOwned = Math.Min(Game.TalentsSettings.CurrentTalentIndex, Game.TalentsSettings.SimpleTalents.Length),
             TalentsTotal = Game.TalentsSettings.SimpleTalents.Length,
+            AchievementsUnlocked = Game.AchievementSettings.UnlockedCount,
             ItemsOwned = Game.PlayerCharacter.ItemInventory.InventoryItems.Count,
             ChaptersUnlocked = chapters.Where(c => c.IsUnlocked).Select(c => c.ChapterID).ToList(),
         };
@@ -108,7 +109,12 @@ public static class CampaignRunner
         var menu = world.FindAll<GUIMenuManager>()[0];
         var inventory = Game.PlayerCharacter.ItemInventory;
 
-        // Items first: what merges and what is salvaged decide the gold and the best item per slot.
+        // The gold of achievements reached, then the items: what merges and what is salvaged decide the gold and the best item per slot.
+        var claimed = Game.CurrencySettings.Gold.Value;
+        TapSettled(host, "AchievementsButton");
+        if (host.IsUIVisible("ClaimAllButton")) TapSettled(host, "ClaimAllButton");
+        TapSettled(host, "CloseAchievementsPopup");
+        visit.AchievementGold = (int)(Game.CurrencySettings.Gold.Value - claimed);
         TapSettled(host, "HeroPanelButton");
         var before = new HashSet<ItemData>(inventory.InventoryItems.Values);
         TapSettled(host, "MergeAllButton");
@@ -176,7 +182,7 @@ public static class CampaignRunner
     {
         public readonly List<string> Talents = new();
         public readonly List<string> Merged = new();
-        public int Salvaged, SalvageGold;
+        public int Salvaged, SalvageGold, AchievementGold;
     }
 
     private static CampaignRun PlayRun(HeadlessHost host, World world, CampaignOptions options, int run, MenuVisit visit)
@@ -224,6 +230,8 @@ public static class CampaignRunner
             ItemsMerged = visit.Merged,
             ItemsSalvaged = visit.Salvaged,
             SalvageGold = visit.SalvageGold,
+            AchievementGold = visit.AchievementGold,
+            AchievementsReached = Game.AchievementSettings.TakeReached().Select(a => a.m_ID).ToList(),
             ItemsWon = (popup.LootedItems ?? []).Where(i => i != null).Select(i => Describe(i!)).ToList(),
             ItemsEquipped = equipped,
             HeroHealth = health,

@@ -19,6 +19,10 @@ public sealed record CampaignRun
     public List<string> ItemsMerged { get; init; } = new();
     public int ItemsSalvaged { get; init; }
     public int SalvageGold { get; init; }
+    /// <summary>Gold claimed from achievements in the menus before this run.</summary>
+    public int AchievementGold { get; init; }
+    /// <summary>Ids of the achievements reached in this run (and the menus before it).</summary>
+    public List<string> AchievementsReached { get; init; } = new();
     /// <summary>The items the hero wore in this run.</summary>
     public List<string> ItemsEquipped { get; init; } = new();
     public float HeroHealth { get; init; }
@@ -33,6 +37,7 @@ public sealed record CampaignSummary
     public int TalentsOwned { get; init; }
     /// <summary>Talents in the chain.</summary>
     public int TalentsTotal { get; init; }
+    public int AchievementsUnlocked { get; init; }
     public int ItemsOwned { get; init; }
     /// <summary>Ids of the chapters open to the player at the end.</summary>
     public List<string> ChaptersUnlocked { get; init; } = new();

@@ -7,11 +7,13 @@ namespace Vanta.Metagame.Achievements;
 /// <summary>
 /// The achievements and the bestiary. What they count is kept in the save store beside the records: the ids of the
 /// achievements reached ("Achievements"), the counters only they need ("Ach_" then the counter) and the kills of each
-/// enemy kind ("Kills_" then the kind's id). An achievement reached pays its gold at once, in the same write.
+/// enemy kind ("Kills_" then the kind's id). An achievement reached is kept at once; its gold is paid when the player
+/// claims it on the achievements page ("AchievementsClaimed").
 /// </summary>
 public class AchievementSettings : IValidatable
 {
     public const string UNLOCKED_KEY = "Achievements";
+    public const string CLAIMED_KEY = "AchievementsClaimed";
     public const string BOSSES_KEY = "Ach_Bosses";
     public const string FLAWLESS_KEY = "Ach_Flawless";
     public const string MERGED_KEY = "Ach_Merged";
@@ -22,6 +24,7 @@ public class AchievementSettings : IValidatable
     public AchievementData[] m_Achievements { get; set; } = [];
 
     [ContentIgnore] private HashSet<string> m_Unlocked = new(StringComparer.Ordinal);
+    [ContentIgnore] private HashSet<string> m_Claimed = new(StringComparer.Ordinal);
     [ContentIgnore] private readonly List<AchievementData> m_Reached = new();
     [ContentIgnore] private List<AIData> m_Kinds = new();
 
@@ -30,6 +33,9 @@ public class AchievementSettings : IValidatable
     public IReadOnlyList<AchievementData> Achievements => m_Achievements;
     public int UnlockedCount => m_Unlocked.Count;
     public bool IsUnlocked(AchievementData achievement) => m_Unlocked.Contains(achievement.m_ID);
+    public bool IsClaimed(AchievementData achievement) => m_Claimed.Contains(achievement.m_ID);
+    /// <summary>Reached achievements whose gold is still to be claimed.</summary>
+    public int Unclaimed => m_Achievements.Count(a => IsUnlocked(a) && !IsClaimed(a));
 
     /// <summary>Every enemy kind the chapters send or summon, in the order a player meets them.</summary>
     public IReadOnlyList<AIData> Kinds => m_Kinds;
@@ -38,6 +44,7 @@ public class AchievementSettings : IValidatable
     public void InitializeAchievements(Chapters.ChapterData[] chapters)
     {
         m_Unlocked = new HashSet<string>(Saves.LoadStringList(UNLOCKED_KEY, new List<string>()), StringComparer.Ordinal);
+        m_Claimed = new HashSet<string>(Saves.LoadStringList(CLAIMED_KEY, new List<string>()), StringComparer.Ordinal);
         m_Kinds = KindsOf(chapters);
         Evaluate();
     }
@@ -103,25 +110,44 @@ public class AchievementSettings : IValidatable
         }
     }
 
-    /// <summary>Unlocks every achievement whose count reached its target and pays its gold, in one write.</summary>
+    /// <summary>Unlocks every achievement whose count reached its target, in one write.</summary>
     public void Evaluate()
     {
         List<AchievementData>? reached = null;
         foreach (var achievement in m_Achievements)
             if (!m_Unlocked.Contains(achievement.m_ID) && Count(achievement) >= achievement.m_Target) (reached ??= new()).Add(achievement);
         if (reached == null) return;
+        foreach (var achievement in reached)
+        {
+            m_Unlocked.Add(achievement.m_ID);
+            m_Reached.Add(achievement);
+        }
+        Saves.Save(UNLOCKED_KEY, m_Achievements.Where(a => m_Unlocked.Contains(a.m_ID)).Select(a => a.m_ID).ToList());
+    }
+
+    /// <summary>Pays the gold of a reached achievement not claimed yet; the gold and the claim are saved in one write. Returns the gold paid.</summary>
+    public int Claim(AchievementData achievement) => Claim([achievement]);
+
+    /// <summary>Claims every reached achievement whose gold is still to be paid.</summary>
+    public int ClaimAll() => Claim(m_Achievements);
+
+    private int Claim(IEnumerable<AchievementData> achievements)
+    {
+        var gold = 0;
+        var any = false;
+        foreach (var achievement in achievements)
+        {
+            if (!m_Unlocked.Contains(achievement.m_ID) || !m_Claimed.Add(achievement.m_ID)) continue;
+            gold += achievement.m_RewardGold;
+            any = true;
+        }
+        if (!any) return 0;
         using (Saves.Batch())
         {
-            var reward = 0;
-            foreach (var achievement in reached)
-            {
-                m_Unlocked.Add(achievement.m_ID);
-                m_Reached.Add(achievement);
-                reward += achievement.m_RewardGold;
-            }
-            Saves.Save(UNLOCKED_KEY, m_Achievements.Where(a => m_Unlocked.Contains(a.m_ID)).Select(a => a.m_ID).ToList());
-            if (reward > 0 && Game.Instance != null) Game.CurrencySettings.Gold.AddCurrency(reward);
+            Saves.Save(CLAIMED_KEY, m_Achievements.Where(a => m_Claimed.Contains(a.m_ID)).Select(a => a.m_ID).ToList());
+            if (gold > 0 && Game.Instance != null) Game.CurrencySettings.Gold.AddCurrency(gold);
         }
+        return gold;
     }
 
     /// <summary>The achievements reached since the last call, in the order reached (the menus announce them).</summary>

@@ -35,7 +35,7 @@ public static class AchievementsViewBuilder
         window.RectTransform.Place(MenuStyle.Middle, Vector2.Zero, new Vector2(1000f, 1640f), MenuStyle.Middle);
         popup.m_WindowTransform = window.RectTransform;
         var w = window.RectTransform;
-        header = MenuStyle.TextAt(w, "Header", "", 62f, MenuStyle.Gold, MenuStyle.Top, new Vector2(-60f, -75f), new Vector2(760f, 90f), bold: true);
+        header = MenuStyle.TextAt(w, "Header", "", 56f, MenuStyle.Gold, new Vector2(0f, 1f), new Vector2(330f, -75f), new Vector2(580f, 90f), TextAnchor.MiddleLeft, bold: true);
         header.Outline = true;
         var close = MenuStyle.Button(w, "Close" + name, "X", null, new Vector2(96f, 96f), MenuStyle.Neutral, 50f);
         close.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-30f, -28f), new Vector2(96f, 96f), new Vector2(1f, 1f));
@@ -58,6 +58,8 @@ public static class AchievementsViewBuilder
     {
         Window<GUIAchievementsPopup>(overlays, "AchievementsPopup", out var popup, out var header, out var content);
         popup.m_HeaderText = header;
+        popup.m_ClaimAllButton = MenuStyle.Button(header.Transform.Parent!, "ClaimAllButton", "Claim all", popup.ClaimAll, new Vector2(260f, 84f), MenuStyle.Play, 36f);
+        popup.m_ClaimAllButton.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-150f, -28f), new Vector2(260f, 84f), new Vector2(1f, 1f));
         var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 14f;
         column.Padding = new RectOffset(0, 0, 6, 6);
@@ -79,8 +81,12 @@ public static class AchievementsViewBuilder
             row.Fill.Type = ImageType.Filled;
             row.Fill.FillMethod = FillMethod.Horizontal;
             row.Progress = MenuStyle.TextAt(rt, "Progress", "", 30f, MenuStyle.Text, new Vector2(1f, 1f), new Vector2(-160f, -42f), new Vector2(290f, 50f), TextAnchor.MiddleRight, bold: true);
-            MenuStyle.Picture(rt, "RewardIcon", "icon_gold", new Vector2(1f, 0f), new Vector2(-190f, 48f), new Vector2(46f, 46f));
-            row.Reward = MenuStyle.TextAt(rt, "Reward", "", 34f, MenuStyle.Gold, new Vector2(1f, 0f), new Vector2(-85f, 48f), new Vector2(150f, 50f), TextAnchor.MiddleLeft, bold: true);
+            row.Claim = MenuStyle.Button(rt, "ClaimButton", "", () => popup.ClaimRow(index), new Vector2(290f, 64f), MenuStyle.Play, 30f);
+            row.Claim.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-160f, 48f), new Vector2(290f, 64f), MenuStyle.Middle);
+            MenuStyle.Picture(row.Claim.RectTransform, "RewardIcon", "icon_gold", new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(44f, 44f));
+            row.Reward = MenuStyle.Caption(row.Claim);
+            row.Reward.Color = MenuStyle.Gold;
+            row.Reward.RectTransform.Stretch(64f, 10f, 0f, 0f);
             return row;
         };
         return popup;

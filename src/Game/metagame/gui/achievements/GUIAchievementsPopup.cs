@@ -13,12 +13,29 @@ public class GUIAchievementsPopup : GUIPopupWindow
     {
         public Image Icon = null!, Back = null!, Fill = null!;
         public Label Title = null!, Description = null!, Progress = null!, Reward = null!;
+        public Button Claim = null!;
     }
 
     public Label m_HeaderText = null!;
+    public Button m_ClaimAllButton = null!;
     public RectTransform m_Content = null!;
     public Func<RectTransform, int, Row> m_BuildRow = null!;
     public readonly List<Row> m_Rows = new();
+
+    /// <summary>Claims the row's achievement (its gold button).</summary>
+    public void ClaimRow(int index)
+    {
+        if (Game.Instance == null || index >= Game.AchievementSettings.Achievements.Count) return;
+        Game.AchievementSettings.Claim(Game.AchievementSettings.Achievements[index]);
+        Refresh();
+    }
+
+    public void ClaimAll()
+    {
+        if (Game.Instance == null) return;
+        Game.AchievementSettings.ClaimAll();
+        Refresh();
+    }
 
     public void ShowAchievements()
     {
@@ -33,6 +50,7 @@ public class GUIAchievementsPopup : GUIPopupWindow
         var list = settings.Achievements;
         while (m_Rows.Count < list.Count) m_Rows.Add(m_BuildRow(m_Content, m_Rows.Count));
         m_HeaderText.Text = $"Achievements  {settings.UnlockedCount}/{list.Count}";
+        m_ClaimAllButton.GameObject.SetActive(settings.Unclaimed > 0);
         for (var i = 0; i < list.Count; i++)
         {
             var a = list[i];
@@ -41,8 +59,12 @@ public class GUIAchievementsPopup : GUIPopupWindow
             var progress = settings.Progress(a);
             row.Title.Text = a.m_Title;
             row.Description.Text = a.Description;
-            row.Progress.Text = done ? "Done" : NumberText.Count(progress) + " / " + NumberText.Count(a.m_Target);
-            row.Reward.Text = "+" + a.m_RewardGold.ToString("#,0", CultureInfo.InvariantCulture);
+            var claimable = done && !settings.IsClaimed(a);
+            row.Progress.Text = claimable ? "Reached!" : done ? "Done" : NumberText.Count(progress) + " / " + NumberText.Count(a.m_Target);
+            row.Reward.Text = (claimable ? "Claim +" : "+") + a.m_RewardGold.ToString("#,0", CultureInfo.InvariantCulture);
+            row.Claim.Interactable = claimable;
+            row.Claim.Navigable = claimable;
+            if (row.Claim.TargetGraphic is Image face) face.Color = claimable ? MenuStyle.Play : Color.White.WithAlpha(0f);
             row.Fill.FillAmount = done ? 1f : (float)progress / a.m_Target;
             row.Icon.Color = done ? MenuStyle.Gold : MenuStyle.Neutral;
             row.Back.Color = done ? MenuStyle.Gold.WithAlpha(0.22f) : Color.White;
