@@ -102,6 +102,13 @@ public sealed class ScreenTourTests : IDisposable
         host.Tap("Talent1");
         host.StepSeconds(0.5f);
         tour.Shot("menu-talent-panel");
+        host.Tap("BuyTalentButton");
+        host.StepSeconds(1f);
+        host.Tap("Talent1");
+        host.StepSeconds(0.5f);
+        tour.Shot("menu-talent-owned");
+        host.Tap("CloseTalentButton");
+        host.StepSeconds(0.3f);
 
         host.Tap("RecordsPanelButton");
         host.StepSeconds(0.3f);

@@ -130,6 +130,7 @@ public class MenuViewTests
         f.Host.Tap("Talent1");
         f.Host.StepSeconds(0.5f);
         Assert.Equal(new Color(1, 0, 0, 1), view.m_TalentPriceText.Color);
+        Assert.False(view.m_BuyTalentButton.IsInteractable(), "Buy looks pressable without the gold");
         f.Host.Tap("BuyTalentButton");
         Assert.Equal(0, Game.TalentsSettings.CurrentTalentIndex);
         Assert.True(view.m_UnlockPopupGroup.IsVisible);
@@ -156,9 +157,42 @@ public class MenuViewTests
         f.Host.StepSeconds(0.5f);
         Assert.True(view.m_UnlockPopupGroup.IsVisible);
         Assert.False(f.Host.IsUIVisible("BuyTalentButton"));
+        Assert.Equal(Vanta.Metagame.GUI.Talents.GUITalentsView.OWNED, view.m_TalentPriceText.Text);
         f.Host.Tap("Talent1"); // the same tile again closes it
         f.Host.StepSeconds(0.3f);
         Assert.False(view.m_UnlockPopupGroup.IsVisible);
+    }
+
+    [Fact]
+    public void Buying_talents_one_after_another_leaves_the_chain_where_it_is_while_the_next_tile_is_in_sight()
+    {
+        using var f = Menus(gold: 1e7f);
+        var view = Menu(f).TalentsView;
+        f.Host.Tap("TalentsPanelButton");
+        f.Host.StepSeconds(0.3f);
+        var content = view.m_ScrollRect.Content!;
+        var strip = f.World.UI.GetScreenRect(view.m_ScrollRect.RectTransform).Center;
+        var stayed = 0;
+        for (var k = 1; k <= 8; k++)
+        {
+            var before = content.AnchoredPosition.Y;
+            try { f.Host.Tap("Talent" + k); }
+            catch (InvalidOperationException)
+            {
+                // Under the bottom bar: the player drags the chain up first, as they would.
+                f.Host.Drag(strip, strip - new Vector2(0f, 260f), 20);
+                f.Host.StepSeconds(0.8f);
+                before = content.AnchoredPosition.Y;
+                f.Host.Tap("Talent" + k);
+            }
+            f.Host.StepSeconds(0.5f);
+            if (content.AnchoredPosition.Y == before) stayed++;
+            f.Host.Tap("BuyTalentButton");
+            f.Host.StepSeconds(1f);
+            Assert.Equal(k, Game.TalentsSettings.CurrentTalentIndex);
+        }
+        // Only a tile whose panel would leave the view moves the chain; the others open where they were tapped.
+        Assert.True(stayed >= 6, $"the chain moved at {8 - stayed} of 8 taps");
     }
 
     [Fact]

@@ -14,6 +14,10 @@ public class GUITalentsView : Behaviour
 {
     public const float BAND_BEYOND_LAST = 1500f;
     public const float PANEL_ABOVE_TILE = 300f;
+    public const string OWNED = "Owned";
+    private static readonly Color OwnedColor = Color.FromHex("#7BE08A");
+    /// <summary>How far above the view's bottom a tapped tile's centre must stay: the whole tile in sight.</summary>
+    public const float TILE_CLEAR_OF_BOTTOM = 150f;
 
     public Template m_TalentPrefab = null!;
     public RectTransform m_SimpleTalentsContent = null!;
@@ -95,13 +99,20 @@ public class GUITalentsView : Behaviour
         m_SelectedGUITalentTransform = guiTalentTransform;
         m_TalentTitleText.Text = talentData.Title;
         m_TalentDescriptionText.Text = talentData.Description;
-        m_TalentPriceText.Text = talentData.Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        m_TalentPriceText.Color = Game.TalentsSettings.SimpleTalentCurrency.HasEnoughCurrency(talentData.Price) ? Color.White : new Color(1, 0, 0, 1);
+        var owned = talentData.TalentState == e_TalentState.Aquired;
+        var affordable = Game.TalentsSettings.SimpleTalentCurrency.HasEnoughCurrency(talentData.Price);
+        // A bought talent shows that it is owned, not what it cost.
+        m_TalentPriceText.Text = owned ? OWNED : talentData.Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        m_TalentPriceText.Color = owned ? OwnedColor : affordable ? Color.White : new Color(1, 0, 0, 1);
+        m_CurrencyIconImage.GameObject.SetActive(!owned);
         m_BuyTalentButton.GameObject.SetActive(talentData.TalentState == e_TalentState.Available);
+        // Short of gold, Buy looks as unavailable as it is.
+        m_BuyTalentButton.Interactable = affordable;
         m_UnlockPopupGroup.ShowGroup(true);
         m_UnlockPopupGroup.Transform.LocalPosition = guiTalentTransform.Transform.LocalPosition + new Vector2(0f, PANEL_ABOVE_TILE);
-        ScrollRepositionY((RectTransform)guiTalentTransform.Transform, PANEL_ABOVE_TILE + 200f, 0.3f);
-        World.UI.Navigation.Select(talentData.TalentState == e_TalentState.Available ? m_BuyTalentButton : m_ClosePopupButton);
+        // The chain moves only when the panel or the tile would leave the view: the next tile to tap stays under the pointer.
+        ScrollIntoViewY((RectTransform)guiTalentTransform.Transform, PANEL_ABOVE_TILE + 200f, TILE_CLEAR_OF_BOTTOM, 0.3f);
+        World.UI.Navigation.Select(talentData.TalentState == e_TalentState.Available && affordable ? m_BuyTalentButton : m_ClosePopupButton);
     }
 
     /// <summary>Brings the next talent to buy into sight (the page opens on it however far down the chain it is).</summary>
@@ -156,14 +167,28 @@ public class GUITalentsView : Behaviour
     }
 
     /// <summary>Scrolls the column so the element's centre sits that far below the top of the view, clamped to the list's ends.</summary>
-    private void ScrollRepositionY(RectTransform element, float belowTop, float duration)
+    private void ScrollRepositionY(RectTransform element, float belowTop, float duration) =>
+        ScrollIntoViewY(element, belowTop, float.NaN, duration);
+
+    /// <summary>
+    /// Scrolls the column, by as little as it takes, so the element's centre sits at least <paramref name="minBelowTop"/>
+    /// below the view's top and at least <paramref name="clearOfBottom"/> above its bottom (NaN: exactly minBelowTop below
+    /// the top); an element already there stays put.
+    /// </summary>
+    private void ScrollIntoViewY(RectTransform element, float minBelowTop, float clearOfBottom, float duration)
     {
         var content = m_ScrollRect.Content!;
         var viewport = m_ScrollRect.Viewport ?? m_ScrollRect.RectTransform;
         var elementY = element.CanvasRect.Center.Y;
-        var viewTop = viewport.CanvasRect.YMax;
-        // Raising the content by d raises the element by d: it should end belowTop under the view's top.
-        var y = content.AnchoredPosition.Y + (viewTop - belowTop - elementY);
+        var view = viewport.CanvasRect;
+        var below = view.YMax - elementY;
+        float shift;
+        if (float.IsNaN(clearOfBottom)) shift = below - minBelowTop;
+        else if (below < minBelowTop) shift = below - minBelowTop;
+        else if (elementY - view.Y < clearOfBottom) shift = clearOfBottom - (elementY - view.Y);
+        else return;
+        // Raising the content by d raises the element by d (d < 0 lowers it).
+        var y = content.AnchoredPosition.Y + shift;
         var maxY = MathF.Max(0f, content.Rect.Height - viewport.Rect.Height);
         y = Math.Clamp(y, 0f, maxY);
         m_ScrollRect.StopMovement();
