@@ -17,6 +17,8 @@ public class SpriteArtTests
         "enemy_spitter", "enemy_crawler", "enemy_skull", "enemy_archer", "enemy_shaman", "enemy_beetle", "enemy_caller", "enemy_imp",
         "enemy_magma", "boss_toad", "boss_warbeast", "boss_cinder", "boss_ashen", "proj_wisp", "proj_fireball", "proj_bone",
         "hazard_fire", "telegraph_ring", "telegraph_fill", "elite_mark",
+        "enemy_wolf", "enemy_ice_sprite", "enemy_bog_lurker", "enemy_spore_cap", "enemy_void_eye", "enemy_shade",
+        "boss_frost_giant", "boss_glacial_wyrm", "boss_rotmother", "boss_treant", "boss_void_herald", "boss_sovereign", "proj_ice", "proj_spore", "proj_void",
         "fx_hit", "fx_explosion", "fx_spark", "fx_smoke", "range_circle", "arena_ring",
         "tile_ground", "tile_deco_a", "tile_deco_b",
         "ui_panel", "ui_panel_dark", "ui_button", "ui_button_round", "ui_bar_bg", "ui_bar_fill", "ui_frame", "ui_card", "ui_star", "ui_star_empty", "ui_shade", "ui_focus", "ui_button_plain",

@@ -18,7 +18,7 @@ public class CampaignTests
         Assert.Equal(new[] { 1, 2, 3 }, summary.Runs.Select(r => r.Run));
         Assert.Equal(new[] { "chapter_1", "chapter_2", "chapter_3" }, summary.Runs.Select(r => r.Chapter));
         Assert.All(summary.Runs, r => Assert.Equal(SimulationSummary.VICTORY, r.Outcome));
-        Assert.Equal(new[] { "chapter_1", "chapter_2", "chapter_3" }, summary.ChaptersUnlocked);
+        Assert.Equal(new[] { "chapter_1", "chapter_2", "chapter_3", "chapter_4" }, summary.ChaptersUnlocked);
         var first = summary.Runs[0];
         Assert.Empty(first.TalentsBought);
         Assert.Empty(first.ItemsEquipped);
@@ -35,10 +35,13 @@ public class CampaignTests
         f.Restart();
         var later = Play(f, 1);
         var next = Assert.Single(later.Runs);
-        Assert.Equal("chapter_3", next.Chapter);
+        Assert.Equal("chapter_4", next.Chapter);
         Assert.True(next.HeroHealth >= summary.Runs[^1].HeroHealth);
         Assert.True(later.TalentsOwned >= summary.TalentsOwned);
-        Assert.True(later.ItemsOwned > summary.ItemsOwned);
+        // The fourth chapter's first boss outlasts a short invincible run, so the later run need not win items; it keeps
+        // every one held and still pays.
+        Assert.True(later.ItemsOwned >= summary.ItemsOwned);
+        Assert.True(next.GoldEarned > 0);
     }
 
     [Fact]

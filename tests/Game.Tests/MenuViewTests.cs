@@ -226,14 +226,15 @@ public class MenuViewTests
         f.Host.Tap("NextChapterButton");
         f.Host.Tap("NextChapterButton");
         f.Host.StepSeconds(0.3f);
-        Assert.Equal(1f, popup.m_ScrollRect.HorizontalNormalizedPosition, 2);
+        // Six chapters: the third picture lies two fifths of the way along the strip.
+        Assert.Equal(2f / 5f, popup.m_ScrollRect.HorizontalNormalizedPosition, 2);
         Assert.Equal("Complete Chapter 2 to unlock", f.Host.ReadLabel("ChapterLocked"));
         Assert.False(f.Host.IsUIVisible("EnterButton"));
         Assert.False(f.Host.IsUIVisible("ChapterDescription"));
 
         f.Host.Tap("PreviousChapterButton");
         f.Host.StepSeconds(0.3f);
-        Assert.Equal(0.5f, popup.m_ScrollRect.HorizontalNormalizedPosition, 2);
+        Assert.Equal(1f / 5f, popup.m_ScrollRect.HorizontalNormalizedPosition, 2);
         f.Host.Tap("EnterButton");
         f.Host.StepSeconds(0.3f);
         Assert.False(popup.IsVisible);
@@ -254,7 +255,7 @@ public class MenuViewTests
         f.Host.Drag(strip, strip - new Vector2(300f, 0f), 60);
         f.Host.StepSeconds(1f);
         Assert.Equal(1, popup.CurrentChapterIndex);
-        Assert.Equal(0.5f, popup.m_ScrollRect.HorizontalNormalizedPosition, 2);
+        Assert.Equal(1f / 5f, popup.m_ScrollRect.HorizontalNormalizedPosition, 2);
         Assert.Equal(Vector2.One, f.World.Find("NamePanel")!.Transform.LocalScale);
     }
 

@@ -10,12 +10,12 @@ public class MetagameContentTests
     private static string Original(string file) => File.ReadAllText(Path.Combine(GameBoot.DefaultContentDirectory, file));
 
     [Fact]
-    public void The_content_has_three_chapters_that_grow_harder_and_a_full_item_and_talent_set()
+    public void The_content_has_six_chapters_that_grow_harder_and_a_full_item_and_talent_set()
     {
         var content = GameBoot.LoadContent(GameBoot.DefaultContentDirectory);
         var settings = content.Get<MetagameSettings>(MetagameSettings.ID);
         var chapters = settings.m_Chapters.AllChapters;
-        Assert.Equal(3, chapters.Length);
+        Assert.Equal(6, chapters.Length);
         foreach (var (easier, harder) in chapters.Zip(chapters.Skip(1)))
         {
             Assert.True(harder.m_MaxEnemiesInGameplay > easier.m_MaxEnemiesInGameplay);

@@ -25,7 +25,7 @@ public class MetagameModelTests
         Assert.Same(Chapters.AllChapters[0], Chapters.CurrentChapter);
         Assert.All(Chapters.AllChapters, c => Assert.False(c.IsCompleted));
         Assert.All(Chapters.AllChapters, c => Assert.Equal("0s", c.SurvivedTime));
-        Assert.Equal(new[] { true, false, false }, Chapters.AllChapters.Select(c => c.IsUnlocked));
+        Assert.Equal(new[] { true, false, false, false, false, false }, Chapters.AllChapters.Select(c => c.IsUnlocked));
         Assert.True(f.World.Saves.LoadBool(Game.NEW_USER_KEY, true));
         Assert.Equal((200, 10), (MetagameFixture.Player.Health, MetagameFixture.Player.Damage));
         // The first run is already on its way, and starting a run saves the (empty) inventory: nothing else is written.
@@ -81,10 +81,11 @@ public class MetagameModelTests
         Assert.Same(all[1], Chapters.CurrentChapter);
         Assert.Equal("chapter_2", f.World.Saves.LoadString(ChapterGeneralSettings.SELECTED_CHAPTER_KEY, null));
 
-        all[2].SaveAsCompleted();
-        Chapters.SetCurrentChapter(2);
-        all[2].SaveAsCompleted();
-        Assert.Same(all[2], Chapters.CurrentChapter);
+        // Winning the last chapter leaves the selection where it is.
+        for (var i = 2; i < all.Length; i++) all[i].SaveAsCompleted();
+        Chapters.SetCurrentChapter(all.Length - 1);
+        all[^1].SaveAsCompleted();
+        Assert.Same(all[^1], Chapters.CurrentChapter);
     }
 
     [Theory]

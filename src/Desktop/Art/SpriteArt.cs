@@ -36,6 +36,7 @@ internal static partial class SpriteArt
         AddBasics(list);
         AddCharacters(list);
         AddBestiary(list);
+        AddFrontier(list);
         AddPickups(list);
         AddProjectiles(list);
         AddEffects(list);

@@ -12,12 +12,18 @@ public static class LevelBackgrounds
     public const string GRASSLANDS = "grasslands";
     public const string CRYPT = "crypt";
     public const string EMBERS = "embers";
+    public const string FROST = "frost";
+    public const string MIRE = "mire";
+    public const string VOID = "void";
 
     private static readonly Dictionary<string, (Color Ground, Color Deco)> Looks = new()
     {
         [GRASSLANDS] = (Color.FromHex("#3E6B3A"), Color.FromHex("#5C8C4E")),
         [CRYPT] = (Color.FromHex("#3B3947"), Color.FromHex("#585468")),
         [EMBERS] = (Color.FromHex("#4A3128"), Color.FromHex("#7A4632")),
+        [FROST] = (Color.FromHex("#3A5670"), Color.FromHex("#8FB4D0")),
+        [MIRE] = (Color.FromHex("#34402A"), Color.FromHex("#6B7A3A")),
+        [VOID] = (Color.FromHex("#221A33"), Color.FromHex("#5A3F8A")),
     };
 
     public static bool Exists(string name) => Looks.ContainsKey(name);

@@ -22,15 +22,16 @@ public static class RecordsViewBuilder
         var y = -235f;
         for (var i = 0; i < chapters; i++)
         {
-            var card = MenuStyle.Picture(page, "ChapterRecord" + (i + 1), "ui_panel_dark", MenuStyle.Top, new Vector2(0f, y), new Vector2(960f, 170f));
-            view.m_ChapterNames[i] = MenuStyle.TextAt(card.RectTransform, "Name", "", 50f, MenuStyle.Text, new Vector2(0f, 0.5f), new Vector2(470f, 30f),
-                new Vector2(880f, 70f), TextAnchor.MiddleLeft, bold: true);
-            view.m_ChapterTimes[i] = MenuStyle.TextAt(card.RectTransform, "Times", "", 42f, MenuStyle.Muted, new Vector2(0f, 0.5f), new Vector2(470f, -36f),
-                new Vector2(880f, 60f), TextAnchor.MiddleLeft);
-            y -= 195f;
+            // Six chapters and the totals share the page, so the cards are low.
+            var card = MenuStyle.Picture(page, "ChapterRecord" + (i + 1), "ui_panel_dark", MenuStyle.Top, new Vector2(0f, y), new Vector2(960f, 140f));
+            view.m_ChapterNames[i] = MenuStyle.TextAt(card.RectTransform, "Name", "", 44f, MenuStyle.Text, new Vector2(0f, 0.5f), new Vector2(470f, 26f),
+                new Vector2(880f, 60f), TextAnchor.MiddleLeft, bold: true);
+            view.m_ChapterTimes[i] = MenuStyle.TextAt(card.RectTransform, "Times", "", 36f, MenuStyle.Muted, new Vector2(0f, 0.5f), new Vector2(470f, -30f),
+                new Vector2(880f, 52f), TextAnchor.MiddleLeft);
+            y -= 154f;
         }
 
-        var totals = MenuStyle.Picture(page, "Totals", "ui_panel_dark", MenuStyle.Top, new Vector2(0f, y - 100f), new Vector2(960f, 370f));
+        var totals = MenuStyle.Picture(page, "Totals", "ui_panel_dark", MenuStyle.Top, new Vector2(0f, y - 115f), new Vector2(960f, 370f));
         MenuStyle.TextAt(totals.RectTransform, "Heading", "All runs", 48f, MenuStyle.Gold, MenuStyle.Top, new Vector2(0f, -50f), new Vector2(800f, 70f), bold: true);
         Label Total(string name, string caption, string icon, float row)
         {

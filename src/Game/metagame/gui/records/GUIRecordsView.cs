@@ -5,7 +5,7 @@ using Vanta.Metagame.Records;
 
 namespace Vanta.Metagame.GUI.Records;
 
-/// <summary>The records page: per chapter its best and last time and whether it is cleared, then the totals of every run.</summary>
+/// <summary>The records page: per chapter its best and last time, the best at each later tier open and whether it is cleared; then the totals of every run.</summary>
 public class GUIRecordsView : Behaviour
 {
     public Label[] m_ChapterNames = [];
@@ -28,7 +28,11 @@ public class GUIRecordsView : Behaviour
             if (i >= chapters.Length) break;
             var chapter = chapters[i];
             m_ChapterNames[i].Text = chapter.ChapterName + (chapter.IsCompleted ? "  <color=#FFD15C>cleared</color>" : chapter.IsUnlocked ? "" : "  <color=#8C8AA8>locked</color>");
-            m_ChapterTimes[i].Text = "Best " + TimeText(RunRecords.BestTime(chapter)) + "     Last " + TimeText(chapter.m_SurvivedTime);
+            var times = "Best " + TimeText(RunRecords.BestTime(chapter)) + "     Last " + TimeText(chapter.m_SurvivedTime);
+            // The later tiers once open, each with its own best.
+            for (var t = 1; t < chapter.Tiers.Count && chapter.IsTierUnlocked(t); t++)
+                times += "     " + chapter.Tiers[t].m_TierName + " " + TimeText(RunRecords.BestTime(chapter, t));
+            m_ChapterTimes[i].Text = times;
         }
         m_RunsPlayedText.Text = Count(RunRecords.RunsPlayed);
         m_EnemiesKilledText.Text = Count(RunRecords.EnemiesKilled);
