@@ -205,6 +205,26 @@ public sealed class ScreenTourTests : IDisposable
         Assert.False(tour.IsFullScreen);
         Assert.Equal((540, 960), tour.BackBuffer);
         Assert.False(PlayerSettings.FullScreen);
+
+        // Enter tapped with Alt held: fullscreen again, and the run never sees an Enter
+        tour.World.Activate();
+        var probe = new GameObject("EnterProbe").AddComponent<EnterProbe>();
+        SdlEvents.Tap(window, SdlEvents.RETURN_KEY, SdlEvents.RETURN_SCANCODE, SdlEvents.LEFT_ALT);
+        tour.Draw(3);
+        SdlEvents.Tap(window, SdlEvents.RETURN_KEY, SdlEvents.RETURN_SCANCODE);
+        tour.Draw(2);
+        Assert.Equal(1, probe.Enters); // only the Enter without Alt
+        Assert.True(tour.IsFullScreen);
+        Assert.True(PlayerSettings.FullScreen);
         Assert.True(tour.Game.IconSet);
+    }
+
+    private sealed class EnterProbe : Behaviour
+    {
+        public int Enters;
+        protected override void Update()
+        {
+            if (World.Input.GetKeyDown(Key.Enter)) Enters++;
+        }
     }
 }

@@ -46,10 +46,10 @@ internal sealed class DesktopInput
         var keyboard = windowActive ? Keyboard.GetState() : default;
         var pad = GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One);
         var quickPress = QuickClicks.TakePress();
-        QuickKeys.TakeInto(_tapped);
-        if (!windowActive) _tapped.Clear();
+        QuickKeys.TakeInto(_tapped, out var altEnter);
+        if (!windowActive) { _tapped.Clear(); altEnter = false; }
         ApplyPointer(new Vector2(mouse.X, mouse.Y), windowActive && mouse.LeftButton == ButtonState.Pressed, box, windowActive ? quickPress : null);
-        ApplyKeys(keyboard, pad, _tapped);
+        ApplyKeys(keyboard, pad, _tapped, altEnter);
         var stick = pad.IsConnected ? pad.ThumbSticks.Left : Microsoft.Xna.Framework.Vector2.Zero;
         _world.Input.GamepadStick = new Vector2(stick.X, stick.Y);
         _world.Input.GamepadConnected = pad.IsConnected;
@@ -68,11 +68,13 @@ internal sealed class DesktopInput
     /// still reaches the world as a press and a release in this frame, so a quick tap counts once, as a held key
     /// does. Alt+Enter belongs to the window (fullscreen), not to the game.
     /// </summary>
-    internal void ApplyKeys(KeyboardState keyboard, GamePadState pad, IReadOnlyList<XnaKeys> tapped)
+    /// <param name="altEnterTapped">Enter went down with Alt held since the last read (seen by the event watch, which
+    /// keeps it out of <paramref name="tapped"/>).</param>
+    internal void ApplyKeys(KeyboardState keyboard, GamePadState pad, IReadOnlyList<XnaKeys> tapped, bool altEnterTapped = false)
     {
         bool WentDown(XnaKeys k) => (keyboard.IsKeyDown(k) && !_previous.IsKeyDown(k)) || tapped.Contains(k);
         var alt = keyboard.IsKeyDown(XnaKeys.LeftAlt) || keyboard.IsKeyDown(XnaKeys.RightAlt);
-        FullScreenToggled = WentDown(XnaKeys.F11) || (alt && WentDown(XnaKeys.Enter));
+        FullScreenToggled = WentDown(XnaKeys.F11) || (alt && WentDown(XnaKeys.Enter)) || altEnterTapped;
         foreach (var (key, xna) in KeyMap)
         {
             if (alt && key == Key.Enter)

@@ -43,7 +43,7 @@ internal static unsafe class QuickClicks
 
     // SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), button, state, clicks, padding, x, y.
     // SDL_KeyboardEvent: type, timestamp, windowID (4 bytes each), state, repeat, 2 padding, then the scan code
-    // and the key code (4 bytes each).
+    // and the key code (4 bytes each), then the modifiers (2 bytes).
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     private static int OnEvent(nint userData, byte* e)
     {
@@ -51,7 +51,7 @@ internal static unsafe class QuickClicks
         if (type == MouseButtonDown && e[16] == LeftButton)
             lock (Gate) _press = new Vector2(*(int*)(e + 20), *(int*)(e + 24));
         else if (type == KeyDown && e[13] == 0)
-            QuickKeys.Record(*(int*)(e + 20));
+            QuickKeys.Record(*(int*)(e + 20), *(ushort*)(e + 24));
         return 0;
     }
 }

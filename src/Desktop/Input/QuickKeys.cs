@@ -11,24 +11,36 @@ internal static class QuickKeys
 {
     private static readonly object Gate = new();
     private static readonly List<XnaKeys> Pressed = new();
+    private static bool _altEnter;
 
-    /// <summary>Called from the event watch with the SDL key code of a key that went down (not a repeat).</summary>
-    public static void Record(int sdlKey)
+    // SDL's KMOD_LALT | KMOD_RALT.
+    private const ushort AltModifiers = 0x0300;
+
+    /// <summary>
+    /// Called from the event watch with the SDL key code of a key that went down (not a repeat) and the modifiers
+    /// held with it. Enter with Alt is the window's (fullscreen), so it is kept apart and never reaches the game.
+    /// </summary>
+    public static void Record(int sdlKey, ushort modifiers)
     {
         var key = FromSdl(sdlKey);
         if (key == XnaKeys.None) return;
         lock (Gate)
-            if (!Pressed.Contains(key)) Pressed.Add(key);
+        {
+            if (key == XnaKeys.Enter && (modifiers & AltModifiers) != 0) _altEnter = true;
+            else if (!Pressed.Contains(key)) Pressed.Add(key);
+        }
     }
 
-    /// <summary>Moves the keys pressed since the last call into <paramref name="into"/> (cleared first).</summary>
-    public static void TakeInto(List<XnaKeys> into)
+    /// <summary>Moves the keys pressed since the last call into <paramref name="into"/> (cleared first); tells whether Alt+Enter was pressed.</summary>
+    public static void TakeInto(List<XnaKeys> into, out bool altEnter)
     {
         into.Clear();
         lock (Gate)
         {
             into.AddRange(Pressed);
             Pressed.Clear();
+            altEnter = _altEnter;
+            _altEnter = false;
         }
     }
 

@@ -42,6 +42,9 @@ public static class GameActions
         new(ABILITY_4, "Ability 4", Play, [Key.I], [PadButton.LeftShoulder]),
     ];
 
+    /// <summary>The keys that press a focused button or stop the lucky draw, as bound when a run's popups are built ("Enter, Space").</summary>
+    public static string PressKeysText(World world, string separator = ", ") => Of(world).KeysText(InputBindings.PRESS, separator);
+
     /// <summary>The world's bindings with the game's actions in them and the player's choices loaded, the first time it is asked.</summary>
     public static InputBindings Of(World world)
     {

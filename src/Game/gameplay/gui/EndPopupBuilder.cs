@@ -77,7 +77,7 @@ public static class EndPopupBuilder
         popup.TapToContinueText = UIBuilder.Group(window, "TapToContinueText", 0f);
         popup.TapToContinueText.Interactable = false;
         popup.TapToContinueText.BlocksRaycasts = false;
-        var hint = UIBuilder.Label(popup.TapToContinueText.Transform, "Text", "Click or press Enter to continue", 48f, Color.White.WithAlpha(0.85f));
+        var hint = UIBuilder.Label(popup.TapToContinueText.Transform, "Text", $"Click or press {GameActions.PressKeysText(World.Current, " or ")} to continue", 48f, Color.White.WithAlpha(0.85f));
         hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(900f, 70f));
 
         // A clear full-screen button over the window: the tap that continues may land anywhere.

@@ -179,7 +179,7 @@ public static class PopupBuilder
     {
         var popup = PopupRoot<GUIPerkDrawPopup>(canvas, "PerkDrawPopup");
         var root = popup.m_CanvasGroup.RectTransform;
-        Banner(root, "LUCKY DRAW", 615f, Color.FromHex("#C9952A"), "Stop the light three times: Space or click");
+        Banner(root, "LUCKY DRAW", 615f, Color.FromHex("#C9952A"), $"Stop the light three times: {GameActions.PressKeysText(World.Current)} or click");
 
         var board = UIBuilder.Image(root, "Board", "ui_panel_dark", Color.White.WithAlpha(0.92f));
         board.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -75f), new Vector2(940f, 940f), MID);
@@ -206,7 +206,7 @@ public static class PopupBuilder
 
         popup.TapToContinue = UIBuilder.Group(root, "TapToContinue", 0f);
         popup.TapToContinue.BlocksRaycasts = false;
-        var tap = UIBuilder.Label(popup.TapToContinue.RectTransform, "Text", "Click or press Space to continue", 48f, s_Text, outline: true);
+        var tap = UIBuilder.Label(popup.TapToContinue.RectTransform, "Text", $"Click or press {GameActions.PressKeysText(World.Current, " or ")} to continue", 48f, s_Text, outline: true);
         tap.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -760f), new Vector2(900f, 70f), MID);
 
         // Last child: above the board and the showdown, it takes every tap of the popup.

@@ -67,7 +67,11 @@ public class GUISettingsPage : Behaviour
     protected override void Update()
     {
         if (GameActions.Of(World).Version != m_BindingsVersion) RefreshBindings();
+        // F11 or Alt+Enter flip fullscreen from the window: the row reads what the window does.
+        if (m_FullscreenShown != World.FullScreen) Refresh();
     }
+
+    private bool? m_FullscreenShown;
 
     private void RefreshBindings()
     {
@@ -87,6 +91,7 @@ public class GUISettingsPage : Behaviour
         m_DamageNumbersValue.Text = OnOff(PlayerSettings.DamageNumbers);
         m_ShowFpsValue.Text = OnOff(PlayerSettings.ShowFps);
         m_FullscreenValue.Text = OnOff(PlayerSettings.FullScreen);
+        m_FullscreenShown = World.FullScreen;
         m_SoundSlider.SetValueWithoutNotify(World.Audio.SoundVolume);
         m_MusicSlider.SetValueWithoutNotify(World.Audio.MusicVolume);
         m_SoundValue.Text = Percent(World.Audio.SoundVolume);
