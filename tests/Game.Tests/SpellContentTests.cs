@@ -69,6 +69,34 @@ public class SpellContentTests : IDisposable
     }
 
     [Fact]
+    public void The_shared_checks_run_for_every_kind_of_ability_before_its_own()
+    {
+        // Every ability file of the game, each given a sound that does not exist: each kind must say so, as its own rules
+        // cannot skip the shared ones.
+        var files = Directory.GetFiles(Path.Combine(RepositoryContent(), "spells"), "*.json");
+        foreach (var file in files)
+        {
+            var json = File.ReadAllText(file).TrimStart();
+            Assert.StartsWith("{", json);
+            var broken = json.Contains("\"CastSound\"")
+                ? System.Text.RegularExpressions.Regex.Replace(json, "\"CastSound\": *\"[^\"]*\"", "\"CastSound\": \"NoSuchSound\"")
+                : "{ \"CastSound\": \"NoSuchSound\", " + json[1..];
+            Write("spells/" + Path.GetFileName(file), broken);
+        }
+        Write("spells/broken_melee.json", """{ "kind": "Melee", "CastSound": "NoSuchSound", "MeleeRadius": 0 }""");
+        // Summonings name the enemies they call.
+        foreach (var file in Directory.GetFiles(Path.Combine(RepositoryContent(), "enemies"), "*.json"))
+            Write("enemies/" + Path.GetFileName(file), File.ReadAllText(file));
+
+        var error = Assert.Throws<ContentException>(() => ContentLibrary.Load(m_Folder, SPELLS_AND_ENEMIES));
+
+        var refused = error.Errors.Where(p => p.Path == "$.CastSound").Select(p => p.File).ToHashSet();
+        foreach (var file in files) Assert.Contains("spells/" + Path.GetFileName(file), refused);
+        Assert.Contains(error.Errors, p => p.File == "spells/broken_melee.json" && p.Path == "$.MeleeRadius");
+        Assert.Contains("spells/broken_melee.json", refused);
+    }
+
+    [Fact]
     public void Every_short_table_of_a_file_is_reported_at_once()
     {
         Write("spells/broken.json", """{ "kind": "ChainShot", "Damage": [1], "Bounces": [1, 2] }""");

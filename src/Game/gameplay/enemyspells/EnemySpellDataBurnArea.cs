@@ -19,9 +19,8 @@ public class EnemySpellDataBurnArea : SpellData<EnemySpellBurnArea>
     public Template EnemyBurnAreaTemplate => m_Template ??= EnemySpellTemplates.BurnArea(EnemyBurnArea);
     private Template? m_Template;
 
-    public override void Validate(ContentProblems problems)
+    protected override void OnValidate(ContentProblems problems)
     {
-        base.Validate(problems);
         // A period of 0 would burn the hero every frame it stands inside.
         if (!(BurnPeriod > 0)) problems.Error(nameof(BurnPeriod), $"a patch needs a burn period above 0 seconds, but has {BurnPeriod}");
     }

@@ -22,9 +22,8 @@ public class EnemySpellDataChargeAttack : SpellData<EnemySpellChargeAttack>
     public EffectLook PlayerHitVFX { get; set; } = new() { Sprite = "fx_hit", Tint = "#FF6A4A", Count = 10, Size = 0.45f, Speed = 4f };
     public HazardLook AnticipationLine { get; set; } = new();
 
-    public override void Validate(ContentProblems problems)
+    protected override void OnValidate(ContentProblems problems)
     {
-        base.Validate(problems);
         if (!(BashRange > 0)) problems.Error(nameof(BashRange), $"a charge needs a bash range above 0, but has {BashRange}");
         if (ChargeAttackDelay < 0) problems.Error(nameof(ChargeAttackDelay), $"a wind-up cannot be negative ({ChargeAttackDelay})");
     }

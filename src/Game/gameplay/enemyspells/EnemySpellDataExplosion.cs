@@ -12,9 +12,8 @@ public class EnemySpellDataExplosion : SpellData<EnemySpellExplosion>
     [ContentRange(Min = 0, Max = ContentBounds.DAMAGE)] public float Damage { get; set; }
     [ContentRange(Min = 0, Max = ContentBounds.DISTANCE)] public float Range { get; set; }
 
-    public override void Validate(ContentProblems problems)
+    protected override void OnValidate(ContentProblems problems)
     {
-        base.Validate(problems);
         // Any other layer would let the blast reach the hero's colliders as if they were enemies.
         if ((LayerMask.Value & ~GameLayers.ENEMIES) != 0)
             problems.Error(nameof(LayerMask), "an explosion may only name the enemy layers (Enemy, Enemy2)");

@@ -28,9 +28,8 @@ public class EnemySpellDataJumpAndStomp : SpellData<EnemySpellJumpAndStomp>
         AIProjectile == null ? ProjectileData.AIProjectileTemplate : m_Template ??= EnemySpellTemplates.Projectile(AIProjectile);
     private Template? m_Template;
 
-    public override void Validate(ContentProblems problems)
+    protected override void OnValidate(ContentProblems problems)
     {
-        base.Validate(problems);
         // The marker's fill starts 0.32 s in and needs a moment to run.
         if (AnticipationDuration < 0.5f)
             problems.Error(nameof(AnticipationDuration), $"a jump needs at least 0.5 s of warning for its marker to be read, but has {AnticipationDuration}");

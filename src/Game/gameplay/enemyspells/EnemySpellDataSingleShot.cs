@@ -33,9 +33,8 @@ public class EnemySpellDataSingleShot : SpellData<EnemySpellSingleShot>
     public Template AIProjectileTemplate => m_Template ??= EnemySpellTemplates.Projectile(AIProjectile);
     private Template? m_Template;
 
-    public override void Validate(ContentProblems problems)
+    protected override void OnValidate(ContentProblems problems)
     {
-        base.Validate(problems);
         if (!(Duration > 0)) problems.Error(nameof(Duration), $"a projectile needs a lifetime above 0 seconds, but has {Duration}");
         if (Speed < 0) problems.Error(nameof(Speed), $"a projectile cannot fly at a negative speed ({Speed})");
     }

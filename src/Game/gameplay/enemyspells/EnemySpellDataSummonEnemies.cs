@@ -14,9 +14,8 @@ public class EnemySpellDataSummonEnemies : SpellData<EnemySpellSummonEnemies>
     /// </summary>
     [ContentRange(Min = 0, Max = 1)] public float StartsBelowHealth { get; set; } = 1f;
 
-    public override void Validate(ContentProblems problems)
+    protected override void OnValidate(ContentProblems problems)
     {
-        base.Validate(problems);
         if (!(Cooldown > 0)) problems.Error(nameof(Cooldown), $"a summoning needs a cooldown above 0 seconds, but has {Cooldown}");
         if (AIData is { AIType: AIData.e_AIType.Boss })
             problems.Error(nameof(AIData), $"'{AIData.Id}' is a boss; a boss is fought alone and cannot be summoned");

@@ -29,9 +29,8 @@ public class SpellDataSummonCompanion : SpellData<SpellSummonCompanion>
 
     public override string ButtonIcon => "icon_companion";
 
-    public override void Validate(ContentProblems problems)
+    protected override void OnValidate(ContentProblems problems)
     {
-        base.Validate(problems);
         foreach (var a in AttackSpeed)
             if (!(a > 0)) { problems.Error(nameof(AttackSpeed), $"every attack period must be positive, got {a}"); break; }
     }

@@ -25,9 +25,8 @@ public class SpellDataSummonMinion : SpellData<SpellSummonMinion>
 
     public override string ButtonIcon => "icon_minion";
 
-    public override void Validate(ContentProblems problems)
+    protected override void OnValidate(ContentProblems problems)
     {
-        base.Validate(problems);
         foreach (var a in AttackSpeed)
             if (!(a > 0)) { problems.Error(nameof(AttackSpeed), $"every attack period must be positive, got {a}"); break; }
         if (!(WeaponRadius > 0)) problems.Error(nameof(WeaponRadius), $"must be positive, got {WeaponRadius}");

@@ -26,9 +26,8 @@ public class SpellDataBurnArea : SpellData<SpellBurnArea>
 
     public override string ButtonIcon => "icon_burn";
 
-    public override void Validate(ContentProblems problems)
+    protected override void OnValidate(ContentProblems problems)
     {
-        base.Validate(problems);
         if (TargetPattern.Points.Length == 0) problems.Error($"{nameof(TargetPattern)}.{nameof(BurnPatternLook.Points)}", "a landing pattern needs at least one point");
         if (!(Cooldown > 0)) problems.Error(nameof(Cooldown), $"must be positive, got {Cooldown}");
         if (!(BurnPeriod > 0)) problems.Error(nameof(BurnPeriod), $"must be positive, got {BurnPeriod}");

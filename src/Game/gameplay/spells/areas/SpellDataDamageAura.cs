@@ -18,9 +18,8 @@ public class SpellDataDamageAura : SpellData<SpellDamageAura>
 
     public override string ButtonIcon => "icon_aura";
 
-    public override void Validate(ContentProblems problems)
+    protected override void OnValidate(ContentProblems problems)
     {
-        base.Validate(problems);
         if (!(Period > 0)) problems.Error(nameof(Period), $"must be positive, got {Period}");
     }
 }

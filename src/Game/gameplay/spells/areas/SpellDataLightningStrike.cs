@@ -18,9 +18,8 @@ public class SpellDataLightningStrike : SpellData<SpellLightningStrike>
 
     public override string ButtonIcon => "icon_lightning";
 
-    public override void Validate(ContentProblems problems)
+    protected override void OnValidate(ContentProblems problems)
     {
-        base.Validate(problems);
         foreach (var p in Period)
             if (!(p > 0)) { problems.Error(nameof(Period), $"every period must be positive, got {p}"); break; }
     }

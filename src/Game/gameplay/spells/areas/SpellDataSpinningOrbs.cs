@@ -28,9 +28,8 @@ public class SpellDataSpinningOrbs : SpellData<SpellSpinningOrbs>
 
     public override string ButtonIcon => "icon_orbs";
 
-    public override void Validate(ContentProblems problems)
+    protected override void OnValidate(ContentProblems problems)
     {
-        base.Validate(problems);
         for (var i = 0; i < OrbPlatforms.Length; i++)
             if (OrbPlatforms[i] == null || OrbPlatforms[i].Orbs < 1)
                 problems.Error($"{nameof(OrbPlatforms)}[{i}]", "a ring needs at least one orb");

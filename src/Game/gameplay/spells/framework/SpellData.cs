@@ -31,7 +31,8 @@ public class SpellData : Asset
     /// <summary>The sound each cast or shot makes (a sound name); null: the kind's own (a shot's is the plain shot).</summary>
     public string? CastSound { get; set; }
 
-    public override void Validate(ContentProblems problems)
+    /// <summary>The checks every kind shares (the cast sound, the per-level tables), then the kind's own <see cref="OnValidate"/>.</summary>
+    public sealed override void Validate(ContentProblems problems)
     {
         if (CastSound != null && !Vanta.Sounds.Effects.Contains(CastSound))
             problems.Error(nameof(CastSound), $"no sound is named '{CastSound}'; the sounds are {string.Join(", ", Vanta.Sounds.Effects)}");
@@ -44,7 +45,11 @@ public class SpellData : Asset
             if (length < LEVEL_COUNT)
                 problems.Error(property.Name, $"a per-level table needs {LEVEL_COUNT} entries, one for each level 0 to 4, but has {length}");
         }
+        OnValidate(problems);
     }
+
+    /// <summary>The kind's own rules; the shared ones have run already, whatever it does.</summary>
+    protected virtual void OnValidate(ContentProblems problems) { }
 }
 
 /// <summary>

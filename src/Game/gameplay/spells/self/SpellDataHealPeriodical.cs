@@ -10,9 +10,8 @@ public class SpellDataHealPeriodical : SpellData<SpellHealPeriodical>
 
     public override string ButtonIcon => "icon_regen";
 
-    public override void Validate(ContentProblems problems)
+    protected override void OnValidate(ContentProblems problems)
     {
-        base.Validate(problems);
         if (!(Period > 0)) problems.Error(nameof(Period), $"must be positive, got {Period}");
     }
 }

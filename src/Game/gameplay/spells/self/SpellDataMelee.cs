@@ -23,9 +23,8 @@ public class SpellDataMelee : SpellData<SpellMelee>
 
     public override string ButtonIcon => "icon_melee";
 
-    public override void Validate(ContentProblems problems)
+    protected override void OnValidate(ContentProblems problems)
     {
-        base.Validate(problems);
         foreach (var c in Cooldown)
             if (!(c >= 0)) { problems.Error(nameof(Cooldown), $"no cooldown may be negative, got {c}"); break; }
         if (!(MeleeRadius > 0)) problems.Error(nameof(MeleeRadius), $"must be positive, got {MeleeRadius}");

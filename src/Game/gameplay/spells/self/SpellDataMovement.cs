@@ -29,9 +29,8 @@ public class SpellDataMovement : SpellData<SpellMovement>
 
     public override string ButtonIcon => "icon_dash";
 
-    public override void Validate(ContentProblems problems)
+    protected override void OnValidate(ContentProblems problems)
     {
-        base.Validate(problems);
         if (!(Range > 0)) problems.Error(nameof(Range), $"must be positive, got {Range}");
         if (!(Duration > 0)) problems.Error(nameof(Duration), $"must be positive, got {Duration}");
         foreach (var c in Cooldown)
