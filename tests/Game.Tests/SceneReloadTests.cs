@@ -77,7 +77,7 @@ public sealed class SceneReloadTests : IDisposable
         var objects = SceneObjects(world);
         var kept = GameManager.SpawnManager.PlayerInGameplay!;
 
-        Assert.Contains(StaticPathsTo(objects), path => path.StartsWith("GameManager.s_Published"));
+        Assert.Contains(StaticPathsTo(objects), path => path.StartsWith("GameManager.t_Published"));
         Probe.Kept = [kept];
         try { Assert.Contains("SceneReloadTests+Probe.Kept[0]", StaticPathsTo(objects)); }
         finally { Probe.Kept = null; }
@@ -155,10 +155,15 @@ public sealed class SceneReloadTests : IDisposable
                 foreach (var item in array) { if (item != null) stack.Push((item, $"{path}[{i}]")); i++; }
                 continue;
             }
-            // A weak table's values are held through handles, out of the fields' reach.
+            // A weak table's values are held through handles, out of the fields' reach. A value kept per world (a
+            // WorldLocal) is walked only for the world of the moment: another world's go with it.
             if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(ConditionalWeakTable<,>))
             {
-                foreach (var entry in (IEnumerable)value) stack.Push((entry, path + "{entry}"));
+                foreach (var entry in (IEnumerable)value)
+                {
+                    if (entry.GetType().GetProperty("Key")!.GetValue(entry) is World keyWorld && keyWorld != World.Current) continue;
+                    stack.Push((entry, path + "{entry}"));
+                }
                 continue;
             }
             for (var t = type; t != null; t = t.BaseType)

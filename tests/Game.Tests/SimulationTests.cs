@@ -78,6 +78,28 @@ public class SimulationTests
     }
 
     [Fact]
+    public void Two_runs_on_two_threads_at_once_each_see_their_own_managers_and_play_as_alone()
+    {
+        static string Run(int seed)
+        {
+            var world = GameBoot.CreateWorld(new GameBootOptions { Seed = seed });
+            var s = SimulationRunner.Play(world, new SimulationOptions { Seconds = 120, Autoplay = true, Seed = seed }, TextWriter.Null);
+            Assert.Same(world, GameManager.SpawnManager.World);
+            return JsonSerializer.Serialize(s with { WallSeconds = 0, MedianMsPerFrame = 0, WorstMsPerFrame = 0 });
+        }
+        var alone = new[] { Run(3), Run(4) };
+        var together = new string[2];
+        // A fault on a thread is kept as its result, not thrown where nothing catches it.
+        static string Guarded(int seed) { try { return Run(seed); } catch (Exception ex) { return ex.ToString(); } }
+        var threads = new[] { new Thread(() => together[0] = Guarded(3)), new Thread(() => together[1] = Guarded(4)) };
+        foreach (var t in threads) t.Start();
+        foreach (var t in threads) t.Join();
+
+        Assert.Equal(alone, together);
+        Assert.NotEqual(alone[0], alone[1]);
+    }
+
+    [Fact]
     public void The_same_seed_and_inputs_play_the_same_run()
     {
         var a = Play(new SimulationOptions { Seconds = 90, Autoplay = true, Seed = 5 });

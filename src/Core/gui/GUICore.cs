@@ -12,7 +12,9 @@ public static class GUICore
     public static Action? OnGUIButtonClicked;
 
     // Buttons that already carry the sound listener: wiring a button again adds its click only.
-    private static readonly HashSet<Button> m_AssignedButtons = new(ReferenceEqualityComparer.Instance);
+    private static readonly WorldLocal<HashSet<Button>> s_AssignedButtons = new(static () => new HashSet<Button>(ReferenceEqualityComparer.Instance));
+
+    private static HashSet<Button> m_AssignedButtons => s_AssignedButtons.Value;
 
     public static void AddOnClick(Button button, Action onClick)
     {

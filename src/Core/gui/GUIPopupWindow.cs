@@ -6,9 +6,26 @@ namespace Korrin.Core.GUI;
 /// <summary>A menu window on a <see cref="GUIGroup"/>: pops open, closes from its close buttons, and can wait its turn in a shared queue.</summary>
 public class GUIPopupWindow : Behaviour
 {
-    private static List<GUIPopupWindow>? m_PopupQueue;
+    // The queue and the window it opened last are each world's own.
+    private sealed class Queue
+    {
+        public List<GUIPopupWindow>? Waiting;
+        public GUIPopupWindow? Shown;
+    }
+
+    private static readonly WorldLocal<Queue> s_Queues = new(static () => new Queue());
+
+    private static List<GUIPopupWindow>? m_PopupQueue
+    {
+        get => s_Queues.Value.Waiting;
+        set => s_Queues.Value.Waiting = value;
+    }
     // The window the queue opened last; the next queued one waits until it closes.
-    private static GUIPopupWindow? s_ShownFromQueue;
+    private static GUIPopupWindow? s_ShownFromQueue
+    {
+        get => s_Queues.Value.Shown;
+        set => s_Queues.Value.Shown = value;
+    }
 
     public RectTransform? m_WindowTransform;
     public Button[] m_CloseButtons = [];

@@ -10,7 +10,13 @@ public class GUIScreenTransition : Behaviour
 {
     private const float FADE_OUT_DELAY = 0.1f;
 
-    private static GUIScreenTransition? s_Instance;
+    private static readonly WorldLocal<GUIScreenTransition?> s_Instances = new();
+
+    private static GUIScreenTransition? s_Instance
+    {
+        get => s_Instances.Value;
+        set => s_Instances.Value = value;
+    }
 
     public CanvasGroup m_Group = null!;
     public float m_TransitionDuration = 0.3f;

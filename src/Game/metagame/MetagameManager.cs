@@ -11,7 +11,13 @@ public class MetagameManager : Behaviour
 {
     private const float OPEN_HOME_DELAY = 0.5f;
 
-    private static MetagameManager? s_Instance;
+    private static readonly WorldLocal<MetagameManager?> s_Instances = new();
+
+    private static MetagameManager? s_Instance
+    {
+        get => s_Instances.Value;
+        set => s_Instances.Value = value;
+    }
 
     public IMetagameGUI? m_GUI;
     /// <summary>The menu's camera switcher (the hero page frames the hero closer).</summary>

@@ -21,14 +21,38 @@ public class Game : Behaviour
     public const string NEW_USER_KEY = "NewUser";
     private const float TICK_INTERVAL = 1f;
 
-    private static Game? s_Instance;
-    private static event Action? m_OnSecondTick;
-    private static readonly List<Action> m_OnSecondTickActions = new();
+    // The application's life, one per world: a world is a process of the game (the tests run several side by side).
+    private sealed class Life
+    {
+        public Game? Instance;
+        public bool FirstStart = true;
+        public e_GameState GameState = e_GameState.Metagame;
+        public Action? OnSecondTick;
+        public readonly List<Action> OnSecondTickActions = new();
+    }
+
+    private static readonly WorldLocal<Life> s_Life = new(static () => new Life());
+
+    private static Game? s_Instance
+    {
+        get => s_Life.Value.Instance;
+        set => s_Life.Value.Instance = value;
+    }
+
+    private static List<Action> m_OnSecondTickActions => s_Life.Value.OnSecondTickActions;
 
     /// <summary>True until the metagame scene is entered a second time (a second Game made and discarded).</summary>
-    public static bool FirstStart { get; private set; } = true;
+    public static bool FirstStart
+    {
+        get => s_Life.Value.FirstStart;
+        private set => s_Life.Value.FirstStart = value;
+    }
 
-    public static e_GameState GameState { get; private set; } = e_GameState.Metagame;
+    public static e_GameState GameState
+    {
+        get => s_Life.Value.GameState;
+        private set => s_Life.Value.GameState = value;
+    }
 
     public ItemGeneralSettings m_ItemGeneralSettings = null!;
     public TalentsGeneralSettings m_TalentsGeneralSettings = null!;
@@ -66,13 +90,6 @@ public class Game : Behaviour
             FirstStart = false;
             Destroy(GameObject);
             return;
-        }
-        if (s_Instance == null || s_Instance.GameObject.World != World.Current)
-        {
-            // A new world (a new process, in the game) starts the application's life afresh.
-            FirstStart = true;
-            m_OnSecondTick = null;
-            m_OnSecondTickActions.Clear();
         }
         s_Instance = this;
         InitializeAudio();
@@ -122,15 +139,17 @@ public class Game : Behaviour
     /// <summary>Adds the action to the once-per-second tick unless it is already there.</summary>
     public static void RegisterOnSecondTick(Action action)
     {
-        if (m_OnSecondTickActions.Contains(action)) return;
-        m_OnSecondTickActions.Add(action);
-        m_OnSecondTick += action;
+        var life = s_Life.Value;
+        if (life.OnSecondTickActions.Contains(action)) return;
+        life.OnSecondTickActions.Add(action);
+        life.OnSecondTick += action;
     }
 
     public static void UnregisterOnSecondTick(Action action)
     {
-        if (!m_OnSecondTickActions.Remove(action)) return;
-        m_OnSecondTick -= action;
+        var life = s_Life.Value;
+        if (!life.OnSecondTickActions.Remove(action)) return;
+        life.OnSecondTick -= action;
     }
 
     /// <summary>The number of actions on the once-per-second tick.</summary>
@@ -162,7 +181,7 @@ public class Game : Behaviour
         while (true)
         {
             yield return second;
-            m_OnSecondTick?.Invoke();
+            s_Life.Value.OnSecondTick?.Invoke();
         }
     }
 

@@ -7,7 +7,32 @@ public class GameManager : Behaviour
     /// <summary>The scene's managers, set by the scene build.</summary>
     public RunManagers m_Managers = null!;
 
-    private static RunManagers? s_Published;
+    // The managers are a service of the world (each world, on each thread, sees its own), read through a cache of
+    // the thread's last world: the static names are read many times a frame.
+    private sealed class Published
+    {
+        public RunManagers? Managers;
+    }
+
+    [ThreadStatic] private static World? t_World;
+    [ThreadStatic] private static Published? t_Published;
+
+    private static Published? Slot
+    {
+        get
+        {
+            if (!World.HasCurrent) return null;
+            var world = World.Current;
+            if (!ReferenceEquals(world, t_World))
+            {
+                t_Published = world.WorldService(static _ => new Published());
+                t_World = world;
+            }
+            return t_Published;
+        }
+    }
+
+    private static RunManagers? s_Published => Slot?.Managers;
 
     // Read through the published list: one place names the managers, and clearing it clears them all.
     public static GameModeManager GameModeManager => s_Published?.GameModeManager!;
@@ -28,10 +53,13 @@ public class GameManager : Behaviour
     public static Vanta.RunSettings RunSettings => s_Published?.RunSettings ?? Vanta.RunSettings.Default;
 
     /// <summary>Makes the managers reachable from every run object (the scene's own set-up, and test worlds).</summary>
-    public static void Publish(RunManagers managers) => s_Published = managers;
+    public static void Publish(RunManagers managers) => Slot!.Managers = managers;
 
-    /// <summary>Forgets the published managers, so nothing reaches a run object once its scene is gone.</summary>
-    public static void ClearPublished() => s_Published = null;
+    /// <summary>Forgets the current world's managers, so nothing reaches a run object once its scene is gone.</summary>
+    public static void ClearPublished()
+    {
+        if (Slot is { } slot) slot.Managers = null;
+    }
 
     protected override void Awake()
     {
@@ -45,7 +73,7 @@ public class GameManager : Behaviour
     protected override void OnDestroy()
     {
         // A newer run scene may already have published its own.
-        if (s_Published == m_Managers) ClearPublished();
+        if (World.WorldService(static _ => new Published()) is { } slot && slot.Managers == m_Managers) slot.Managers = null;
     }
 
     public void StartGameplay()

@@ -26,7 +26,13 @@ public class CameraManager : Behaviour
 
     public const int ACTIVE_CAMERA_PRIORITY = 100;
 
-    public static Korrin.Engine.Camera? MainCamera { get; private set; }
+    private static readonly Korrin.Engine.WorldLocal<Korrin.Engine.Camera?> s_MainCameras = new();
+
+    public static Korrin.Engine.Camera? MainCamera
+    {
+        get => s_MainCameras.Value;
+        private set => s_MainCameras.Value = value;
+    }
 
     public Korrin.Engine.Camera m_MainCamera = null!;
     public GameCamera[] m_GameCameras = [];
