@@ -85,7 +85,7 @@ public class SimulationTests
             var world = GameBoot.CreateWorld(new GameBootOptions { Seed = seed });
             var s = SimulationRunner.Play(world, new SimulationOptions { Seconds = 120, Autoplay = true, Seed = seed }, TextWriter.Null);
             Assert.Same(world, GameManager.SpawnManager.World);
-            return JsonSerializer.Serialize(s with { WallSeconds = 0, MedianMsPerFrame = 0, WorstMsPerFrame = 0 });
+            return JsonSerializer.Serialize(s with { WallSeconds = 0, MedianMsPerFrame = 0, WorstMsPerFrame = 0, AllocatedBytesPerFrame = 0 });
         }
         var alone = new[] { Run(3), Run(4) };
         var together = new string[2];
