@@ -228,3 +228,66 @@ public sealed class ScreenTourTests : IDisposable
         }
     }
 }
+
+/// <summary>The build's screens in a run: the level-up choices, an evolution won from a chest, the evolved ability at work, the victory.</summary>
+[Collection(InProcessWindowCollection.Name)]
+public sealed class BuildTourTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("vanta-build-tour").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [DisplayFact]
+    public void The_level_up_choices_an_evolution_and_the_victory_draw()
+    {
+        using var tour = new ScreenTour((540, 960), _data, scene: "gameplay");
+        var host = tour.Host;
+        host.Step(30);
+        var perks = GameManager.PerkManager;
+        PerkData Perk(string id) => perks.PerkList.First(p => p.Id == id);
+        GameManager.SpawnManager.PlayerInGameplay!.IsInvicible = true;
+        foreach (var id in new[] { "perk_homing_shot", "perk_velocity" })
+            for (var i = 0; i < PerkManager.MAX_PERK_LEVEL; i++) perks.AddPerk(Perk(id));
+        foreach (var id in new[] { "perk_multi_shot", "perk_damage_aura", "perk_might", "perk_vitality" }) perks.AddPerk(Perk(id));
+
+        perks.SummonPerkPopup(PerkPopup.e_PopupType.PerkSelection);
+        host.StepSeconds(0.4f);
+        host.TapKey(Key.B);
+        tour.Shot("run-levelup-banish");
+        host.TapKey(Key.B);
+        host.Tap("PerkCard0");
+        host.StepSeconds(1f);
+        Assert.False(perks.IsPerksSelectionActive);
+
+        perks.SummonPerkPopup(PerkPopup.e_PopupType.PerkLuckyDraw);
+        for (var i = 0; i < 3; i++) { host.StepSeconds(0.2f); host.TapKey(Key.Space); }
+        host.StepSeconds(1.8f);
+        Assert.Equal("perk_evo_soul_seeker", Assert.Single(perks.EvolvedPerks).Id);
+        tour.Shot("run-evolution");
+        host.Tap("ButtonOverlay");
+        // A ring of enemies for the evolved orbs to hunt.
+        var spawn = GameManager.SpawnManager;
+        var hero = spawn.PlayerInGameplay!.Transform.Position;
+        var kind = GameManager.GameModeManager.Survival.ChapterData.m_SpawnStages[0].SpawnSetup[0].AIData;
+        spawn.SpawnAI(kind, 10, 1);
+        for (var i = 0; i < spawn.EnemiesInGameplay.Count; i++)
+        {
+            var enemy = spawn.EnemiesInGameplay[i];
+            enemy.Rb.Position = enemy.Transform.Position = hero + 4.5f * new System.Numerics.Vector2(MathF.Cos(i * 0.6f), MathF.Sin(i * 0.6f));
+            enemy.CurrentHealth = 2000f;
+        }
+        host.StepSeconds(1f);
+        tour.Shot("run-evolved");
+
+        var survival = GameManager.GameModeManager.Survival;
+        survival.Stage = survival.ChapterData.m_SpawnStages.Length - 1;
+        var boss = survival.ChapterData.m_SpawnStages.SelectMany(s => s.SpawnSetup).First(s => s.AIData.AIType == AIData.e_AIType.Boss).AIData;
+        GameManager.GameModeManager.AIDied(boss);
+        host.StepSeconds(0.5f);
+        Assert.True(survival.IsCelebrating);
+        tour.Shot("run-victory-banner");
+        host.StepSeconds(Survival.VICTORY_MOMENT_SECONDS + 4f);
+        Assert.True(GameManager.UIManager.DefeatPopup.m_Victory);
+        tour.Shot("run-victory");
+    }
+}

@@ -13,6 +13,26 @@ public class UIManager : Behaviour
     public PerkSelectionPopup PerkSelectionPopup = null!;
     public GUIPerkDrawPopup PerkDrawPopup = null!;
     public GameOverPopup DefeatPopup = null!;
+    /// <summary>The banner over the field when the final boss falls, before the end popup.</summary>
+    public CanvasGroup? VictoryBanner;
+
+    /// <summary>The banner bursts in over the field (real time: the world is slowed under it).</summary>
+    public void ShowVictoryBanner()
+    {
+        if (VictoryBanner == null) return;
+        World.Tweens.Kill(VictoryBanner);
+        World.Tweens.Kill(VictoryBanner.Transform);
+        VictoryBanner.Alpha = 1f;
+        VictoryBanner.Transform.LocalScale = new System.Numerics.Vector2(0.2f, 0.2f);
+        VictoryBanner.Transform.TweenScale(1f, 0.45f).SetEase(Ease.OutBack).SetUnscaled();
+    }
+
+    public void HideVictoryBanner()
+    {
+        if (VictoryBanner == null) return;
+        World.Tweens.Kill(VictoryBanner.Transform);
+        VictoryBanner.TweenAlpha(0f, 0.2f).SetUnscaled();
+    }
     public BossAlertPopup BossAlertPopup = null!;
     public Popup DebugPopup = null!;
     public Template m_FloatingText = null!;

@@ -10,6 +10,7 @@ public static class EndPopupBuilder
     public static void Build(GameplaySceneParts scene)
     {
         var canvas = scene.Canvas.Transform;
+        scene.UIManager.VictoryBanner = BuildVictoryBanner(canvas);
         var root = UIBuilder.Node(canvas, "GameOverPopup").Stretch();
         var group = root.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
@@ -50,6 +51,14 @@ public static class EndPopupBuilder
         popup.VictoryText = victoryText.Transform;
         popup.m_VictoryTime = Line(victory.Transform, "VictoryTime", "icon_clock", -390f, out var victoryTimeFrame);
         popup.m_VictoryTimeFrame = victoryTimeFrame;
+        popup.m_VictoryBest = Line(victory.Transform, "VictoryBest", "ui_star", -500f, out var victoryBestFrame, "Best ");
+        popup.m_VictoryBestFrame = victoryBestFrame;
+        // The build the run was won with: abilities (evolved ones on violet) above the passive perks.
+        var build = UIBuilder.Node(victory.Transform, "Build").Place(new Vector2(0.5f, 1f), new Vector2(0f, GameOverPopup.BUILD_Y), new Vector2(820f, 230f));
+        build.Pivot = new Vector2(0.5f, 1f);
+        var caption = UIBuilder.Label(build, "Caption", "Your build", 34f, Color.FromHex("#B8B4D8"));
+        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(600f, 44f));
+        popup.m_Build = build;
 
         var defeat = UIBuilder.Group(window, "DefeatGroup", 0f);
         popup.m_DefeatGroup = defeat.GameObject.AddComponent<GUIGroup>();
@@ -72,7 +81,7 @@ public static class EndPopupBuilder
         popup.m_LevelFrame = levelFrame;
         BuildAbilityReport(window, popup);
 
-        popup.m_LootContent = UIBuilder.Node(window, "LootContent").Place(new Vector2(0.5f, 1f), new Vector2(0f, -1110f), new Vector2(800f, 140f));
+        popup.m_LootContent = UIBuilder.Node(window, "LootContent").Place(new Vector2(0.5f, 1f), new Vector2(0f, GameOverPopup.LOOT_Y), new Vector2(800f, 140f));
 
         popup.TapToContinueText = UIBuilder.Group(window, "TapToContinueText", 0f);
         popup.TapToContinueText.Interactable = false;
@@ -87,6 +96,28 @@ public static class EndPopupBuilder
         popup.TapToContinueButton = tap;
         // Enter or the pad's A continues once the reveal is done, like a tap.
         root.GameObject.AddComponent<NavigationScope>().DefaultSelection = tap;
+    }
+
+    /// <summary>The banner of the final boss's fall: a gold plate with the word, over the slowed field.</summary>
+    private static CanvasGroup BuildVictoryBanner(Transform canvas)
+    {
+        var group = UIBuilder.Group(canvas, "VictoryBanner", 0f);
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+        var rt = group.RectTransform;
+        var glow = UIBuilder.Image(rt, "Glow", "glow", RunInterfaceLook.Gold.WithAlpha(0.45f));
+        glow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 260f), new Vector2(1300f, 700f));
+        var shadow = RunInterfaceLook.Sliced(UIBuilder.Image(rt, "Shadow", "ui_button", Color.Black.WithAlpha(0.55f)));
+        shadow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(10f, 250f), new Vector2(900f, 240f));
+        var plate = RunInterfaceLook.Sliced(UIBuilder.Image(rt, "Plate", "ui_button", Color.FromHex("#C9952A")));
+        plate.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 262f), new Vector2(900f, 240f));
+        var title = UIBuilder.Label(plate.RectTransform, "Title", "VICTORY!", 130f, Color.White, TextAnchor.MiddleCenter, outline: true);
+        title.Bold = true;
+        title.OutlineWidth = 6f;
+        title.RectTransform.Stretch();
+        var sub = UIBuilder.Label(rt, "Subtitle", "The last boss has fallen", 56f, Color.FromHex("#FFF3B0"), TextAnchor.MiddleCenter, outline: true);
+        sub.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(1000f, 90f));
+        return group;
     }
 
     private static readonly Color DefeatRed = Color.FromHex("#8A2D3B");

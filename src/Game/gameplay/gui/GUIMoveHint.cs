@@ -21,8 +21,9 @@ public class GUIMoveHint : Behaviour
     protected override void Update()
     {
         if (m_Done) return;
-        // A popup's cards and buttons take the screen: the lesson waits until the field is back.
-        var covered = GameManager.UIManager?.IsUIActive == true;
+        // A popup, the victory banner or the end of the run covers the field: the lesson waits until the field is back.
+        var covered = GameManager.UIManager?.IsUIActive == true || GameManager.GameModeManager is { IsGameplayRunning: false }
+                      || GameManager.GameModeManager?.Survival?.IsCelebrating == true;
         m_Group.Alpha = covered ? 0f : 1f;
         if (covered || Time.TimeScale <= 0f) return;
         if (World.Input.Joystick.Value.LengthSquared() < 0.04f) return;

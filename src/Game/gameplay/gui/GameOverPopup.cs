@@ -10,6 +10,11 @@ public class GameOverPopup : Popup
 {
     /// <summary>The window's height for both outcomes: the run report fills what was an empty middle.</summary>
     public const float WINDOW_HEIGHT = 1320f;
+    /// <summary>A victory's window: taller by the row of the build it was won with.</summary>
+    public const float VICTORY_WINDOW_HEIGHT = 1540f;
+    private const float BUILD_ICON = 78f;
+    /// <summary>Where the loot hangs, and on a victory the build above it (the top edge of its rows).</summary>
+    public const float LOOT_Y = -1110f, VICTORY_LOOT_Y = -1345f, BUILD_Y = -1040f;
     /// <summary>Abilities listed in the run report, most damage first.</summary>
     public const int REPORT_ROWS = 4;
     private const float GROW_DURATION = 0.1f;
@@ -40,6 +45,10 @@ public class GameOverPopup : Popup
     public Sprite? m_VictoryLabelSprite;
     public Color m_VictoryLabelColor, m_DefeatLabelColor, m_LeftLabelColor;
     public Label m_VictoryTime = null!;
+    public Label? m_VictoryBest;
+    public Transform? m_VictoryBestFrame;
+    /// <summary>Holds the icons of the build on a victory.</summary>
+    public Transform? m_Build;
     public Transform m_VictoryTimeFrame = null!;
     public Label m_Level = null!;
     public Transform m_LevelFrame = null!;
@@ -70,6 +79,7 @@ public class GameOverPopup : Popup
         m_TimeSurvived = timeSurvived;
         // The fight is over either way: the boss's nameplate would otherwise hang above the window.
         GameManager.UIManager.BossAlertPopup.HideBossFightUI();
+        GameManager.UIManager.HideVictoryBanner();
         m_LabelText.Text = victory ? "Victory!" : m_Left ? LEFT_TITLE : "Game Over";
         // The sting marks the moment; the end panel's own piece fades in under it and stays while the panel does.
         World.Audio.Play(victory ? Vanta.Sounds.VICTORY : Vanta.Sounds.DEFEAT);
@@ -79,9 +89,12 @@ public class GameOverPopup : Popup
         // The two outcomes look apart at a glance: a green title for a victory, red for a defeat.
         m_LabelImage.Color = victory ? m_VictoryLabelColor : m_Left ? m_LeftLabelColor : m_DefeatLabelColor;
         if (victory) m_LabelImage.Sprite = m_VictoryLabelSprite;
+        m_MainWindow.SizeDelta = new System.Numerics.Vector2(m_MainWindow.SizeDelta.X, victory ? VICTORY_WINDOW_HEIGHT : WINDOW_HEIGHT);
+        if (m_LootContent is RectTransform loot) loot.AnchoredPosition = new System.Numerics.Vector2(loot.AnchoredPosition.X, victory ? VICTORY_LOOT_Y : LOOT_Y);
         foreach (var t in new[] { Label, Chapter.Transform, NewRecord, TimeSurvived.Transform, FrameBestTimeSurvived, FrameEnemiesKilled, m_Gold, VictoryVFX, VictoryText,
-                     m_VictoryTimeFrame, m_LevelFrame, m_LastHit.Transform, m_Report })
-            t.LocalScale = System.Numerics.Vector2.Zero;
+                     m_VictoryTimeFrame, m_LevelFrame, m_LastHit.Transform, m_Report, m_VictoryBestFrame, m_Build })
+            if (t != null) t.LocalScale = System.Numerics.Vector2.Zero;
+        if (m_VictoryBest != null) m_VictoryBest.Text = m_VictoryTime.Text;
         TapToContinueText.Alpha = 0f;
         TapToContinueButton.Interactable = false;
         NewRecord.GameObject.SetActive(false);
@@ -93,6 +106,7 @@ public class GameOverPopup : Popup
         // The run's own clock: a victory passes the chapter's full time for the loot, not the time it took.
         m_VictoryTime.Text = TimeSystem.GetTimeStringFromSeconds(Survival.RoundToWholeSeconds(Survival.LevelTimer), true, true, true, true, false);
         FillReport(Survival.Report);
+        if (victory) FillBuild();
 
         ShowPopup();
         StartCoroutine(Reveal());
@@ -114,6 +128,48 @@ public class GameOverPopup : Popup
         m_LastHit.Text = report.LastHitBy != null && !m_Left ? "Felled by " + report.LastHitBy : "";
     }
 
+    /// <summary>A victory's best time in the chapter and tier, this run's included.</summary>
+    public void SetVictoryData(string bestTime, bool recordTime)
+    {
+        m_RecordTime = recordTime;
+        if (m_VictoryBest != null) m_VictoryBest.Text = bestTime + (recordTime ? "  NEW!" : "");
+    }
+
+    /// <summary>The icons of the build, one row of abilities (an evolved one on violet, under its evolved picture) and one of passive perks.</summary>
+    private void FillBuild()
+    {
+        if (m_Build == null || GameManager.PerkManager is not { } perks) return;
+        var abilities = new List<(string Icon, Color Back)>();
+        var passives = new List<(string Icon, Color Back)>();
+        if (perks.AutoAttackPerk != null && PerkManager.IsAbility(perks.AutoAttackPerk)) abilities.Add(Icon(perks, perks.AutoAttackPerk));
+        foreach (var perk in perks.LearnedPerks)
+        {
+            if (perk == perks.AutoAttackPerk) continue;
+            if (PerkManager.IsAbility(perk)) abilities.Add(Icon(perks, perk));
+            else if (PerkManager.IsPassive(perk)) passives.Add((perk.Image, Color.FromHex("#2B4A7A")));
+        }
+        Row(abilities, -100f, "Ability");
+        Row(passives, -100f - BUILD_ICON - 12f, "Passive");
+    }
+
+    private static (string, Color) Icon(PerkManager perks, PerkData ability)
+    {
+        foreach (var evolution in perks.EvolvedPerks)
+            if (evolution.EvolvesFrom == ability) return (evolution.Image, GUIPerkShowSlot.EVOLUTION_COLOR);
+        return (ability.Image, Color.FromHex("#7A3A2A"));
+    }
+
+    private void Row(List<(string Icon, Color Back)> icons, float y, string name)
+    {
+        for (var i = 0; i < icons.Count; i++)
+        {
+            var x = (i - (icons.Count - 1) / 2f) * (BUILD_ICON + 10f);
+            var back = UIBuilder.Image(m_Build!, name + i, "ui_button_round", icons[i].Back);
+            back.RectTransform.Place(new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(x, y), new System.Numerics.Vector2(BUILD_ICON, BUILD_ICON));
+            UIBuilder.Image(back.Transform, "Icon", icons[i].Icon).RectTransform.Stretch(10, 10, 10, 10);
+        }
+    }
+
     public void SetDefeatData(string currentBestTime, bool recordTime)
     {
         m_RecordTime = recordTime && !m_Left;
@@ -132,6 +188,7 @@ public class GameOverPopup : Popup
         {
             Grow(VictoryText);
             Grow(m_VictoryTimeFrame);
+            if (m_VictoryBestFrame != null) Grow(m_VictoryBestFrame);
             VictoryVFX.TweenScale(VICTORY_VFX_SCALE, GROW_DURATION).SetEase(Ease.OutQuad).SetUnscaled();
             yield return step;
         }
@@ -155,6 +212,7 @@ public class GameOverPopup : Popup
         GenerateLootedItems();
         Grow(m_Gold);
         Grow(m_Report);
+        if (m_Victory && m_Build != null) Grow(m_Build);
         yield return step;
         World.Tweens.To(() => TapToContinueText.Alpha, a => TapToContinueText.Alpha = a, 1f, STEP_WAIT, TapToContinueText).SetUnscaled();
         TapToContinueButton.OnClick.RemoveAllListeners();

@@ -102,10 +102,14 @@ public sealed class RunReport
     private static string NameOf(SpellData spell)
     {
         if (IsEnemySpell(spell)) return ENEMY_BLASTS;
-        var perks = GameManager.PerkManager?.PerkList;
-        if (perks != null)
-            foreach (var perk in perks)
+        var manager = GameManager.PerkManager;
+        if (manager != null)
+        {
+            foreach (var perk in manager.LearnedPerks)
                 if (perk.SpellData == spell && !string.IsNullOrEmpty(perk.Name)) return perk.Name;
+            foreach (var perk in manager.PerkList)
+                if (perk.SpellData == spell && !string.IsNullOrEmpty(perk.Name)) return perk.Name;
+        }
         var id = spell.Id.StartsWith("spell_", StringComparison.Ordinal) ? spell.Id[6..] : spell.Id;
         var words = id.Replace('_', ' ');
         return words.Length > 0 ? char.ToUpperInvariant(words[0]) + words[1..] : OTHER;

@@ -215,7 +215,7 @@ public partial class Survival : Behaviour
         Report.StageEnded();
         if (Stage + 1 == StageCount)
         {
-            GameManager.GameModeManager.GameplayEnded(true);
+            StartCoroutine(VictoryMoment());
             return;
         }
         World.Audio.PlayMusic(Vanta.Sounds.ChapterTheme(ChapterData.Index));
@@ -228,6 +228,34 @@ public partial class Survival : Behaviour
         yield return Wait.Seconds(BETWEEN_STAGES_SECONDS);
         Stage += 1;
         StartSpawning();
+    }
+
+    /// <summary>Real seconds the world runs slowed under the victory banner before the end popup opens.</summary>
+    public const float VICTORY_MOMENT_SECONDS = 1.6f;
+    public const float VICTORY_SLOW_MOTION = 0.25f;
+
+    /// <summary>True from the final boss's fall until the end popup opens.</summary>
+    public bool IsCelebrating { get; private set; }
+
+    // The final boss falls: a shockwave from where it stood clears the field, the world slows under the banner, then
+    // the run ends as won.
+    private IEnumerator VictoryMoment()
+    {
+        IsCelebrating = true;
+        var hero = GameManager.SpawnManager.PlayerInGameplay;
+        // Nothing left on the field may take the won run back.
+        if (hero != null) hero.IsInvicible = true;
+        var boss = GameManager.SpawnManager.LastBoss;
+        var at = boss != null ? boss.Transform.Position : hero != null ? hero.Transform.Position : System.Numerics.Vector2.Zero;
+        VictoryShockwave.Spawn(at);
+        GameManager.SpawnManager.DestroyAllEnemies();
+        GameManager.UIManager.ShowVictoryBanner();
+        World.Time.TimeScale = VICTORY_SLOW_MOTION;
+        yield return Wait.RealSeconds(VICTORY_MOMENT_SECONDS);
+        // A perk popup opened meanwhile holds the world still; otherwise the world runs on until the end popup stops it.
+        if (!GameManager.PerkManager.IsPerksSelectionActive) World.Time.TimeScale = 1f;
+        IsCelebrating = false;
+        GameManager.GameModeManager.GameplayEnded(true);
     }
 
     public void SpawnChicken()
@@ -249,6 +277,8 @@ public partial class Survival : Behaviour
     public void Victory()
     {
         GameManager.UIManager.DefeatPopup.InitializeGameOverPopup(true, EnemiesKilled, ChapterData.MaxChapterTime);
+        var record = GameManager.GameModeManager.Record;
+        GameManager.UIManager.DefeatPopup.SetVictoryData(TimeText(record.BestAfter), record.IsNewRecord);
         ChapterData.SaveSurvivedTime(RoundToWholeSeconds(LevelTimer));
         ChapterData.SaveAsCompleted(TierIndex);
     }
