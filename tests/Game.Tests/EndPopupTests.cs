@@ -64,7 +64,8 @@ public class EndPopupTests
         Assert.Equal(System.Numerics.Vector2.One, Popup.VictoryText.LocalScale);
         Assert.Equal(System.Numerics.Vector2.Zero, Popup.TimeSurvived.Transform.LocalScale);
         Assert.Equal(System.Numerics.Vector2.Zero, Popup.FrameBestTimeSurvived.LocalScale);
-        Assert.Equal(GameOverPopup.WINDOW_HEIGHT, Popup.m_MainWindow.SizeDelta.Y);
+        // Taller than a defeat's by the row of the build.
+        Assert.Equal(GameOverPopup.VICTORY_WINDOW_HEIGHT, Popup.m_MainWindow.SizeDelta.Y);
         Assert.True(Popup.m_VictoryGroup.IsVisible);
         // ... but a time row of its own, and a title that is not the defeat's red
         Assert.Equal(System.Numerics.Vector2.One, Popup.m_VictoryTimeFrame.LocalScale);

@@ -162,7 +162,19 @@ public class SurvivalTests
         LiveBoss(f).GettingDamage(1e6f);
         f.Host.Step(2);
 
-        Assert.False(GameManager.GameModeManager.IsGameplayRunning);
+        // First the moment: the banner over a slowed field, the hero beyond harm, the run still going.
+        Assert.True(f.Survival.IsCelebrating);
+        Assert.True(GameManager.GameModeManager.IsGameplayRunning);
+        Assert.Equal(Survival.VICTORY_SLOW_MOTION, f.World.Time.TimeScale);
+        Assert.Equal(1f, GameManager.UIManager.VictoryBanner!.Alpha);
+        Assert.True(f.Hero.IsInvicible);
+        Assert.Empty(f.Spawn.EnemiesInGameplay);
+        Assert.Contains(f.World.FindAll<Korrin.Engine.SpriteRenderer>(), r => r.Transform.Parent?.GameObject.Name == "VictoryShockwave");
+        var fell = f.World.Time.UnscaledTime;
+
+        f.StepUntil(() => !GameManager.GameModeManager.IsGameplayRunning, 3f);
+        Assert.Equal(Survival.VICTORY_MOMENT_SECONDS, f.World.Time.UnscaledTime - fell, 0.05f);
+        Assert.False(f.Survival.IsCelebrating);
         Assert.True(GameManager.UIManager.DefeatPopup.m_Victory);
         Assert.Equal(60f, GameManager.UIManager.DefeatPopup.m_TimeSurvived);
         Assert.Equal(0f, f.World.Time.TimeScale);
