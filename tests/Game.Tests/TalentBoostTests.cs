@@ -14,6 +14,8 @@ public class TalentBoostTests
     [InlineData(e_TalentType.Revive, 1, "Second Wind", "Rise again once a run", "REVIVE")]
     [InlineData(e_TalentType.StartLevel, 1, "Head Start", "Start each run 1 level up", "LVL +1")]
     [InlineData(e_TalentType.StartLevel, 2, "Head Start", "Start each run 2 levels up", "LVL +2")]
+    [InlineData(e_TalentType.Reroll, 1, "Second Thoughts", "Perk rerolls +1 a run", "ROLL +1")]
+    [InlineData(e_TalentType.Banish, 2, "Exile", "Perk banishes +2 a run", "BAN +2")]
     public void Boost_talents_name_what_they_raise(e_TalentType type, int value, string title, string description, string shortTitle)
     {
         var talent = T(type, value);
@@ -42,11 +44,11 @@ public class TalentBoostTests
         talents.m_SimpleTalents =
         [
             T(e_TalentType.MoveSpeed, 10), T(e_TalentType.PickupRange, 50), T(e_TalentType.Gold, 50), T(e_TalentType.Revive, 1),
-            T(e_TalentType.StartLevel, 2),
+            T(e_TalentType.StartLevel, 2), T(e_TalentType.Reroll, 2), T(e_TalentType.Banish, 1),
         ];
         talents.InitializeTalentsGeneralSettings();
-        for (var i = 0; i < 5; i++) talents.BuyNextSimpleTalent();
-        Assert.Equal(5, talents.CurrentTalentIndex);
+        for (var i = 0; i < 7; i++) talents.BuyNextSimpleTalent();
+        Assert.Equal(7, talents.CurrentTalentIndex);
 
         f.TapWhenUncovered("PlayButton");
         Assert.True(f.StepUntilScene(GameplayScene.BUILD_INDEX));
@@ -58,6 +60,9 @@ public class TalentBoostTests
         Assert.Equal(3, GameManager.LevelingManager.Level);
         Assert.True(GameManager.PerkManager.IsPerksSelectionActive);
         Assert.Single(GameManager.PerkManager.PerkPopupsInQueue);
+        // The content's own rerolls and banishes, and the talents' on top.
+        var build = GameManager.PerkManager.Rules;
+        Assert.Equal(((build?.Rerolls ?? 0) + 2, (build?.Banishes ?? 0) + 1), (GameManager.PerkManager.RerollsLeft, GameManager.PerkManager.BanishesLeft));
 
         // Half again on every gain, and small gains add up as a large one does.
         for (var i = 0; i < 10; i++) GameManager.InventoryManager.AddGold(1);

@@ -79,7 +79,8 @@ public class GameModeManager : Behaviour
             if (Game.Instance != null)
             {
                 Game.CurrencySettings.Gold.AddCurrency(GameManager.InventoryManager.Gold);
-                Game.AchievementSettings.RecordRun(Survival.Report, GameManager.LevelingManager.Level, GameManager.InventoryManager.Gold);
+                Game.AchievementSettings.RecordRun(Survival.Report, GameManager.LevelingManager.Level, GameManager.InventoryManager.Gold,
+                    GameManager.PerkManager.EvolvedPerks.Count);
             }
         }
 

@@ -24,6 +24,9 @@ public partial class PerkManager : Behaviour
         LearnedPerks = new List<PerkData>(10);
         PerkPopupsInQueue = new List<PerkPopup>(5);
         InitializeBuild(autoAttack);
+        // The talents' rerolls and banishes come on top of the content's own.
+        var boosts = GameManager.SpawnManager.PlayerData.Boosts;
+        GrantChoices(boosts.Rerolls, boosts.Banishes, 0);
     }
 
     /// <summary>Opens the popup now, or queues it while another perk popup is open.</summary>

@@ -19,6 +19,7 @@ public class AchievementSettings : IValidatable
     public const string MERGED_KEY = "Ach_Merged";
     public const string BEST_LEVEL_KEY = "Ach_BestLevel";
     public const string GOLD_EARNED_KEY = "Ach_Gold";
+    public const string EVOLUTIONS_KEY = "Ach_Evolutions";
     public const string KILLS_KEY = "Kills_";
 
     public AchievementData[] m_Achievements { get; set; } = [];
@@ -69,6 +70,7 @@ public class AchievementSettings : IValidatable
         e_AchievementKind.TalentsBought => Game.Instance != null ? Game.TalentsSettings.CurrentTalentIndex : 0,
         e_AchievementKind.LevelReached => Saves.LoadInt(BEST_LEVEL_KEY, 0),
         e_AchievementKind.GoldEarned => Saves.LoadInt(GOLD_EARNED_KEY, 0),
+        e_AchievementKind.Evolutions => Saves.LoadInt(EVOLUTIONS_KEY, 0),
         _ => 0,
     };
 
@@ -83,13 +85,14 @@ public class AchievementSettings : IValidatable
     }
 
     /// <summary>
-    /// What a finished run adds: kills per kind, bosses, stages without a hit, its level and gold; then every
+    /// What a finished run adds: kills per kind, bosses, stages without a hit, its level, gold and evolutions; then every
     /// achievement now reached is unlocked and paid. Nothing is kept for a run scene started on its own.
     /// </summary>
-    public void RecordRun(RunReport report, int level, int gold)
+    public void RecordRun(RunReport report, int level, int gold, int evolutions = 0)
     {
         using (Saves.Batch())
         {
+            if (evolutions > 0) Saves.Save(EVOLUTIONS_KEY, Saves.LoadInt(EVOLUTIONS_KEY, 0) + evolutions);
             foreach (var (kind, kills) in report.KillsByKind) Saves.Save(KILLS_KEY + kind.Id, Kills(kind) + kills);
             if (report.BossesKilled > 0) Saves.Save(BOSSES_KEY, Saves.LoadInt(BOSSES_KEY, 0) + report.BossesKilled);
             if (report.FlawlessStages > 0) Saves.Save(FLAWLESS_KEY, Saves.LoadInt(FLAWLESS_KEY, 0) + report.FlawlessStages);

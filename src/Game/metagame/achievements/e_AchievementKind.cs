@@ -21,4 +21,6 @@ public enum e_AchievementKind
     LevelReached = 9,
     /// <summary>Gold brought home from every run.</summary>
     GoldEarned = 10,
+    /// <summary>Abilities evolved, over every run.</summary>
+    Evolutions = 11,
 }

@@ -57,8 +57,8 @@ public class TalentData : IValidatable
         e_TalentType.Luck => "LUCK +" + ValueText,
         e_TalentType.Revive => "REVIVE",
         e_TalentType.StartLevel => "LVL +" + ValueText,
-        e_TalentType.Reroll => "REROLL +" + ValueText,
-        e_TalentType.Banish => "BANISH +" + ValueText,
+        e_TalentType.Reroll => "ROLL +" + ValueText,
+        e_TalentType.Banish => "BAN +" + ValueText,
         _ => "HP +" + ValueText,
     };
 
