@@ -90,6 +90,22 @@ public class TierTests
     }
 
     [Fact]
+    public void The_menus_play_the_tier_chosen_and_a_run_named_by_id_plays_that_tier()
+    {
+        using var f = new MetagameFixture(returning: true);
+        Chapters.AllChapters[0].SaveAsCompleted(0);
+        Chapters.SetCurrentChapter(0, 1);
+        f.TapWhenUncovered("PlayButton");
+        Assert.True(f.StepUntilScene(GameplayScene.BUILD_INDEX), "the run never started");
+        Assert.Equal((1, "hard"), (GameManager.GameModeManager.Survival.TierIndex, GameManager.GameModeManager.Survival.Tier.m_TierID));
+
+        GameplayScene.LoadNow(f.World, new RunSettings { TierId = "nightmare" });
+        Assert.Equal(2, GameManager.GameModeManager.Survival.TierIndex);
+        var unknown = Assert.Throws<ArgumentException>(() => new RunSettings { TierId = "ultra" }.Check(GameBoot.LoadContent(f.ContentFolder)));
+        Assert.Contains("unknown tier 'ultra'; known: normal, hard, nightmare", unknown.Message);
+    }
+
+    [Fact]
     public void A_tier_makes_enemies_tougher_their_hits_harder_and_the_gold_and_cap_larger()
     {
         using var f = GameFixture.WithChapter(Chapter(cap: 40, stages: [Stage(Group("enemy_slime", 1)), Boss()]), Gameplay(firstSpawn: 1000f));

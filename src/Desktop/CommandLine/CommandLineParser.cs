@@ -41,6 +41,8 @@ public static class CommandLineParser
         Flag.Value<float>("--simulate", "SECONDS", "play the run scene for this many game seconds and print a summary",
             "a positive number of seconds", PositiveSeconds, (o, seconds) => o with { SimulateSeconds = seconds }),
         Flag.Text("--chapter", "ID", "the chapter the run plays (headless --simulate, or --scene gameplay)", (o, id) => o with { ChapterId = id }),
+        Flag.Text("--tier", "ID", "the tier the run plays: normal, hard or nightmare (with --chapter's runs)", (o, id) => o with { TierId = id }),
+        Flag.Text("--hero", "ID", "the hero the run plays (with --chapter's runs)", (o, id) => o with { HeroId = id }),
         Flag.Value<int>("--campaign", "N", "play N runs in a row through the menus as a returning player (headless;\n" +
             "progress stays in --data-dir; --simulate then limits each run)", "a positive number of runs", PositiveInteger,
             (o, runs) => o with { CampaignRuns = runs }),
@@ -98,7 +100,7 @@ public static class CommandLineParser
             if (o.SimulateSeconds != null || o.CampaignRuns != null) return Fail("--stress is a run of its own; it cannot be combined with --simulate or --campaign");
             if (o.Autoplay) return Fail("--stress holds the hero still; it cannot be combined with --autoplay");
             if (o.Scene == "showcase") return Fail("--stress plays the run scene; it cannot be combined with --scene showcase");
-            if (o.ChapterId != null) return Fail("--stress holds the first chapter's crowd; it cannot be combined with --chapter");
+            if (o.ChapterId != null || o.TierId != null || o.HeroId != null) return Fail("--stress holds the first chapter's crowd; it cannot be combined with --chapter, --tier or --hero");
         }
         if (o.Frames != null && (o.Stress == null || !o.Headless)) return Fail("--frames belongs to --headless --stress");
         if (o.MeleeCrowd && o.Stress == null) return Fail("--melee picks the stress scene's crowd; add --stress N");
@@ -108,6 +110,7 @@ public static class CommandLineParser
         {
             if (o.SimulateSeconds == null && o.CampaignRuns == null && o.Stress == null) return Fail("--headless needs --simulate SECONDS, --campaign N or --stress N");
             if (o.CampaignRuns != null && o.ChapterId != null) return Fail("--chapter cannot be combined with --campaign: the campaign moves through the chapters as they open");
+            if (o.CampaignRuns != null && (o.TierId != null || o.HeroId != null)) return Fail("--tier and --hero cannot be combined with --campaign: the campaign picks them as they open");
             if (o.ScreenshotFile != null) return Fail("--screenshot needs the window; it cannot be combined with --headless");
             if (o.Scene == "showcase") return Fail("--scene showcase needs the window; the headless simulation plays the run scene");
             if (o.WindowSize != null) return Fail("--window cannot be combined with --headless");
@@ -118,6 +121,7 @@ public static class CommandLineParser
             if (o.SimulateSeconds != null) return Fail("--simulate runs without a window; add --headless");
             if (o.CampaignRuns != null) return Fail("--campaign runs without a window; add --headless");
             if (o.ChapterId != null && o.Scene != "gameplay") return Fail("--chapter picks the chapter of the run scene on its own: add --scene gameplay (or --headless --simulate)");
+            if ((o.TierId != null || o.HeroId != null) && o.Scene != "gameplay") return Fail("--tier and --hero pick the run scene's own: add --scene gameplay (or --headless --simulate)");
             if (o.Json) return Fail("--json belongs to --headless --simulate, --campaign or --stress");
             if ((o.Autoplay || o.Invincible) && o.Scene == "showcase") return Fail("--autoplay and --invincible play the run; they cannot be combined with --scene showcase");
         }

@@ -18,6 +18,9 @@ public sealed record DesktopOptions
     public float? SimulateSeconds { get; init; }
     /// <summary>Id of the chapter the run scene on its own plays.</summary>
     public string? ChapterId { get; init; }
+    /// <summary>Id of the tier and of the hero the run scene on its own plays.</summary>
+    public string? TierId { get; init; }
+    public string? HeroId { get; init; }
     /// <summary>Number of runs of a headless campaign through the metagame.</summary>
     public int? CampaignRuns { get; init; }
     public bool Autoplay { get; init; }

@@ -35,7 +35,7 @@ internal static class DesktopWorld
     public static string DataDirectoryOf(DesktopOptions options) => options.DataDir ?? DataFolder.UserDataDirectory();
 
     /// <summary>The run the flags ask for: --chapter for a run scene on its own, --seed for its draws.</summary>
-    public static RunSettings RunSettingsOf(DesktopOptions options) => new() { ChapterId = options.ChapterId, Seed = options.Seed };
+    public static RunSettings RunSettingsOf(DesktopOptions options) => new() { ChapterId = options.ChapterId, TierId = options.TierId, HeroId = options.HeroId, Seed = options.Seed };
 
     private static void LoadFirstScene(World world, string? requested, RunSettings run)
     {

@@ -29,6 +29,8 @@ internal static class HeadlessCommand
             Seed = options.Seed ?? 1,
             DataDirectory = options.DataDir,
             ChapterId = options.ChapterId,
+            TierId = options.TierId,
+            HeroId = options.HeroId,
             Bot = options.Bot,
             PerksFirst = options.PerksFirst,
             PerksNever = options.PerksNever,

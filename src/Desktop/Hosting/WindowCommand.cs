@@ -28,13 +28,13 @@ internal static class WindowCommand
             return 1;
         }
 
-        // An unknown chapter is a wrong flag: said before any window opens.
-        if (options.ChapterId != null)
+        // An unknown chapter, tier or hero is a wrong flag: said before any window opens.
+        if (options.ChapterId != null || options.TierId != null || options.HeroId != null)
         {
             try { DesktopWorld.RunSettingsOf(options).Check(content); }
             catch (ArgumentException ex)
             {
-                Console.Error.WriteLine($"Vanta: --chapter: {ex.Message}");
+                Console.Error.WriteLine($"Vanta: {ex.Message}");
                 return CommandLineParser.UsageExitCode;
             }
         }

@@ -158,8 +158,11 @@ public class Game : Behaviour
     /// <summary>Says "Audio Disabled" once when the world has no sound to play through; a world with a device says nothing.</summary>
     public void InitializeAudio() => World.Audio.SayIfSilent();
 
-    /// <summary>The run the menus start: the chosen chapter, with the world's other settings (the simulator's switches).</summary>
-    private RunSettings MenuRun() => RunSettings.Of(World) with { ChapterId = m_ChapterGeneralSettings.CurrentChapter.ChapterID, Seed = null };
+    /// <summary>The run the menus start: the chosen chapter, tier and hero, with the world's other settings (the simulator's switches).</summary>
+    private RunSettings MenuRun() => RunSettings.Of(World) with
+    {
+        ChapterId = m_ChapterGeneralSettings.CurrentChapter.ChapterID, TierId = m_ChapterGeneralSettings.CurrentTier.m_TierID, Seed = null,
+    };
 
     private void DetermineGameState() =>
         GameState = World.Scenes.ActiveSceneIndex == MetagameScene.BUILD_INDEX ? e_GameState.Metagame : e_GameState.Gameplay;

@@ -117,6 +117,7 @@ public static class GameplayScene
         scene.GameModeManager.Survival = survival;
         scene.GameModeManager.GameMode = GameModeManager.e_GameMode.Survival;
         survival.ChapterData = run.ChapterOf(content);
+        (survival.TierIndex, survival.Tier) = run.TierOf(content);
         survival.m_FirstEnemySpawnDelay = settings.FirstEnemySpawnDelay;
         survival.m_DelayBetweenPickupSpawn = settings.DelayBetweenPickupSpawn;
         survival.LevelTimeLimit = settings.LevelTimeLimit;

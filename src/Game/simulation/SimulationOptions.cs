@@ -15,8 +15,13 @@ public sealed record SimulationOptions
     /// <summary>Id of the chapter to play; null plays the run scene's own.</summary>
     public string? ChapterId { get; init; }
 
-    /// <summary>The run these options play: the chapter, the seed and the hero's invincibility.</summary>
-    public RunSettings Run => new() { ChapterId = ChapterId, Seed = Seed, Invincible = Invincible };
+    /// <summary>Id of the tier to play; null plays the first.</summary>
+    public string? TierId { get; init; }
+    /// <summary>Id of the hero to play; null plays the run scene's own.</summary>
+    public string? HeroId { get; init; }
+
+    /// <summary>The run these options play: the chapter, tier, hero, seed and the hero's invincibility.</summary>
+    public RunSettings Run => new() { ChapterId = ChapterId, TierId = TierId, HeroId = HeroId, Seed = Seed, Invincible = Invincible };
     /// <summary>Perk ids the bot takes whenever one is offered, earlier ones first.</summary>
     public IReadOnlyList<string> PerksFirst { get; init; } = [];
     /// <summary>Perk ids the run never offers.</summary>

@@ -42,7 +42,8 @@ public static class SimulationRunner
         }
         catch (ArgumentException ex)
         {
-            Console.Error.WriteLine("--chapter: " + ex.Message);
+            // The message names the chapter, tier or hero flag's value that is unknown.
+            Console.Error.WriteLine(ex.Message);
             return 2;
         }
         SimulationSummary summary;

@@ -51,12 +51,7 @@ public partial class Survival : Behaviour
 
     public void StartGameplay()
     {
-        if (Game.Instance != null)
-        {
-            ChapterData = Game.ChapterSettings.CurrentChapter;
-            Tier = Game.ChapterSettings.CurrentTier;
-            TierIndex = Game.ChapterSettings.CurrentTierIndex;
-        }
+        if (Game.Instance != null) ChapterData = Game.ChapterSettings.CurrentChapter;
 
         foreach (var point in m_StartPickupSpawnPoints)
             GameManager.PickUpManager.SpawnPickup(PickUpManager.e_PickUpType.Exp, point.Position, PickUpManager.e_PickUpExpType.EXP_XS);
