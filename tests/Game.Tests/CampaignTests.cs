@@ -38,9 +38,9 @@ public class CampaignTests
         Assert.Equal("chapter_4", next.Chapter);
         Assert.True(next.HeroHealth >= summary.Runs[^1].HeroHealth);
         Assert.True(later.TalentsOwned >= summary.TalentsOwned);
-        // The fourth chapter's first boss outlasts a short invincible run, so the later run need not win items; it keeps
-        // every one held and still pays.
-        Assert.True(later.ItemsOwned >= summary.ItemsOwned);
+        // The fourth chapter's first boss outlasts a short invincible run, so the later run need not win items, and the
+        // bot merges and salvages between runs; it still wears what it had and the run pays.
+        Assert.True(next.ItemsEquipped.Count >= summary.Runs[^1].ItemsEquipped.Count);
         Assert.True(next.GoldEarned > 0);
     }
 
