@@ -100,12 +100,12 @@ public class RebindingTests
         f.Host.Tap(Slot(InputBindings.MOVE_UP, 0));
         f.Host.TapKey(Key.O);
         f.Host.Step();
-        Assert.Equal("Move: O A S D or ← ↓ →, left stick or drag", f.Host.ReadLabel("KeyBindings/Binding0"));
+        Assert.Equal("Move: O\u00A0A\u00A0S\u00A0D or ←\u00A0↓\u00A0→, left stick or drag", f.Host.ReadLabel("KeyBindings/Binding0"));
 
         f.Host.Tap("ResetControls");
         Assert.Equal("", Bindings(f).Save());
         Assert.Equal("W", f.Host.ReadLabel(Slot(InputBindings.MOVE_UP, 0)));
-        Assert.Equal("Move: W A S D or ↑ ← ↓ →, left stick or drag", f.Host.ReadLabel("KeyBindings/Binding0"));
+        Assert.Equal("Move: W\u00A0A\u00A0S\u00A0D or ↑\u00A0←\u00A0↓\u00A0→, left stick or drag", f.Host.ReadLabel("KeyBindings/Binding0"));
 
         // Escape, no longer waiting, closes the panel as Done does
         f.Host.TapKey(Key.Escape);
@@ -149,6 +149,6 @@ public class RebindingTests
 
         run.Host.TapKey(Key.Escape);
         run.Host.Tap("HowToPlayButton");
-        Assert.Contains("use O A S D or ↑ ← ↓ →", run.Host.ReadLabel("HowToPlayPanel/Window/Tip0"));
+        Assert.Contains("use O\u00A0A\u00A0S\u00A0D or ↑\u00A0←\u00A0↓\u00A0→", run.Host.ReadLabel("HowToPlayPanel/Window/Tip0"));
     }
 }

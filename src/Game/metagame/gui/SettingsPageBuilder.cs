@@ -40,7 +40,8 @@ public static class SettingsPageBuilder
         for (var slot = 0; slot < InputBindings.SLOTS; slot++)
         {
             var keys = moves.Select(m => b[m].Keys[slot]).Where(k => k != Key.None).Select(InputBindings.KeyName).ToArray();
-            if (keys.Length > 0) slots.Add(string.Join(" ", keys));
+            // No-break spaces: a line that wraps keeps the four keys of a slot together.
+            if (keys.Length > 0) slots.Add(string.Join("\u00A0", keys));
         }
         return string.Join(" or ", slots);
     }
