@@ -43,7 +43,7 @@ public static class Program
             // A person at the window is told in a box too; a screenshot run is a script's, which reads stderr.
             var notice = !options.Headless && options.ScreenshotFile == null;
             return CrashGuard.Run(() => options.Headless ? HeadlessCommand.Run(options) : WindowCommand.Run(options),
-                dataDir != null ? SessionLog.FolderOf(dataDir) : null, options.Seed, notice, Console.Error);
+                dataDir != null ? SessionLog.FolderOf(dataDir) : null, options.Seed ?? HeadlessCommand.DefaultSeed, notice, Console.Error);
         }
         finally { SessionLog.Close(); }
     }

@@ -5,10 +5,13 @@ namespace Vanta.Desktop.Hosting;
 /// <summary>--headless: plays the run scene (--simulate), runs through the metagame (--campaign) or measures the stress scene (--stress) without a window and prints the summary.</summary>
 internal static class HeadlessCommand
 {
+    /// <summary>The seed of a headless run not given one, so that two runs of the same flags play alike.</summary>
+    public const int DefaultSeed = 1;
+
     public static int Run(DesktopOptions options)
     {
         if (options.Stress is { } enemies)
-            return StressRunner.Run(enemies, options.Frames ?? DesktopOptions.DefaultStressFrames, options.Seed ?? 1, options.DataDir, options.Json, Console.Out, options.Crowd);
+            return StressRunner.Run(enemies, options.Frames ?? DesktopOptions.DefaultStressFrames, options.Seed ?? DefaultSeed, options.DataDir, options.Json, Console.Out, options.Crowd);
         if (options.CampaignRuns is { } runs)
             return CampaignRunner.Run(new CampaignOptions
             {
@@ -17,7 +20,7 @@ internal static class HeadlessCommand
                 Autoplay = options.Autoplay,
                 Invincible = options.Invincible,
                 Json = options.Json,
-                Seed = options.Seed ?? 1,
+                Seed = options.Seed ?? DefaultSeed,
                 DataDirectory = options.DataDir,
             }, Console.Out);
         return SimulationRunner.Run(new SimulationOptions
@@ -26,7 +29,7 @@ internal static class HeadlessCommand
             Autoplay = options.Autoplay,
             Invincible = options.Invincible,
             Json = options.Json,
-            Seed = options.Seed ?? 1,
+            Seed = options.Seed ?? DefaultSeed,
             DataDirectory = options.DataDir,
             ChapterId = options.ChapterId,
             TierId = options.TierId,
