@@ -94,6 +94,31 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void Music_is_written_only_when_asked_for_and_once_however_often_it_is_asked()
+    {
+        var written = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
+        Func<SynthBuffer> Recipe(string name) => () =>
+        {
+            written.AddOrUpdate(name, 1, (_, n) => n + 1);
+            return new SynthBuffer(0.1f, loops: true);
+        };
+        using var queue = new MusicRenderQueue(new Dictionary<string, Func<SynthBuffer>> { ["a"] = Recipe("a"), ["b"] = Recipe("b"), ["c"] = Recipe("c") });
+        queue.Prefer("a");
+        queue.Prefetch("c");
+        queue.Prefer("a");
+        byte[] pcm = [];
+        var sw = Stopwatch.StartNew();
+        while (!queue.TryTake("c", out pcm) && sw.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(5);
+        Assert.Equal(new SynthBuffer(0.1f).Samples.Length * 2, pcm.Length); // 16-bit samples
+        Assert.True(queue.TryTake("a", out _), "the piece asked for first was not written");
+        queue.Prefer("a");
+        Thread.Sleep(100);
+        Assert.False(queue.TryTake("a", out _), "a piece already handed over was written again");
+        Assert.Equal(1, written["a"]);
+        Assert.False(written.ContainsKey("b"), "a piece nobody asked for was written");
+    }
+
+    [Fact]
     public void The_sounds_without_a_recipe_and_the_recipes_without_a_name_are_none()
     {
         Assert.Equal(Sounds.Effects.Order(), SoundBank.Recipes.Keys.Order());

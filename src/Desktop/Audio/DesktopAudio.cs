@@ -15,6 +15,8 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     /// <summary>Copies of one effect that may ring at the same time.</summary>
     public const int VoicesPerSound = 4;
 
+    private static readonly string[] LikelyNext = [Sounds.BOSS_MUSIC, Sounds.VICTORY_MUSIC, Sounds.DEFEAT_MUSIC];
+
     /// <summary>Seconds a piece takes to fade in or out when the music changes.</summary>
     public const float FadeSeconds = 1.6f;
 
@@ -46,8 +48,8 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
             audio.Disable(ex is NoAudioHardwareException ? "no audio device could be opened" : $"the sound library could not start ({ex.GetType().Name}: {ex.Message})");
             return null;
         }
-        // A minute of music takes a good part of a second to write: the pieces are written on a thread of their
-        // own, the one asked for first, and start once ready, so the first frame never waits for them.
+        // A minute of music takes a good part of a second to write: each piece is written on a thread of its own
+        // when first asked for and starts once ready, so no frame waits for it.
         out_._renders = new MusicRenderQueue(SoundBank.MusicRecipes);
         audio.Attach(out_);
         Log.Info($"Sounds synthesised in {sw.ElapsedMilliseconds} ms");
@@ -78,6 +80,9 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
         _wanted = music;
         FadeOutPlaying();
         _renders?.Prefer(music);
+        // What a run moves on to: its bosses and the two end panels.
+        if (music != Sounds.MENU_MUSIC)
+            foreach (var next in LikelyNext) _renders?.Prefetch(next);
         StartWantedIfReady();
     }
 
