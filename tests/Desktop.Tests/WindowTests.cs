@@ -68,6 +68,13 @@ public sealed class WindowTests : IDisposable
         Assert.True(png.DistinctColours(0, 0, png.Width, png.Height) > 50, "the screenshot is nearly blank");
         var (r0, g0, b0) = png[100, 400];
         Assert.True(r0 + g0 + b0 > 60, "the window is black where the scene should be");
+
+        // the start is in the data folder's log: the version, the flags and how long the start took
+        var log = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(_dir, "data", "logs"), "vanta-*.log")));
+        Assert.Contains(Diagnostics.AppVersion.Line, log);
+        Assert.Contains($"Started with: --screenshot {shot} --after 1.5", log);
+        Assert.Matches(@"Desktop ready in \d+ ms", log);
+        Assert.Matches(@"First frame presented \d+ ms after the process started", log);
     }
 
     [DisplayFact]
