@@ -150,7 +150,7 @@ public static class PauseMenuBuilder
         var title = UIBuilder.Label(back.RectTransform, "Title", "Drag anywhere to move", 54f, MenuStyle.Text, outline: true);
         title.Bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(840f, 70f), MenuStyle.Middle);
-        var keys = UIBuilder.Label(back.RectTransform, "Keys", "or use WASD, the arrow keys or the left stick", 38f, MenuStyle.Muted);
+        var keys = UIBuilder.Label(back.RectTransform, "Keys", $"or use {SettingsPageBuilder.MoveKeys(GameActions.Of(World.Current))} or the left stick", 38f, MenuStyle.Muted);
         keys.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(840f, 56f), MenuStyle.Middle);
     }
 }
