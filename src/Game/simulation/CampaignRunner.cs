@@ -200,6 +200,8 @@ public static class CampaignRunner
             bot.BeforeFrame();
             host.Step();
         }
+        // A run whose last boss has fallen is won: the limit waits out the moment before its panel.
+        while (survival.IsCelebrating) host.Step();
         var timedOut = GameManager.GameModeManager.IsGameplayRunning;
         if (timedOut)
         {

@@ -250,7 +250,8 @@ public partial class Survival : Behaviour
         // A perk popup opened meanwhile holds the world still; otherwise the world runs on until the end popup stops it.
         if (!GameManager.PerkManager.IsPerksSelectionActive) World.Time.TimeScale = 1f;
         IsCelebrating = false;
-        GameManager.GameModeManager.GameplayEnded(true);
+        // The run may have been ended meanwhile (left from the pause menu, or cut by a simulation's limit).
+        if (GameManager.GameModeManager.IsGameplayRunning) GameManager.GameModeManager.GameplayEnded(true);
     }
 
     public void SpawnChicken()
