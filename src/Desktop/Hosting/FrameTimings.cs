@@ -6,8 +6,8 @@ namespace Vanta.Desktop.Hosting;
 
 /// <summary>
 /// The window's frame rate and where each frame's time goes (simulation, drawing, present) with the sprites it drew,
-/// for --stress and --show-fps. For --stress, each second's averages go on the stress scene's readout and into the
-/// log. Every frame from <see cref="MeasureFrom"/> on is kept (the last ten minutes of them), and
+/// for --stress and --show-fps. Each second's averages go into the log (with the enemies alive in a run), and for
+/// --stress on the stress scene's readout. Every frame from <see cref="MeasureFrom"/> on is kept (the last ten minutes of them), and
 /// <see cref="Summary"/> gives their frame rate and medians, which the window prints when it closes. Nothing is
 /// allocated per frame.
 /// </summary>
@@ -52,7 +52,7 @@ internal sealed class FrameTimings(World world, bool readout)
             _recorded++;
             _lastAt = now;
         }
-        if (_readout) Second(present, now);
+        Second(present, now);
     }
 
     private void Second(double present, TimeSpan now)
@@ -66,8 +66,9 @@ internal sealed class FrameTimings(World world, bool readout)
         if (elapsed < 1.0) return;
         var line = string.Create(CultureInfo.InvariantCulture,
             $"{_secondFrames / elapsed:F1} fps: simulation {_secondSim / _secondFrames:F1} ms, drawing {_secondDraw / _secondFrames:F1} ms, present {_secondPresent / _secondFrames:F1} ms");
-        if (StressScene.Of(_world)?.Readout is { } label) label.Text = line;
-        Log.Info("stress " + line);
+        if (_readout && StressScene.Of(_world)?.Readout is { } label) label.Text = line;
+        var alive = GameManager.SpawnManager?.EnemiesInGameplay.Count;
+        Log.Info(alive is { } n ? string.Create(CultureInfo.InvariantCulture, $"frames {line}, {n} enemies alive") : "frames " + line);
         ResetSecond(now);
     }
 
