@@ -41,6 +41,38 @@ public class WorldDrawOrderTests
     }
 
     [Fact]
+    public void An_effect_with_nothing_to_show_stays_out_of_the_sort_until_it_plays_and_its_particles_keep_it_in_after_it_stops()
+    {
+        var host = new HeadlessHost();
+        var fx = new GameObject("burst").AddComponent<ParticleEffect>();
+        fx.Stop(clear: true);
+        fx.Loop = false;
+        fx.Duration = 0.1f;
+        fx.EmissionRate = 200f;
+        fx.StartLifetime = new FloatRange(1f, 1f);
+        Sprite("hero", 0);
+        host.Step();
+        var renderer = new WorldRenderer();
+        var order = new List<Component>();
+        List<string> Drawn()
+        {
+            renderer.Prepare(host.World);
+            renderer.GetDrawOrder(order);
+            return order.Select(c => c.Name).ToList();
+        }
+
+        Assert.Equal(["hero"], Drawn());
+        fx.Play();
+        host.Step();
+        Assert.Contains("burst", Drawn());
+        host.StepSeconds(0.3f);
+        Assert.False(fx.IsEmitting);
+        // Stopped emitting, its particles still live: still drawn.
+        Assert.Contains("burst", Drawn());
+        Assert.True(renderer.SimulationOf(fx)!.Count > 0);
+    }
+
+    [Fact]
     public void Effects_join_the_sort_and_lose_their_state_when_gone()
     {
         var host = new HeadlessHost();

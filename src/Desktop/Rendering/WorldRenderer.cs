@@ -7,20 +7,22 @@ namespace Vanta.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world through the main camera: sprites, particle effects, trails and lines, sorted by
-/// sorting order and then by height on screen (lower on screen in front). Sprites and particles out of
-/// the view are left out before the sort. Reuses its buffers, and the particle and trail state of an
-/// effect switched off stays for its return from a pool, so a steady frame allocates nothing.
+/// sorting order, then by height on screen (lower on screen in front), then by when they were switched on.
+/// What it draws comes from the world's <see cref="RenderList"/>, not from a walk over every object; sprites
+/// and particles out of the view and effects with nothing to show are left out before the sort. Reuses its
+/// buffers, and the particle and trail state of an effect switched off stays for its return from a pool, so
+/// a steady frame allocates nothing.
 /// </summary>
 internal sealed class WorldRenderer
 {
     private enum Kind : byte { Sprite, Particles, Trail, Line }
 
-    private readonly struct Item(Kind kind, int order, float y, int sequence, Component source)
+    private readonly struct Item(Kind kind, int order, float y, long sequence, Component source)
     {
         public readonly Kind Kind = kind;
         public readonly int Order = order;
         public readonly float Y = y;
-        public readonly int Sequence = sequence;
+        public readonly long Sequence = sequence;
         public readonly Component Source = source;
     }
 
@@ -42,7 +44,6 @@ internal sealed class WorldRenderer
     private readonly List<ParticleEffect> _staleParticles = new();
     private readonly List<TrailRenderer> _staleTrails = new();
     private int _frame;
-    private int _sequence;
     private float _lastGameTime = float.NaN;
     private float _lastRealTime = float.NaN;
     private int _seed = 1;
@@ -77,9 +78,7 @@ internal sealed class WorldRenderer
         _lastRealTime = realNow;
 
         _items.Clear();
-        _sequence = 0;
-        var roots = world.RootObjects;
-        for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
+        Collect(RenderList.Of(world));
 
         var live = 0;
         foreach (var item in _items)
@@ -124,53 +123,50 @@ internal sealed class WorldRenderer
         }
     }
 
-    private void Collect(GameObject go)
+    private void Collect(RenderList list)
     {
-        if (!go.ActiveSelf || go.IsDestroyed) return;
-        var comps = go.Components;
-        // The world position walks up the parents with a turn at each; an object has it worked out once, if drawn.
-        var y = float.NaN;
-        Vector2 position = default;
-        for (var i = 0; i < comps.Count; i++)
+        var sprites = list.Sprites;
+        for (var i = 0; i < sprites.Count; i++)
         {
-            var c = comps[i];
-            if (!c.Enabled) continue;
-            switch (c)
-            {
-                case SpriteRenderer sr when sr.IsVisible:
-                    if (float.IsNaN(y)) { position = go.Transform.Position; y = position.Y; }
-                    if (InView(sr, position)) _items.Add(new Item(Kind.Sprite, sr.SortingOrder, y, _sequence++, sr));
-                    break;
-                case ParticleEffect pe:
-                    if (!_particles.TryGetValue(pe, out var sim))
-                    {
-                        sim = new ParticleSimulation(pe, _seed++);
-                        _particles[pe] = sim;
-                    }
-                    sim.SeenFrame = _frame;
-                    sim.Parked = false;
-                    if (float.IsNaN(y)) { position = go.Transform.Position; y = position.Y; }
-                    _items.Add(new Item(Kind.Particles, pe.SortingOrder, y, _sequence++, pe));
-                    break;
-                case TrailRenderer tr:
-                    if (!_trails.TryGetValue(tr, out var history))
-                    {
-                        history = new TrailHistory(tr);
-                        _trails[tr] = history;
-                    }
-                    history.SeenFrame = _frame;
-                    history.Parked = false;
-                    if (float.IsNaN(y)) { position = go.Transform.Position; y = position.Y; }
-                    _items.Add(new Item(Kind.Trail, tr.SortingOrder, y, _sequence++, tr));
-                    break;
-                case LineRenderer lr when lr.PositionCount >= 2:
-                    if (float.IsNaN(y)) { position = go.Transform.Position; y = position.Y; }
-                    _items.Add(new Item(Kind.Line, lr.SortingOrder, y, _sequence++, lr));
-                    break;
-            }
+            var sr = sprites[i];
+            if (!sr.IsVisible) continue;
+            var position = sr.Transform.Position;
+            if (InView(sr, position)) _items.Add(new Item(Kind.Sprite, sr.SortingOrder, position.Y, sr.EnabledSequence, sr));
         }
-        var t = go.Transform;
-        for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i).GameObject);
+        var particles = list.Particles;
+        for (var i = 0; i < particles.Count; i++)
+        {
+            var pe = particles[i];
+            if (!_particles.TryGetValue(pe, out var sim))
+            {
+                sim = new ParticleSimulation(pe, _seed++);
+                _particles[pe] = sim;
+            }
+            sim.SeenFrame = _frame;
+            sim.Parked = false;
+            // Most effects wait for their moment (a crowd's hit, burn and freeze effects): nothing to step or draw.
+            if (sim.Count == 0 && pe.PendingEmits == 0 && !pe.IsPlaying) continue;
+            _items.Add(new Item(Kind.Particles, pe.SortingOrder, pe.Transform.Position.Y, pe.EnabledSequence, pe));
+        }
+        var trails = list.Trails;
+        for (var i = 0; i < trails.Count; i++)
+        {
+            var tr = trails[i];
+            if (!_trails.TryGetValue(tr, out var history))
+            {
+                history = new TrailHistory(tr);
+                _trails[tr] = history;
+            }
+            history.SeenFrame = _frame;
+            history.Parked = false;
+            _items.Add(new Item(Kind.Trail, tr.SortingOrder, tr.Transform.Position.Y, tr.EnabledSequence, tr));
+        }
+        var lines = list.Lines;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var lr = lines[i];
+            if (lr.PositionCount >= 2) _items.Add(new Item(Kind.Line, lr.SortingOrder, lr.Transform.Position.Y, lr.EnabledSequence, lr));
+        }
     }
 
     private void DropStale()

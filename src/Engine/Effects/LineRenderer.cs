@@ -3,8 +3,13 @@ using System.Numerics;
 namespace Korrin.Engine;
 
 /// <summary>A polyline through <see cref="Positions"/>, in world space or in the object's space.</summary>
-public sealed class LineRenderer : Component
+public sealed class LineRenderer : Component, IListedDrawable
 {
+    int IListedDrawable.ListIndex { get; set; } = -1;
+    long IListedDrawable.EnabledSequence { get; set; }
+    /// <summary>When it was last switched on (ties of the drawing order go by it).</summary>
+    public long EnabledSequence => ((IListedDrawable)this).EnabledSequence;
+
     public List<Vector2> Positions { get; } = new();
     public float StartWidth { get; set; } = 0.1f;
     public float EndWidth { get; set; } = 0.1f;

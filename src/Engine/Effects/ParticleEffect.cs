@@ -7,8 +7,13 @@ namespace Korrin.Engine;
 /// simulates and draws the particles from these values; headless only the play state exists.
 /// Each particle draws a random t per value range and keeps it (a big particle stays big).
 /// </summary>
-public sealed class ParticleEffect : Component
+public sealed class ParticleEffect : Component, IListedDrawable
 {
+    int IListedDrawable.ListIndex { get; set; } = -1;
+    long IListedDrawable.EnabledSequence { get; set; }
+    /// <summary>When it was last switched on (ties of the drawing order go by it).</summary>
+    public long EnabledSequence => ((IListedDrawable)this).EnabledSequence;
+
     private double _playedAt = double.NegativeInfinity;
     private double _stoppedAt = double.NegativeInfinity;
     private bool _playing;

@@ -4,8 +4,13 @@ namespace Korrin.Engine;
 /// A fading ribbon behind a moving object, as data. The desktop samples the object's position each drawn
 /// frame while <see cref="Emitting"/> and drops points older than <see cref="Time"/>.
 /// </summary>
-public sealed class TrailRenderer : Component
+public sealed class TrailRenderer : Component, IListedDrawable
 {
+    int IListedDrawable.ListIndex { get; set; } = -1;
+    long IListedDrawable.EnabledSequence { get; set; }
+    /// <summary>When it was last switched on (ties of the drawing order go by it).</summary>
+    public long EnabledSequence => ((IListedDrawable)this).EnabledSequence;
+
     /// <summary>Seconds a point of the ribbon lives.</summary>
     public float Time { get; set; } = 0.5f;
     public float StartWidth { get; set; } = 0.2f;

@@ -44,26 +44,40 @@ public sealed class RenderList
         return c != 0 ? c : a.EnabledSequence.CompareTo(b.EnabledSequence);
     };
 
-    internal void Add(SpriteRenderer s)
+    internal void Add(SpriteRenderer s) => Add(_sprites, s);
+    internal void Remove(SpriteRenderer s) => Remove(_sprites, s);
+    internal void Add(ParticleEffect p) => Add(_particles, p);
+    internal void Remove(ParticleEffect p) => Remove(_particles, p);
+    internal void Add(TrailRenderer t) => Add(_trails, t);
+    internal void Remove(TrailRenderer t) => Remove(_trails, t);
+    internal void Add(LineRenderer l) => Add(_lines, l);
+    internal void Remove(LineRenderer l) => Remove(_lines, l);
+
+    // Each drawable knows its slot, so switching one on or off costs the same however many there are (a crowd
+    // of a thousand enemies carries three thousand effects).
+    private void Add<T>(List<T> list, T item) where T : class, IListedDrawable
     {
-        s.EnabledSequence = ++_sequence;
-        if (s.ListIndex < 0) { s.ListIndex = _sprites.Count; _sprites.Add(s); }
+        item.EnabledSequence = ++_sequence;
+        if (item.ListIndex >= 0) return;
+        item.ListIndex = list.Count;
+        list.Add(item);
     }
 
-    internal void Remove(SpriteRenderer s)
+    private static void Remove<T>(List<T> list, T item) where T : class, IListedDrawable
     {
-        if (s.ListIndex < 0) return;
-        var last = _sprites[^1];
-        _sprites[s.ListIndex] = last;
-        last.ListIndex = s.ListIndex;
-        _sprites.RemoveAt(_sprites.Count - 1);
-        s.ListIndex = -1;
+        var index = item.ListIndex;
+        if (index < 0) return;
+        var last = list[^1];
+        list[index] = last;
+        last.ListIndex = index;
+        list.RemoveAt(list.Count - 1);
+        item.ListIndex = -1;
     }
+}
 
-    internal void Add(ParticleEffect p) { if (!_particles.Contains(p)) _particles.Add(p); }
-    internal void Remove(ParticleEffect p) => _particles.Remove(p);
-    internal void Add(TrailRenderer t) { if (!_trails.Contains(t)) _trails.Add(t); }
-    internal void Remove(TrailRenderer t) => _trails.Remove(t);
-    internal void Add(LineRenderer l) { if (!_lines.Contains(l)) _lines.Add(l); }
-    internal void Remove(LineRenderer l) => _lines.Remove(l);
+/// <summary>A drawable's place in its <see cref="RenderList"/> list, and when it was last switched on.</summary>
+internal interface IListedDrawable
+{
+    int ListIndex { get; set; }
+    long EnabledSequence { get; set; }
 }

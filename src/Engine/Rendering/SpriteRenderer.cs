@@ -6,8 +6,13 @@ namespace Korrin.Engine;
 /// Draws a <see cref="Sprite"/> at its object's transform. World sprites draw sorted by
 /// <see cref="SortingOrder"/>, then by height on screen (lower on screen in front).
 /// </summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, IListedDrawable
 {
+    int IListedDrawable.ListIndex { get; set; } = -1;
+    long IListedDrawable.EnabledSequence { get; set; }
+    /// <summary>When it was last switched on (ties of the drawing order go by it).</summary>
+    public long EnabledSequence => ((IListedDrawable)this).EnabledSequence;
+
     private Material? _material;
 
     public Sprite? Sprite { get; set; }
@@ -32,8 +37,6 @@ public sealed class SpriteRenderer : Component
 
     public bool HasMaterial => _material != null;
 
-    internal int ListIndex = -1;
-    internal long EnabledSequence;
 
     /// <summary>True when it draws this frame: enabled on an active object with a sprite and some alpha.</summary>
     public bool IsVisible => IsActiveAndEnabled && Sprite != null && Color.A > 0f;
