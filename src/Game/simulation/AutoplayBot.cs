@@ -73,12 +73,23 @@ public sealed class AutoplayBot
     public sealed record PerkRules(IReadOnlyList<string> First, IReadOnlyList<string> Never, IReadOnlyList<string>? Start = null)
     {
         public static readonly PerkRules None = new([], []);
+
+        /// <summary>Before the run's first popup: the never-offered perks leave the list and the starting ones are taken.</summary>
+        public void ApplyTo(PerkManager perks)
+        {
+            if (Never.Count > 0) perks.PerkList.RemoveAll(p => Never.Contains(p.Id));
+            foreach (var id in Start ?? [])
+            {
+                var perk = perks.PerkList.Find(p => p.Id == id) ?? Array.Find(perks.AdditivePerks, p => p.Id == id);
+                if (perk != null) perks.AddPerk(perk);
+            }
+        }
     }
 
     private readonly PerkRules m_Perks;
     private PerkManager? m_RuledPerks;
 
-    /// <summary>Every perk taken, by name, in order (lucky-draw prizes included).</summary>
+    /// <summary>Every perk the bot took, by name, in order (lucky-draw prizes included).</summary>
     public List<string> PerksTaken { get; } = new();
 
     private World World => m_World;
@@ -122,14 +133,9 @@ public sealed class AutoplayBot
         var perks = GameManager.PerkManager;
         if (perks == m_RuledPerks) return;
         m_RuledPerks = perks;
-        if (m_Perks.Never.Count > 0) perks.PerkList.RemoveAll(p => m_Perks.Never.Contains(p.Id));
-        foreach (var id in m_Perks.Start ?? [])
-        {
-            var perk = perks.PerkList.Find(p => p.Id == id) ?? Array.Find(perks.AdditivePerks, p => p.Id == id);
-            if (perk == null) continue;
-            perks.AddPerk(perk);
-            PerksTaken.Add(perk.Name);
-        }
+        var before = perks.TakenPerks.Count;
+        m_Perks.ApplyTo(perks);
+        for (var i = before; i < perks.TakenPerks.Count; i++) PerksTaken.Add(perks.TakenPerks[i]);
     }
 
     private Vector2 m_TapPoint;

@@ -124,7 +124,7 @@ public static class SimulationRunner
             WorstMsPerFrame = measured.Length == 0 ? 0 : measured[^1],
             AllocatedBytesPerFrame = frames == 0 ? 0 : (double)allocated / frames,
             MaxLiveEnemies = maxLive,
-            Perks = bot.PerksTaken,
+            Perks = GameManager.PerkManager.TakenPerks,
             Build = BuildSummary.Of(GameManager.PerkManager),
             DamageByAbility = survival.Report.DamageByAbility(),
             Pacing = pacing.Summary(),

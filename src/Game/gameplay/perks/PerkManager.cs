@@ -12,6 +12,8 @@ public partial class PerkManager : Behaviour
     public bool IsPerksSelectionActive;
     public PerkData[] AdditivePerks = [];
     public List<PerkPopup> PerkPopupsInQueue = new(5);
+    /// <summary>Every perk taken this run, by name, in order (lucky-draw prizes and evolutions included).</summary>
+    public List<string> TakenPerks = new();
 
     private static readonly WaitRealSeconds s_HideDelay = new(0.5f);
 
@@ -68,6 +70,7 @@ public partial class PerkManager : Behaviour
 
     public void AddPerk(PerkData perkData)
     {
+        TakenPerks.Add(perkData.Name);
         if (perkData.IsEvolution)
         {
             Evolve(perkData);
