@@ -118,6 +118,7 @@ public sealed partial class World
     public void Frame(float realDeltaTime)
     {
         _current = this;
+        Input.Journal?.Frame(realDeltaTime);
         var t = Time;
         var real = Math.Clamp(realDeltaTime, 0f, t.MaximumDeltaTime);
         t.FrameCount++;

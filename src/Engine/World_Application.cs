@@ -5,6 +5,7 @@ public sealed partial class World
 {
     public void ApplicationPause(bool paused)
     {
+        Input.Journal?.ApplicationPause(paused);
         foreach (var c in AllRunningComponents()) Call(c, "OnApplicationPause", x => x.OnApplicationPause(paused));
         if (ApplicationPaused is { } listeners)
             foreach (var listener in listeners.GetInvocationList())

@@ -66,6 +66,10 @@ public static class CommandLineParser
         Flag.Value<int>("--frames", "F", $"frames the headless stress run measures (default {DesktopOptions.DefaultStressFrames})",
             "a positive number of frames", FrameCount, (o, n) => o with { Frames = n }),
         Flag.Switch("--json", "print the summary as JSON (headless)", o => o with { Json = true }),
+        Flag.Text("--record", "FILE", "write a replay of the run to FILE (headless --simulate, or the window's run; the window\n" +
+            "writes the last run it played when it closes)", (o, file) => o with { RecordFile = file }),
+        Flag.Text("--replay", "FILE", "play a replay: in the window to watch it (P pauses, F plays faster), headless to print\n" +
+            "the summary the recorded run printed", (o, file) => o with { ReplayFile = file }),
         Flag.Text("--perks-first", "IDS", "with --autoplay: the bot takes these perks (ids, comma-separated) whenever offered",
             (o, ids) => o with { PerksFirst = Ids(ids) }),
         Flag.Text("--perks-never", "IDS", "with --autoplay: the run never offers these perks (ids, comma-separated)",
@@ -106,9 +110,21 @@ public static class CommandLineParser
         if (o.MeleeCrowd && o.Stress == null) return Fail("--melee picks the stress scene's crowd; add --stress N");
         if (o.RenderFloor && (o.Stress == null || o.Headless)) return Fail("--render-floor draws the stress scene's floor in the window; add --stress N, without --headless");
         if (o.Unthrottled && o.Headless) return Fail("--unthrottled paces the window; it cannot be combined with --headless");
+        if (o.ReplayFile != null)
+        {
+            if (o.RecordFile != null) return Fail("--replay plays a recorded run; it cannot be combined with --record");
+            if (o.SimulateSeconds != null || o.CampaignRuns != null || o.Stress != null || o.Autoplay || o.Invincible || o.ChapterId != null || o.Seed != null || o.Scene != null)
+                return Fail("--replay plays the run as it was recorded; the run's flags (--simulate, --campaign, --stress, --autoplay, --invincible, --chapter, --seed, --scene) come from the file");
+        }
+        if (o.RecordFile != null)
+        {
+            if (o.CampaignRuns != null || o.Stress != null) return Fail("--record writes one run's replay; it cannot be combined with --campaign or --stress");
+            if (!o.Headless && o.Scene != "gameplay") return Fail("--record in the window records the run scene on its own: add --scene gameplay");
+        }
         if (o.Headless)
         {
-            if (o.SimulateSeconds == null && o.CampaignRuns == null && o.Stress == null) return Fail("--headless needs --simulate SECONDS, --campaign N or --stress N");
+            if (o.SimulateSeconds == null && o.CampaignRuns == null && o.Stress == null && o.ReplayFile == null)
+                return Fail("--headless needs --simulate SECONDS, --campaign N, --stress N or --replay FILE");
             if (o.CampaignRuns != null && o.ChapterId != null) return Fail("--chapter cannot be combined with --campaign: the campaign moves through the chapters as they open");
             if (o.CampaignRuns != null && (o.TierId != null || o.HeroId != null)) return Fail("--tier and --hero cannot be combined with --campaign: the campaign picks them as they open");
             if (o.ScreenshotFile != null) return Fail("--screenshot needs the window; it cannot be combined with --headless");

@@ -27,6 +27,10 @@ public sealed record DesktopOptions
     /// <summary>Which bot plays when <see cref="Autoplay"/> is on.</summary>
     public AutoplayBot.e_Profile Bot { get; init; }
     public bool Invincible { get; init; }
+    /// <summary>--record: where the run's replay is written.</summary>
+    public string? RecordFile { get; init; }
+    /// <summary>--replay: the replay to play.</summary>
+    public string? ReplayFile { get; init; }
     public bool ShowFps { get; init; }
     public bool Json { get; init; }
     public IReadOnlyList<string> PerksFirst { get; init; } = [];

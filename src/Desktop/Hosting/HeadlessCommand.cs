@@ -38,6 +38,8 @@ internal static class HeadlessCommand
             PerksFirst = options.PerksFirst,
             PerksNever = options.PerksNever,
             PerksStart = options.PerksStart,
+            RecordFile = options.RecordFile,
+            ReplayFile = options.ReplayFile,
         }, Console.Out, Console.Error);
     }
 }

@@ -33,6 +33,9 @@ public sealed class InputState
         Bindings = new InputBindings(this);
     }
 
+    /// <summary>When set, hears every host entry below that changes something (a replay being recorded).</summary>
+    public IInputJournal? Journal { get; set; }
+
     /// <summary>The rebindable actions; game code reads these rather than fixed keys.</summary>
     public InputBindings Bindings { get; }
 
@@ -43,6 +46,7 @@ public sealed class InputState
         set
         {
             if (!(value.X > 0) || !(value.Y > 0)) throw new ArgumentOutOfRangeException(nameof(value), $"screen size {value} must be positive");
+            if (value != _screenSize) Journal?.ScreenSize(value);
             _screenSize = value;
         }
     }
@@ -78,6 +82,7 @@ public sealed class InputState
     /// </summary>
     public void SetPointer(int fingerId, Vector2 position, bool down)
     {
+        Journal?.Pointer(fingerId, position, down);
         var i = IndexOf(fingerId);
         if (i < 0)
         {
@@ -118,6 +123,7 @@ public sealed class InputState
     /// <summary>Host entry: the wheel turned by delta notches with the mouse at a screen point.</summary>
     public void AddScroll(Vector2 screenPoint, Vector2 delta)
     {
+        Journal?.Scroll(screenPoint, delta);
         ScrollPosition = screenPoint;
         ScrollDelta += delta;
     }
@@ -135,6 +141,7 @@ public sealed class InputState
     {
         var k = (int)key;
         if (_held[k] == held) return;
+        Journal?.Key(key, held);
         _held[k] = held;
         if (held) _down[k] = true;
         else _up[k] = true;
@@ -149,6 +156,7 @@ public sealed class InputState
     {
         var b = (int)button;
         if (button == PadButton.None || _padHeld[b] == held) return;
+        Journal?.PadButton(button, held);
         _padHeld[b] = held;
         if (held) _padDown[b] = true;
     }
@@ -173,6 +181,7 @@ public sealed class InputState
     /// <summary>Host entry: characters the player typed since the last frame.</summary>
     public void AddTypedText(string text)
     {
+        if (text.Length > 0) Journal?.Typed(text);
         foreach (var c in text)
             if (!char.IsControl(c)) _typed.Append(c);
     }
@@ -180,16 +189,43 @@ public sealed class InputState
     // ------------------------------------------------------------ sticks
 
     /// <summary>Whether a gamepad is plugged in; the host writes it every frame (a run pauses when it goes away).</summary>
-    public bool GamepadConnected { get; set; }
+    public bool GamepadConnected
+    {
+        get => _gamepadConnected;
+        set
+        {
+            if (value != _gamepadConnected) Journal?.GamepadConnected(value);
+            _gamepadConnected = value;
+        }
+    }
+    private bool _gamepadConnected;
 
     /// <summary>The gamepad's left stick, y positive upward; the host writes it (dead zone applied).</summary>
-    public Vector2 GamepadStick { get; set; }
+    public Vector2 GamepadStick
+    {
+        get => _gamepadStick;
+        set
+        {
+            if (value != _gamepadStick) Journal?.GamepadStick(value);
+            _gamepadStick = value;
+        }
+    }
+    private Vector2 _gamepadStick;
 
     /// <summary>The combined stick the game reads.</summary>
     public VirtualJoystick Joystick { get; }
 
     /// <summary>When set, the joystick reports this value whatever else is pressed (tests, bots).</summary>
-    public Vector2? JoystickOverride { get; set; }
+    public Vector2? JoystickOverride
+    {
+        get => _joystickOverride;
+        set
+        {
+            if (value != _joystickOverride) Journal?.JoystickOverride(value);
+            _joystickOverride = value;
+        }
+    }
+    private Vector2? _joystickOverride;
 
     /// <summary>True while a text field takes the keyboard; the joystick then ignores WASD and arrows.</summary>
     public bool KeyboardCaptured { get; internal set; }

@@ -15,6 +15,11 @@ public sealed record SimulationOptions
     /// <summary>Id of the chapter to play; null plays the run scene's own.</summary>
     public string? ChapterId { get; init; }
 
+    /// <summary>Writes the run's replay to this file when it ends.</summary>
+    public string? RecordFile { get; init; }
+    /// <summary>Plays this replay instead of a run of the bot (the other run options then come from the file).</summary>
+    public string? ReplayFile { get; init; }
+
     /// <summary>Id of the tier to play; null plays the first.</summary>
     public string? TierId { get; init; }
     /// <summary>Id of the hero to play; null plays the run scene's own.</summary>

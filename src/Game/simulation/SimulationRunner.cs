@@ -23,6 +23,7 @@ public static class SimulationRunner
     /// </summary>
     public static int Run(SimulationOptions options, TextWriter stdout, TextWriter stderr)
     {
+        if (options.ReplayFile != null) return RunReplay(options, stdout, stderr);
         if (!(options.Seconds > 0))
         {
             Console.Error.WriteLine($"--simulate needs a positive number of seconds, got {options.Seconds}");
@@ -56,7 +57,46 @@ public static class SimulationRunner
             Console.Error.WriteLine(ex.Message);
             return 1;
         }
-        if (options.Json) stdout.WriteLine(JsonSerializer.Serialize(summary, Json));
+        Print(summary, options.Json, stdout);
+        return 0;
+    }
+
+    /// <summary>--replay FILE headless: plays the recorded run and prints the summary the run printed.</summary>
+    private static int RunReplay(SimulationOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        ReplayFile replay;
+        ContentLibrary content;
+        try
+        {
+            replay = ReplayFile.Read(options.ReplayFile!);
+            content = GameBoot.LoadContent(options.ContentDirectory ?? GameBoot.DefaultContentDirectory);
+        }
+        catch (ReplayException ex)
+        {
+            stderr.WriteLine("--replay: " + ex.Message);
+            return 1;
+        }
+        catch (ContentException ex)
+        {
+            stderr.WriteLine(ex.Message);
+            return 1;
+        }
+        // In memory: playing a replay changes no saves or preferences of the player.
+        var world = GameBoot.CreateWorld(new GameBootOptions { Seed = replay.Run.Seed ?? 1, Content = content });
+        SimulationSummary summary;
+        try { summary = Replay(world, content, replay, options.Json ? stderr : stdout); }
+        catch (ReplayException ex)
+        {
+            stderr.WriteLine($"--replay: {options.ReplayFile}: {ex.Message}");
+            return 1;
+        }
+        Print(summary, options.Json, stdout);
+        return 0;
+    }
+
+    private static void Print(SimulationSummary summary, bool json, TextWriter stdout)
+    {
+        if (json) stdout.WriteLine(JsonSerializer.Serialize(summary, Json));
         else
         {
             stdout.WriteLine($"outcome {summary.Outcome}: stage {summary.Stage}/{summary.Stages}, level timer {summary.LevelTimer:F1} s, level {summary.Level}, " +
@@ -66,20 +106,44 @@ public static class SimulationRunner
             stdout.WriteLine("perks: " + (summary.Perks.Count == 0 ? "none" : string.Join(", ", summary.Perks)));
             stdout.WriteLine(PacingLine(summary.Pacing));
         }
-        return 0;
     }
 
     /// <summary>Loads the run scene in the world and plays it; also the entry of the tests and benchmarks.</summary>
     public static SimulationSummary Play(World world, SimulationOptions options, TextWriter progress)
     {
         var host = new HeadlessHost(world, FRAME_TIME);
+        if (options.RecordFile != null) ReplayRecorder.Start(world).PerkRules = new([], options.PerksNever, options.PerksStart);
         world.Activate();
         GameplayScene.LoadNow(world, options.Run);
         CheckPerkIds(options);
-        var hero = GameManager.SpawnManager.PlayerInGameplay;
         var bot = new AutoplayBot(host, walks: options.Autoplay, new AutoplayBot.PerkRules(options.PerksFirst, options.PerksNever, options.PerksStart), options.Bot);
-
         var totalFrames = (int)Math.Ceiling(options.Seconds / FRAME_TIME - 1e-3);
+        var summary = PlayFrames(totalFrames, () =>
+        {
+            bot.BeforeFrame();
+            host.Step();
+            return true;
+        }, progress);
+        if (options.RecordFile != null) ReplayRecorder.Of(world)!.WriteTo(options.RecordFile);
+        return summary;
+    }
+
+    /// <summary>
+    /// Plays a replay in the world (made with the content it was recorded with) and sums it up as the recorded run
+    /// was. Throws a <see cref="ReplayException"/> when the run cannot be played here.
+    /// </summary>
+    public static SimulationSummary Replay(World world, ContentLibrary content, ReplayFile replay, TextWriter progress)
+    {
+        var player = new ReplayPlayer(replay);
+        player.Begin(world, content);
+        return PlayFrames(replay.FrameCount, () => player.StepFrame(world), progress);
+    }
+
+    /// <summary>Runs <paramref name="frame"/> (one frame a call; false when there is no more) until the run ends or the frames run out, and sums the run up.</summary>
+    public static SimulationSummary PlayFrames(int totalFrames, Func<bool> frame, TextWriter progress)
+    {
+        var world = World.Current;
+        var hero = GameManager.SpawnManager.PlayerInGameplay;
         var frameMs = new double[totalFrames];
         var maxLive = 0;
         var pacing = new PacingRecorder();
@@ -89,15 +153,14 @@ public static class SimulationRunner
         string? outcome = null;
         while (frames < totalFrames)
         {
-            bot.BeforeFrame();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
-            host.Step();
+            if (!frame()) break;
             frameMs[frames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             frames++;
             maxLive = Math.Max(maxLive, GameManager.SpawnManager.EnemiesInGameplay.Count);
-            pacing.Observe(FRAME_TIME);
+            pacing.Observe(world.Time.UnscaledDeltaTime);
             if (frames % FRAMES_PER_MINUTE == 0) progress.WriteLine(ProgressLine(frames));
             outcome = Outcome();
             if (outcome != null) break;
