@@ -56,7 +56,7 @@ public sealed class ReplayFile
             w.Write((ushort)FORMAT);
             WriteText(w, GameVersion);
             WriteText(w, Run.ChapterId ?? "");
-            w.Write((byte)Run.Tier);
+            WriteText(w, Run.TierId ?? "");
             WriteText(w, Run.HeroId ?? "");
             w.Write(Run.Seed ?? 0);
             w.Write(Run.Invincible);
@@ -125,8 +125,7 @@ public sealed class ReplayFile
         if (version != CurrentVersion)
             throw new ReplayException($"{path}: made by Vanta {version}; this is Vanta {CurrentVersion}, which plays only its own replays (a run may go differently in another version)");
         var chapter = ReadText(r);
-        var tier = r.ReadByte();
-        if (!Enum.IsDefined(typeof(RunSettings.e_Tier), (int)tier)) throw new ReplayException($"{path}: unknown tier {tier}");
+        var tier = ReadText(r);
         var hero = ReadText(r);
         var seed = r.ReadInt32();
         var invincible = r.ReadBoolean();
@@ -161,7 +160,7 @@ public sealed class ReplayFile
             GameVersion = version,
             Run = new RunSettings
             {
-                ChapterId = chapter.Length == 0 ? null : chapter, Tier = (RunSettings.e_Tier)tier, HeroId = hero.Length == 0 ? null : hero,
+                ChapterId = chapter.Length == 0 ? null : chapter, TierId = tier.Length == 0 ? null : tier, HeroId = hero.Length == 0 ? null : hero,
                 Seed = seed, Invincible = invincible,
             },
             PerksNever = never, PerksStart = start, DamageNumbers = damageNumbers, ScreenShake = screenShake, Bindings = bindings,
