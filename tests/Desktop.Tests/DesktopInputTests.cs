@@ -204,6 +204,22 @@ public class DesktopInputTests
     }
 
     [Fact]
+    public void A_pad_button_pressed_and_let_go_between_two_frames_presses_once()
+    {
+        var (host, input) = Make();
+        var bindings = host.World.Input.Bindings;
+        var presses = 0;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            input.ApplyKeys(default, default, [], tappedButtons: frame == 0 ? [PadButton.A] : []);
+            if (bindings.Pressed(InputBindings.PRESS)) presses++;
+            host.Step();
+        }
+        Assert.Equal(1, presses);
+        Assert.False(host.World.Input.GetPadButton(PadButton.A));
+    }
+
+    [Fact]
     public void F11_and_Alt_Enter_toggle_fullscreen_once_a_press_and_alt_enter_is_not_the_game_s_enter()
     {
         var (host, input) = Make();

@@ -38,6 +38,7 @@ internal sealed class DesktopInput
     public bool FullScreenToggled { get; private set; }
 
     private readonly List<XnaKeys> _tapped = new();
+    private readonly List<PadButton> _tappedButtons = new();
     private KeyboardState _previous;
 
     public void Read(Letterbox box, bool windowActive)
@@ -47,9 +48,10 @@ internal sealed class DesktopInput
         var pad = GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One);
         var quickPress = QuickClicks.TakePress();
         QuickKeys.TakeInto(_tapped, out var altEnter);
-        if (!windowActive) { _tapped.Clear(); altEnter = false; }
+        QuickKeys.TakeButtonsInto(_tappedButtons);
+        if (!windowActive) { _tapped.Clear(); _tappedButtons.Clear(); altEnter = false; }
         ApplyPointer(new Vector2(mouse.X, mouse.Y), windowActive && mouse.LeftButton == ButtonState.Pressed, box, windowActive ? quickPress : null);
-        ApplyKeys(keyboard, pad, _tapped, altEnter);
+        ApplyKeys(keyboard, pad, _tapped, altEnter, _tappedButtons);
         var stick = pad.IsConnected ? pad.ThumbSticks.Left : Microsoft.Xna.Framework.Vector2.Zero;
         _world.Input.GamepadStick = new Vector2(stick.X, stick.Y);
         _world.Input.GamepadConnected = pad.IsConnected;
@@ -70,7 +72,9 @@ internal sealed class DesktopInput
     /// </summary>
     /// <param name="altEnterTapped">Enter went down with Alt held since the last read (seen by the event watch, which
     /// keeps it out of <paramref name="tapped"/>).</param>
-    internal void ApplyKeys(KeyboardState keyboard, GamePadState pad, IReadOnlyList<XnaKeys> tapped, bool altEnterTapped = false)
+    /// <param name="tappedButtons">Pad buttons that went down since the last read: one already let go still presses.</param>
+    internal void ApplyKeys(KeyboardState keyboard, GamePadState pad, IReadOnlyList<XnaKeys> tapped, bool altEnterTapped = false,
+        IReadOnlyList<PadButton>? tappedButtons = null)
     {
         bool WentDown(XnaKeys k) => (keyboard.IsKeyDown(k) && !_previous.IsKeyDown(k)) || tapped.Contains(k);
         var alt = keyboard.IsKeyDown(XnaKeys.LeftAlt) || keyboard.IsKeyDown(XnaKeys.RightAlt);
@@ -86,7 +90,12 @@ internal sealed class DesktopInput
             if (!held && (tapped.Contains(xna) || (key == Key.Shift && tapped.Contains(XnaKeys.RightShift)))) _world.Input.SetKey(key, true);
             _world.Input.SetKey(key, held);
         }
-        foreach (var button in PadButtons) _world.Input.SetPadButton(button, PadHolds(pad, button));
+        foreach (var button in PadButtons)
+        {
+            var held = PadHolds(pad, button);
+            if (!held && tappedButtons?.Contains(button) == true) _world.Input.SetPadButton(button, true);
+            _world.Input.SetPadButton(button, held);
+        }
         _previous = keyboard;
     }
 

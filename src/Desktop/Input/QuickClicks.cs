@@ -12,6 +12,7 @@ internal static unsafe class QuickClicks
 {
     private const uint MouseButtonDown = 0x401;
     private const uint KeyDown = 0x300;
+    private const uint ControllerButtonDown = 0x650;
     private const byte LeftButton = 1;
 
     private static readonly object Gate = new();
@@ -43,7 +44,8 @@ internal static unsafe class QuickClicks
 
     // SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), button, state, clicks, padding, x, y.
     // SDL_KeyboardEvent: type, timestamp, windowID (4 bytes each), state, repeat, 2 padding, then the scan code
-    // and the key code (4 bytes each), then the modifiers (2 bytes).
+    // and the key code (4 bytes each), then the modifiers (2 bytes). SDL_ControllerButtonEvent: type, timestamp, which
+    // (4 bytes each), then the button.
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     private static int OnEvent(nint userData, byte* e)
     {
@@ -52,6 +54,8 @@ internal static unsafe class QuickClicks
             lock (Gate) _press = new Vector2(*(int*)(e + 20), *(int*)(e + 24));
         else if (type == KeyDown && e[13] == 0)
             QuickKeys.Record(*(int*)(e + 20), *(ushort*)(e + 24));
+        else if (type == ControllerButtonDown)
+            QuickKeys.RecordButton(e[12]);
         return 0;
     }
 }

@@ -4,13 +4,14 @@ namespace Vanta.Desktop.Input;
 
 /// <summary>
 /// Keys that went down since the last frame, from SDL's own key events (<see cref="QuickClicks"/> watches them):
-/// MonoGame's once-a-frame keyboard state never sees a key pressed and let go between two frames, a quick tap at
-/// 30 frames a second.
+/// MonoGame's once-a-frame keyboard and pad states never see a key or button pressed and let go between two frames,
+/// a quick tap at 30 frames a second.
 /// </summary>
 internal static class QuickKeys
 {
     private static readonly object Gate = new();
     private static readonly List<XnaKeys> Pressed = new();
+    private static readonly List<Korrin.Engine.PadButton> PressedButtons = new();
     private static bool _altEnter;
 
     // SDL's KMOD_LALT | KMOD_RALT.
@@ -30,6 +31,46 @@ internal static class QuickKeys
             else if (!Pressed.Contains(key)) Pressed.Add(key);
         }
     }
+
+    /// <summary>Called from the event watch with SDL's number of a game controller button that went down.</summary>
+    public static void RecordButton(int sdlButton)
+    {
+        var button = ButtonFromSdl(sdlButton);
+        if (button == Korrin.Engine.PadButton.None) return;
+        lock (Gate)
+            if (!PressedButtons.Contains(button)) PressedButtons.Add(button);
+    }
+
+    /// <summary>Moves the pad buttons pressed since the last call into <paramref name="into"/> (cleared first).</summary>
+    public static void TakeButtonsInto(List<Korrin.Engine.PadButton> into)
+    {
+        into.Clear();
+        lock (Gate)
+        {
+            into.AddRange(PressedButtons);
+            PressedButtons.Clear();
+        }
+    }
+
+    // SDL_GameControllerButton, in its order: A, B, X, Y, back, guide, start, the sticks, the shoulders, the d-pad.
+    internal static Korrin.Engine.PadButton ButtonFromSdl(int button) => button switch
+    {
+        0 => Korrin.Engine.PadButton.A,
+        1 => Korrin.Engine.PadButton.B,
+        2 => Korrin.Engine.PadButton.X,
+        3 => Korrin.Engine.PadButton.Y,
+        4 => Korrin.Engine.PadButton.Back,
+        6 => Korrin.Engine.PadButton.Start,
+        7 => Korrin.Engine.PadButton.LeftStick,
+        8 => Korrin.Engine.PadButton.RightStick,
+        9 => Korrin.Engine.PadButton.LeftShoulder,
+        10 => Korrin.Engine.PadButton.RightShoulder,
+        11 => Korrin.Engine.PadButton.DPadUp,
+        12 => Korrin.Engine.PadButton.DPadDown,
+        13 => Korrin.Engine.PadButton.DPadLeft,
+        14 => Korrin.Engine.PadButton.DPadRight,
+        _ => Korrin.Engine.PadButton.None,
+    };
 
     /// <summary>Moves the keys pressed since the last call into <paramref name="into"/> (cleared first); tells whether Alt+Enter was pressed.</summary>
     public static void TakeInto(List<XnaKeys> into, out bool altEnter)
