@@ -58,6 +58,11 @@ public sealed class ScreenTourTests : IDisposable
         host.Tap("HeroPanelButton");
         host.StepSeconds(0.3f);
         tour.Shot("menu-hero");
+        host.Tap("NextHeroButton");
+        host.StepSeconds(0.2f);
+        tour.Shot("menu-hero-next");
+        host.Tap("PreviousHeroButton");
+        host.StepSeconds(0.2f);
         host.Tap("ItemList/Viewport/Content/ItemTile");
         host.StepSeconds(0.3f);
         tour.Shot("menu-item");

@@ -19,6 +19,7 @@ public class SpriteArtTests
         "hazard_fire", "telegraph_ring", "telegraph_fill", "elite_mark",
         "enemy_wolf", "enemy_ice_sprite", "enemy_bog_lurker", "enemy_spore_cap", "enemy_void_eye", "enemy_shade",
         "boss_frost_giant", "boss_glacial_wyrm", "boss_rotmother", "boss_treant", "boss_void_herald", "boss_sovereign", "proj_ice", "proj_spore", "proj_void",
+        "hero_ranger", "hero_warden", "proj_arrow", "proj_hammer", "icon_ranger_arrow", "icon_warden_hammer",
         "fx_hit", "fx_explosion", "fx_spark", "fx_smoke", "range_circle", "arena_ring",
         "tile_ground", "tile_deco_a", "tile_deco_b",
         "ui_panel", "ui_panel_dark", "ui_button", "ui_button_round", "ui_bar_bg", "ui_bar_fill", "ui_frame", "ui_card", "ui_star", "ui_star_empty", "ui_shade", "ui_focus", "ui_button_plain",

@@ -19,8 +19,8 @@ public sealed class ContentRangeTests
         { "chapters/chapter_1.json", "\"m_MaxEnemiesInGameplay\": 24", "\"m_MaxEnemiesInGameplay\": 2147483647", "chapters/chapter_1.json: $.m_MaxEnemiesInGameplay (line 7): must be from 0 to 2000, got 2147483647" },
         { "heroes/hero.json", "\"MovementSpeed\": 4.5", "\"MovementSpeed\": 1e30", "heroes/hero.json: $.MovementSpeed (line 6): must be from 0 to 50, got 1e30" },
         { "enemies/enemy_bat.json", "\"Health\": 14", "\"Health\": 1e-45", "enemies/enemy_bat.json: $.Health (line 5): must be from 1 to 1000000, got 1e-45" },
-        { "metagame/metagame.json", "\"m_Price\": 100,", "\"m_Price\": 0,", "metagame/metagame.json: $.m_Talents.m_SimpleTalents[0].m_Price (line 85): must be from 1 to 10000000, got 0" },
-        { "metagame/metagame.json", "\"m_Value\": 15,", "\"m_Value\": 2000000000,", "metagame/metagame.json: $.m_Talents.m_SimpleTalents[0].m_Value (line 84): must be from 0 to 100000, got 2000000000" },
+        { "metagame/metagame.json", "\"m_Price\": 100,", "\"m_Price\": 0,", "metagame/metagame.json: $.m_Talents.m_SimpleTalents[0].m_Price (line 92): must be from 1 to 10000000, got 0" },
+        { "metagame/metagame.json", "\"m_Value\": 15,", "\"m_Value\": 2000000000,", "metagame/metagame.json: $.m_Talents.m_SimpleTalents[0].m_Value (line 91): must be from 0 to 100000, got 2000000000" },
         { "spells/enemy_summon_skulls.json", "\"Count\": 16", "\"Count\": 1000000000", "spells/enemy_summon_skulls.json: $.SpawnVFX.Count (line 8): must be from 0 to 200, got 1000000000" },
     };
 

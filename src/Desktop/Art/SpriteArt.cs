@@ -37,6 +37,7 @@ internal static partial class SpriteArt
         AddCharacters(list);
         AddBestiary(list);
         AddFrontier(list);
+        AddHeroes(list);
         AddPickups(list);
         AddProjectiles(list);
         AddEffects(list);

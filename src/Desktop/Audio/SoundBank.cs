@@ -25,6 +25,8 @@ internal static class SoundBank
         [Sounds.BUTTON] = Button,
         [Sounds.EVOLUTION] = Evolution,
         [Sounds.EVOLVED_SHOT] = EvolvedShot,
+        [Sounds.ARROW_SHOT] = ArrowShot,
+        [Sounds.HAMMER_SHOT] = HammerShot,
     };
 
     /// <summary>The music pieces by name. Each takes a moment to write, so the window renders them away from the frame.</summary>
@@ -211,6 +213,28 @@ internal static class SoundBank
         b.Tone(0, 0.12f, 180, 90, Sine, 0.22f, attack: 0.002f);
         b.Noise(0, 0.03f, 8000, 2000, 0.14f);
         b.LowPass(8000);
+        return b;
+    }
+
+    // The ranger's bowstring: a short, high twang with a breath of air.
+    private static SynthBuffer ArrowShot()
+    {
+        var b = new SynthBuffer(0.1f, seed: 43);
+        b.Tone(0, 0.08f, 1900, 1500, Triangle, 0.18f, attack: 0.001f);
+        b.Tone(0, 0.05f, 3800, 3000, Sine, 0.08f, attack: 0.001f);
+        b.Noise(0, 0.04f, 7000, 3500, 0.12f);
+        b.LowPass(9000);
+        return b;
+    }
+
+    // The warden's hammer: a low, heavy whoosh with a thud under it.
+    private static SynthBuffer HammerShot()
+    {
+        var b = new SynthBuffer(0.16f, seed: 47);
+        b.Tone(0, 0.14f, 260, 120, Square, 0.14f, attack: 0.003f);
+        b.Tone(0, 0.12f, 110, 60, Sine, 0.3f, attack: 0.002f);
+        b.Noise(0, 0.1f, 1800, 400, 0.22f);
+        b.LowPass(3500);
         return b;
     }
 }

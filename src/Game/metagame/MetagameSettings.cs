@@ -20,6 +20,8 @@ public class MetagameSettings : Asset
     public CurrencyGeneralSettings m_Currencies { get; set; } = new();
     public ItemGeneralSettings m_Items { get; set; } = new();
     public TalentsGeneralSettings m_Talents { get; set; } = new();
+    /// <summary>The playable heroes, the first open from the start.</summary>
+    public Vanta.Metagame.Heroes.HeroRoster m_Heroes { get; set; } = new();
     public Achievements.AchievementSettings m_Achievements { get; set; } = new();
 
     /// <summary>Checks across the parts: what a chapter can award is in the item database, and talents cost a listed currency.</summary>

@@ -60,6 +60,7 @@ public class Game : Behaviour
     public ChapterGeneralSettings m_ChapterGeneralSettings = null!;
     public PlayerCharacter m_PlayerCharacter = null!;
     public Vanta.Metagame.Achievements.AchievementSettings m_AchievementSettings = new();
+    public Vanta.Metagame.Heroes.HeroRoster m_HeroRoster = new();
     public Vanta.Metagame.GUI.GUIGeneralSettings m_GUIGeneralSettings = new();
 
     // A scene load started and not yet arrived: a second start (a double tap on play) is ignored.
@@ -75,6 +76,7 @@ public class Game : Behaviour
     public static ChapterGeneralSettings ChapterSettings => Instance!.m_ChapterGeneralSettings;
     public static PlayerCharacter PlayerCharacter => Instance!.m_PlayerCharacter;
     public static Vanta.Metagame.Achievements.AchievementSettings AchievementSettings => Instance!.m_AchievementSettings;
+    public static Vanta.Metagame.Heroes.HeroRoster HeroSettings => Instance!.m_HeroRoster;
     public static Vanta.Metagame.GUI.GUIGeneralSettings GUISettings => Instance!.m_GUIGeneralSettings;
 
     /// <summary>True while a scene load started by this object has not arrived yet.</summary>
@@ -104,6 +106,8 @@ public class Game : Behaviour
     {
         GUICore.ClearGUICore();
         DetermineGameState();
+        m_HeroRoster.InitializeHeroRoster(m_PlayerCharacter.m_PlayerData);
+        m_PlayerCharacter.m_PlayerData = m_HeroRoster.CurrentHero!;
         m_PlayerCharacter.InitializePlayerCharacter();
         m_TalentsGeneralSettings.InitializeTalentsGeneralSettings();
         m_CurrencyGeneralSettings.InitializeCurrencyGeneralSettings();
@@ -111,6 +115,15 @@ public class Game : Behaviour
         m_AchievementSettings.InitializeAchievements(m_ChapterGeneralSettings.AllChapters);
         if (FirstStart) StartCoroutine(SecondTickRoutine());
         if (World.Saves.LoadBool(NEW_USER_KEY, true)) LoadGameplayScene();
+    }
+
+    /// <summary>Makes an open hero the one the next run plays: its starting values join the items and talents at once.</summary>
+    public bool SelectHero(HeroData hero)
+    {
+        if (!m_HeroRoster.Select(hero)) return false;
+        m_PlayerCharacter.m_PlayerData = hero;
+        m_PlayerCharacter.CalculateStats();
+        return true;
     }
 
     /// <summary>Starts a run from the menus: fixes the hero's health and damage, covers the screen, then loads the run scene.</summary>
@@ -161,7 +174,8 @@ public class Game : Behaviour
     /// <summary>The run the menus start: the chosen chapter, tier and hero, with the world's other settings (the simulator's switches).</summary>
     private RunSettings MenuRun() => RunSettings.Of(World) with
     {
-        ChapterId = m_ChapterGeneralSettings.CurrentChapter.ChapterID, TierId = m_ChapterGeneralSettings.CurrentTier.m_TierID, Seed = null,
+        ChapterId = m_ChapterGeneralSettings.CurrentChapter.ChapterID, TierId = m_ChapterGeneralSettings.CurrentTier.m_TierID,
+        HeroId = m_PlayerCharacter.m_PlayerData.Id, Seed = null,
     };
 
     private void DetermineGameState() =>

@@ -34,6 +34,7 @@ public static class MetagameScene
         game.m_ItemGeneralSettings = settings.m_Items;
         game.m_TalentsGeneralSettings = settings.m_Talents;
         game.m_AchievementSettings = settings.m_Achievements;
+        game.m_HeroRoster = settings.m_Heroes;
         game.m_PlayerCharacter = new PlayerCharacter(gameplay.Hero);
 
         BuildScreenCover();

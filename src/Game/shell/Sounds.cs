@@ -22,6 +22,9 @@ public static class Sounds
     public const string EVOLUTION = "Evolution";
     /// <summary>The shot of an evolved ability, brighter and heavier than the plain one.</summary>
     public const string EVOLVED_SHOT = "EvolvedShot";
+    /// <summary>The ranger's arrow and the warden's hammer, each hero's attack a sound of its own.</summary>
+    public const string ARROW_SHOT = "ArrowShot";
+    public const string HAMMER_SHOT = "HammerShot";
 
     /// <summary>The music: each piece loops, and the window cross-fades from one to the next.</summary>
     public const string MENU_MUSIC = "MenuMusic";
@@ -36,7 +39,7 @@ public static class Sounds
     public static string ChapterTheme(int chapterIndex) => ChapterMusic[Math.Max(0, chapterIndex) % ChapterMusic.Length];
 
     public static readonly string[] Effects =
-        [SHOT, HIT, ENEMY_DEATH, HERO_HURT, GEM, PICKUP, LEVEL_UP, CHEST, BOSS_ALERT, VICTORY, DEFEAT, BUTTON, EVOLUTION, EVOLVED_SHOT];
+        [SHOT, HIT, ENEMY_DEATH, HERO_HURT, GEM, PICKUP, LEVEL_UP, CHEST, BOSS_ALERT, VICTORY, DEFEAT, BUTTON, EVOLUTION, EVOLVED_SHOT, ARROW_SHOT, HAMMER_SHOT];
 
     public static readonly string[] Music = [MENU_MUSIC, .. ChapterMusic, BOSS_MUSIC, VICTORY_MUSIC, DEFEAT_MUSIC];
 }

@@ -11,6 +11,10 @@ public class HeroData : Asset
     [ContentRange(Min = 0, Max = ContentBounds.DAMAGE)] public int StartingDamage { get; set; }
     [ContentRange(Min = 0, Max = ContentBounds.WEIGHT)] public int ID { get; set; }
     public string Name { get; set; } = "";
+    /// <summary>A line on the hero page: how this hero fights.</summary>
+    public string Description { get; set; } = "";
+    /// <summary>Gold that opens the hero on the hero page; 0 plays it from the start.</summary>
+    [ContentRange(Min = 0, Max = 10000000)] public int UnlockPrice { get; set; }
     [ContentRange(Min = 0, Max = ContentBounds.SPEED)] public float MovementSpeed { get; set; }
     [ContentRange(Min = ContentBounds.PERIOD, Max = ContentBounds.SECONDS)] public float AttackSpeed { get; set; }
     [ContentRange(Min = 0, Max = ContentBounds.DISTANCE)] public float Range { get; set; }

@@ -26,6 +26,7 @@ public static class HeroViewBuilder
         MenuStyle.Picture(stage, "Shadow", "shadow", MenuStyle.Middle, new Vector2(0f, -190f), new Vector2(300f, 110f));
         var hero = MenuStyle.Picture(stage, "HeroImage", "hero", MenuStyle.Middle, new Vector2(0f, 10f), new Vector2(380f, 380f));
         hero.PreserveAspect = true;
+        view.m_HeroChooser = Chooser(stage, hero);
         view.m_WeaponEquipSlot = Slot(stage, "WeaponSlot", "slot_weapon", new Vector2(-370f, 215f));
         view.m_NecklaceEquipSlot = Slot(stage, "NecklaceSlot", "slot_necklace", new Vector2(-370f, 0f));
         view.m_GlovesEquipSlot = Slot(stage, "GlovesSlot", "slot_gloves", new Vector2(-370f, -215f));
@@ -62,6 +63,26 @@ public static class HeroViewBuilder
 
         view.m_ItemInfoPopup = BuildInfoPopup(overlays);
         return view;
+    }
+
+    // The hero's name over the picture, a line of how it fights under it, and a row of arrows around the button that
+    // plays or opens the hero in view; all between the two columns of slots.
+    private static GUIHeroChooser Chooser(RectTransform stage, Image hero)
+    {
+        var chooser = stage.GameObject.AddComponent<GUIHeroChooser>();
+        chooser.m_HeroImage = hero;
+        chooser.m_LockImage = MenuStyle.Picture(hero.RectTransform, "HeroLock", "icon_lock", MenuStyle.Middle, Vector2.Zero, new Vector2(130f, 130f));
+        chooser.m_NameText = MenuStyle.TextAt(stage, "HeroName", "", 52f, MenuStyle.Gold, MenuStyle.Middle, new Vector2(0f, 275f), new Vector2(500f, 70f), bold: true);
+        chooser.m_NameText.Outline = true;
+        chooser.m_DescriptionText = MenuStyle.TextAt(stage, "HeroDescription", "", 30f, MenuStyle.Muted, MenuStyle.Middle, new Vector2(0f, -205f), new Vector2(520f, 80f));
+        chooser.m_PreviousButton = MenuStyle.Button(stage, "PreviousHeroButton", "<", null, new Vector2(90f, 90f), MenuStyle.Neutral, 56f);
+        chooser.m_PreviousButton.RectTransform.Place(MenuStyle.Middle, new Vector2(-215f, -285f), new Vector2(90f, 90f), MenuStyle.Middle);
+        chooser.m_NextButton = MenuStyle.Button(stage, "NextHeroButton", ">", null, new Vector2(90f, 90f), MenuStyle.Neutral, 56f);
+        chooser.m_NextButton.RectTransform.Place(MenuStyle.Middle, new Vector2(215f, -285f), new Vector2(90f, 90f), MenuStyle.Middle);
+        chooser.m_ChoiceButton = MenuStyle.Button(stage, "HeroChoiceButton", "", null, new Vector2(300f, 90f), MenuStyle.Play, 40f);
+        chooser.m_ChoiceButton.RectTransform.Place(MenuStyle.Middle, new Vector2(0f, -285f), new Vector2(300f, 90f), MenuStyle.Middle);
+        chooser.m_ChoiceText = MenuStyle.Caption(chooser.m_ChoiceButton);
+        return chooser;
     }
 
     private static Label Stat(RectTransform stats, string name, string icon, float x, Color colour)

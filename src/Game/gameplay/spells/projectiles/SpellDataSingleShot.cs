@@ -20,5 +20,8 @@ public class SpellDataSingleShot : SpellData<SpellSingleShot>
     public Template PlayerProjectileTemplate => m_Template ??= ProjectileTemplates.Player(PlayerProjectile);
     private Template? m_Template;
 
-    public override string ButtonIcon => "icon_single_shot";
+    /// <summary>The picture of this shot where one is shown (a hero's own attack has its own); none keeps the bolt's.</summary>
+    public string? Icon { get; set; }
+
+    public override string ButtonIcon => Icon ?? "icon_single_shot";
 }

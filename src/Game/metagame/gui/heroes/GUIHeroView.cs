@@ -28,6 +28,7 @@ public class GUIHeroView : Behaviour
     public Label? m_EmptyInventoryText;
     public Label? m_SortText, m_FilterText, m_CountText;
     public GUIItemInfoPopup m_ItemInfoPopup = null!;
+    public GUIHeroChooser? m_HeroChooser;
 
     private readonly List<ItemData> m_Shown = new();
     private readonly List<GUIItem> m_Tiles = new();
@@ -53,6 +54,7 @@ public class GUIHeroView : Behaviour
     public void InitializeGUIHeroView()
     {
         m_ItemInfoPopup.InitializeGUIItemInfoPopup();
+        m_HeroChooser?.InitializeGUIHeroChooser();
         UpdatePlayerStats();
         SortItems();
     }
