@@ -56,6 +56,22 @@ public sealed class StartupFailureTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir, "never.png")));
     }
 
+    [DisplayFact]
+    public void A_damaged_font_in_the_preferences_is_named_and_the_machines_font_used()
+    {
+        var whole = File.ReadAllBytes(Fonts.FontLocator.CommonPaths[0]);
+        var cut = Path.Combine(_dir, "cut.ttf");
+        File.WriteAllBytes(cut, whole[..(whole.Length / 2)]);
+        var data = Path.Combine(_dir, "data");
+        new Korrin.Engine.PreferenceStore(Korrin.Engine.DataFolder.At(data)).SetString(Hosting.WindowCommand.FontPreference, cut);
+        var shot = Path.Combine(_dir, "shot.png");
+        var r = VantaProcess.Run("--scene", "showcase", "--screenshot", shot, "--after", "0.2", "--data-dir", data);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains($"The font setting '{cut}' cannot be used: its '", r.Stderr);
+        Assert.Contains("looking for a font on the machine instead", r.Stderr);
+        Assert.True(File.Exists(shot));
+    }
+
     [Fact]
     public void A_display_variable_that_points_at_no_server_stops_with_a_message_instead_of_an_unseen_window()
     {

@@ -42,5 +42,16 @@ public sealed class TextEntryWindowTests : IDisposable
         Assert.Equal("Mo\uFFFDA\U0001F600", field.Text);
         host.TapKey(Key.Enter);
         Assert.Equal("Mo\uFFFDA\U0001F600", host.World.Preferences.GetString(PlayerDataManager.PLAYER_NAME_KEY));
+
+        // Whatever else a label is given is drawn too: control characters, noncharacters, marks with nothing to sit
+        // on, right-to-left text, a character the font lacks, half characters at both ends, a long unbroken word.
+        var label = host.World.FindAll<Label>().First(l => l.IsActiveAndEnabled && l.Text == "Name");
+        foreach (var text in new[] { "\0\u0007\t\r\n", "\uFFFF\uFFFE\uFDD0", "\u0301\u0308x", "\u05E9\u05DC\u05D5\u05DD \u0645\u0631\u062D\u0628\u0627", "\U0001F9EA\U000E0001",
+                     new string('W', 4000), "\udfff mid \ud800" })
+        {
+            label.Text = text;
+            tour.Draw(1);
+        }
+        tour.Shot("settings-odd-text");
     }
 }

@@ -87,6 +87,22 @@ public class StoredValueClampTests
         Assert.Equal(float.MaxValue, Gold);
     }
 
+    [Fact]
+    public void Equipped_items_of_a_huge_saved_level_add_up_to_the_largest_health_instead_of_wrapping()
+    {
+        using var f = Returning(s =>
+        {
+            s.Save("Inv", new[]
+            {
+                new KeyValuePair<string, ItemRecord>("a", new ItemRecord("heart.locket", 1e30f, 5)),
+                new KeyValuePair<string, ItemRecord>("b", new ItemRecord("chain.mail", 1e30f, 5)),
+            });
+            s.Save("Equip", new[] { "a", "b" });
+        });
+        Assert.Equal(2, MetagameFixture.Player.ItemInventory.EquippedItems.Count);
+        Assert.Equal(int.MaxValue, MetagameFixture.Player.Health);
+    }
+
     [Theory]
     [InlineData(int.MaxValue - 5, 10, int.MaxValue)]
     [InlineData(int.MaxValue, 1, int.MaxValue)]

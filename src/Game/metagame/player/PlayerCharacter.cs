@@ -25,11 +25,12 @@ public class PlayerCharacter
         CalculateStats();
     }
 
-    /// <summary>Starting values plus every equipped item's stat value and every bought talent's value; plain integer sums.</summary>
+    /// <summary>Starting values plus every equipped item's stat value and every bought talent's value; integer sums that stop at the largest integer.</summary>
     public void CalculateStats()
     {
-        var health = m_PlayerData.StartingHealth;
-        var damage = m_PlayerData.StartingDamage;
+        // Summed wide: an item of a huge saved level brings the largest integer, and two of them must not wrap negative.
+        long health = m_PlayerData.StartingHealth;
+        long damage = m_PlayerData.StartingDamage;
         foreach (var item in ItemInventory.EquippedItems)
         {
             if (item.MainStat == e_MainStat.HP) health += item.StatValue;
@@ -42,8 +43,8 @@ public class PlayerCharacter
                 if (talent.TalentType == e_TalentType.Health) health += talent.Value;
                 else if (talent.TalentType == e_TalentType.Attack) damage += talent.Value;
             }
-        Health = health;
-        Damage = damage;
+        Health = (int)Math.Clamp(health, 0L, int.MaxValue);
+        Damage = (int)Math.Clamp(damage, 0L, int.MaxValue);
         Boosts = Game.Instance != null ? RunBoosts.Of(Game.TalentsSettings.SimpleTalents) : RunBoosts.None;
         MetagameManager.GUI?.UpdatePlayerStats();
     }
