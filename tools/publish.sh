@@ -18,7 +18,9 @@ for RID in "${RIDS[@]}"; do
   DIR=$OUT/$NAME
   rm -rf "$DIR" "$OUT/$NAME.tar.gz" "$OUT/$NAME.zip"
   echo "publishing $NAME"
-  dotnet publish "$ROOT/src/Desktop/Vanta.Desktop.csproj" -c Release -r "$RID" --self-contained -nologo -v q \
+  # A configuration of its own: the libraries a test run built as Release carry their debug file's path, and an
+  # up-to-date Release build would be reused as it is.
+  dotnet publish "$ROOT/src/Desktop/Vanta.Desktop.csproj" -c Publish -p:Optimize=true -r "$RID" --self-contained -nologo -v q \
     -o "$DIR" -p:StampContentSource=false -p:ContinuousIntegrationBuild=true -p:DebugType=none -p:DebugSymbols=false \
     -p:GenerateDocumentationFile=false >/dev/null
   [ -d "$DIR/content" ] || { echo "publish.sh: $NAME has no content/ beside the executable" >&2; exit 1; }
