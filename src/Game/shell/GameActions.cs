@@ -49,7 +49,13 @@ public static class GameActions
     public static InputBindings Of(World world)
     {
         var bindings = world.Input.Bindings;
-        if (bindings.Find(PAUSE) != null) return bindings; // the engine alone has no pause: the game's table is in
+        // The engine alone has no pause: the game's table is in. Asked every frame, so the filling, whose lambdas
+        // capture its locals (a closure made at the method's entry), stays out of this path.
+        return bindings.Find(PAUSE) != null ? bindings : Fill(world, bindings);
+    }
+
+    private static InputBindings Fill(World world, InputBindings bindings)
+    {
         foreach (var entry in TABLE)
             bindings.Define(new InputAction(entry.Id, entry.Caption, entry.Context, entry.DefaultKeys, entry.DefaultButtons));
         var prefs = world.Preferences;

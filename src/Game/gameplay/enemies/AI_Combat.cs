@@ -58,7 +58,7 @@ public partial class AI : IStatusBearer
         if (IsAlive && Vanta.PlayerSettings.DamageNumbers)
             GameManager.UIManager?.DamageNumbers.Hit(Transform, damage);
 
-        if (CurrentHealth > 0 && damage > 50) StartCoroutine(ShowDamageEffect());
+        if (CurrentHealth > 0 && damage > 50) RepeatingBody.Start(this, m_FlashStep ??= FlashStep, ref m_Flash, ref m_FlashRoutine);
 
         // A dying enemy (cleared by the spawner, still marked alive) must not start a second sequence.
         if (CurrentHealth <= 0 && IsAlive && !m_IsDying)
@@ -71,16 +71,27 @@ public partial class AI : IStatusBearer
     private void UpdateHealthBar(int health, int currentHealth) =>
         GameManager.UIManager?.BossAlertPopup?.BossHealthBar?.ChangeHealthbar(health, currentHealth);
 
-    private IEnumerator ShowDamageEffect()
+    // The red flash of a heavy hit: made once and started again, as big hits come many times a second late in a run.
+    private RepeatingBody.Step? m_FlashStep;
+    private RepeatingBody? m_Flash;
+    private Routine? m_FlashRoutine;
+
+    private bool FlashStep(int pass, out object? wait)
     {
-        if (m_AllRenderers.Length == 0)
+        wait = null;
+        if (m_AllRenderers.Length == 0) return pass == 0;
+        switch (pass)
         {
-            yield return null;
-            yield break;
+            case 0:
+                SetRendererColors(new Color(1f, 0f, 0f, 1f));
+                wait = m_HitEffectDuration;
+                return true;
+            case 1:
+                SetRendererColors(m_RestColor);
+                return false;
+            default:
+                return false;
         }
-        SetRendererColors(new Color(1f, 0f, 0f, 1f));
-        yield return m_HitEffectDuration;
-        SetRendererColors(m_RestColor);
     }
 
     private void SetRendererColors(Color color)

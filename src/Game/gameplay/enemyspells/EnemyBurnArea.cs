@@ -15,6 +15,8 @@ public class EnemyBurnArea : Behaviour
     // Made once: a lambda per patch would allocate.
     private System.Action? m_StartLifetime;
     private System.Action? m_Finish;
+    private Routine? m_Lifetime;
+    private readonly WaitSeconds m_Burning = new(0f);
 
     /// <summary>Takes a patch from the pool at the point and starts it.</summary>
     public static EnemyBurnArea? Place(EnemySpellDataBurnArea data, System.Numerics.Vector2 at, float rotation)
@@ -31,7 +33,7 @@ public class EnemyBurnArea : Behaviour
         Timer = 0f;
         IsPlayerInArea = false;
         m_Inside = null;
-        m_StartLifetime ??= () => StartCoroutine(Lifetime());
+        m_StartLifetime ??= () => m_Lifetime = StartCoroutine(Lifetime(), m_Lifetime);
         m_Finish ??= () => TemplatePool.Of(World).Return(GameObject);
         Transform.Rotation = 0f;
         Transform.LocalScale = System.Numerics.Vector2.Zero;
@@ -41,7 +43,8 @@ public class EnemyBurnArea : Behaviour
     private IEnumerator Lifetime()
     {
         Transform.TweenScale(1f + Data.ScaleBy, Data.Duration);
-        yield return Wait.Seconds(Data.Duration);
+        m_Burning.Duration = Data.Duration;
+        yield return m_Burning;
         Transform.TweenScale(0f, 0.5f).SetEase(Ease.InBounce).OnComplete(m_Finish);
     }
 

@@ -16,6 +16,9 @@ public class EnemySpellChargeAttack : EnemySpell<EnemySpellDataChargeAttack>
     private bool m_IsCharging;
     private float m_DashClock;
     private readonly WaitSeconds m_Recovery = new(0.5f);
+    private readonly WaitSeconds m_WindUp = new(0f);
+    // Handed back to the next charge once this one ended, so a charge makes no new routine.
+    private Routine? m_ChargeRoutine;
 
     /// <summary>True from the wind-up to the end of the recovery.</summary>
     public bool IsCharging => m_IsCharging;
@@ -37,7 +40,7 @@ public class EnemySpellChargeAttack : EnemySpell<EnemySpellDataChargeAttack>
     {
         // One charge at a time: the attack routine may call again while a dash is under way.
         if (m_IsCharging || AI == null || !AI.IsAlive) return;
-        StartCoroutine(Charge());
+        m_ChargeRoutine = StartCoroutine(Charge(), m_ChargeRoutine);
     }
 
     private IEnumerator Charge()
@@ -46,7 +49,8 @@ public class EnemySpellChargeAttack : EnemySpell<EnemySpellDataChargeAttack>
         AI.AIMovementEnabled = false;
         AI.AITurningEnabled = false;
         EnemyTelegraph.Begin(AI, "WindUp");
-        yield return Wait.Seconds(Data.ChargeAttackDelay);
+        m_WindUp.Duration = Data.ChargeAttackDelay;
+        yield return m_WindUp;
 
         if (AI.VFXs.Length > 0) AI.VFXs[0].Play();
         var hero = LiveHero();

@@ -1,4 +1,3 @@
-using System.Collections;
 using Korrin.Engine;
 
 /// <summary>
@@ -9,6 +8,12 @@ public class EnemySpellSingleShot : EnemySpell<EnemySpellDataSingleShot>
 {
     protected override bool HasOwnTimer => !IsAutoAttackSpell;
     protected override float Cooldown => Data.Cooldown;
+
+    // A burst's routine, its body and its wait are made once and started again, so a burst allocates nothing.
+    private RepeatingBody.Step? m_BurstStep;
+    private RepeatingBody? m_Burst;
+    private Routine? m_BurstRoutine;
+    private readonly WaitRealSeconds m_BurstDelay = new(0f);
 
     public override void CastSpell()
     {
@@ -25,19 +30,21 @@ public class EnemySpellSingleShot : EnemySpell<EnemySpellDataSingleShot>
                 for (var k = 0; k < count; k++) Fire(position, rotation + Data.ShotgunSpreadAngles * (count / 2 - k));
                 break;
             case EnemySpellDataSingleShot.e_FireMode.Burst:
-                StartCoroutine(Burst());
+                RepeatingBody.Start(this, m_BurstStep ??= BurstStep, ref m_Burst, ref m_BurstRoutine);
                 break;
         }
     }
 
-    private IEnumerator Burst()
+    // One shot a pass, each followed by the delay in real time.
+    private bool BurstStep(int pass, out object? wait)
     {
-        for (var i = 0; i < Data.NumberOfProjectiles; i++)
-        {
-            var (position, rotation) = Muzzle();
-            Fire(position, rotation);
-            yield return Wait.RealSeconds(Data.DelayBetweenProjectiles);
-        }
+        wait = null;
+        if (pass >= Data.NumberOfProjectiles) return false;
+        var (position, rotation) = Muzzle();
+        Fire(position, rotation);
+        m_BurstDelay.Duration = Data.DelayBetweenProjectiles;
+        wait = m_BurstDelay;
+        return true;
     }
 
     private void Fire(System.Numerics.Vector2 position, float rotation) =>
