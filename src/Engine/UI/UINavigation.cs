@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Korrin.Engine;
 
 /// <summary>
-/// Keyboard and gamepad control of the UI: a focus that arrows, WASD, the d-pad or the stick move between the
-/// controls of the top <see cref="NavigationScope"/>, Enter or Space (the pad's A) to press it, Escape (the pad's
-/// B) to run the scope's cancel. The focus is shown only while keys are in use: a touch or a click hides it again,
+/// Keyboard and gamepad control of the UI: a focus that the move actions (by default WASD, the arrows, the d-pad) or
+/// the stick move between the controls of the top <see cref="NavigationScope"/>, the press action (Enter, Space, the
+/// pad's A) to press it, the back action (Escape, the pad's B) to run the scope's cancel; see <see cref="InputBindings"/>. The focus is shown only while keys are in use: a touch or a click hides it again,
 /// and a button clicked takes the focus, so one control at a time looks chosen. A direction held when a scope opens
 /// (the hero walking into a level-up) moves nothing until it is let go.
 /// <see cref="UISystem"/> runs it at the start of each frame, after pointer routing and the text field.
@@ -92,7 +92,6 @@ public sealed class UINavigation
         if (Current != null && !IsEligible(Current, scope)) Current = null;
         if (Current == null && _visible) Select(DefaultOf(scope));
 
-        var bindings = input.Bindings;
         if (scope.OnCancel != null && Take(input, InputBindings.BACK))
         {
             Invoke(scope.OnCancel);
