@@ -159,6 +159,12 @@ public sealed class ScreenTourTests : IDisposable
         using var tour = new ScreenTour((width, height), Path.Combine(_data, $"{width}"), scene: "gameplay");
         tour.Host.Step(30);
         tour.Shot("run-hint");
+        // the level-up choice names its keys (the perk cards, reroll, banish, skip) as bound
+        GameManager.PerkManager.SummonPerkPopup(PerkPopup.e_PopupType.PerkSelection);
+        tour.Host.StepSeconds(1f);
+        tour.Shot("run-levelup");
+        tour.Host.TapKey(Key.Digit1);
+        tour.Host.StepSeconds(1f);
         tour.Host.TapKey(Key.Escape);
         tour.Host.Step();
         tour.Shot("pause");

@@ -128,6 +128,26 @@ public class RebindingTests
     }
 
     [Fact]
+    public void A_rebound_perk_card_key_picks_its_card_and_the_card_s_badge_names_it()
+    {
+        using var run = GameFixture.Start();
+        run.Hero.IsInvicible = true;
+        run.StepGameSeconds(0.5f);
+        var bindings = GameActions.Of(run.World);
+        Assert.True(bindings.TryBind(GameActions.PERK_1, 0, Key.Digit7, out _));
+        GameManager.PerkManager.SummonPerkPopup(PerkPopup.e_PopupType.PerkSelection);
+        run.Host.StepSeconds(1f);
+        Assert.Equal("7", run.Host.ReadLabel("PerkCard0/KeyHint/Text"));
+        Assert.Equal("2", run.Host.ReadLabel("PerkCard1/KeyHint/Text"));
+        run.Host.TapKey(Key.Digit1);
+        run.Host.StepSeconds(0.3f);
+        Assert.True(GameManager.PerkManager.IsPerksSelectionActive, "the old key still picked a card");
+        run.Host.TapKey(Key.Digit7);
+        run.Host.StepSeconds(1.5f);
+        Assert.False(GameManager.PerkManager.IsPerksSelectionActive);
+    }
+
+    [Fact]
     public void In_the_run_a_rebound_ability_casts_from_its_new_key_and_its_cap_and_the_how_to_play_page_say_so()
     {
         using var run = GameFixture.Start();

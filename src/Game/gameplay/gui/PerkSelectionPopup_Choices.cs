@@ -64,6 +64,7 @@ public partial class PerkSelectionPopup
     /// <summary>The counts and states of the three buttons, and the subtitle of the banish.</summary>
     public void RefreshChoices()
     {
+        RefreshKeyHints();
         var perks = GameManager.PerkManager;
         var shown = perks.Rules != null;
         ChoicesRow?.SetActive(shown);
@@ -84,6 +85,18 @@ public partial class PerkSelectionPopup
         if (button.TargetGraphic is Image image) image.Color = armed ? s_Armed : left > 0 ? s_Idle : s_Idle.WithAlpha(0.45f);
         var bindings = Vanta.GameActions.Of(World);
         text.Text = $"{name} ({left})\n<color=#9FB3D9>{bindings.KeysText(action, " / ")} / pad {bindings.ButtonsText(action, " / ")}</color>";
+    }
+
+    // Each card's badge names the key that picks it, as bound now.
+    private void RefreshKeyHints()
+    {
+        var bindings = Vanta.GameActions.Of(World);
+        for (var i = 0; i < GUIPerkSlot.Length && i < PERK_KEYS.Length; i++)
+        {
+            if (GUIPerkSlot[i]?.Transform.Find("KeyHint/Text")?.GameObject.GetComponent<Label>() is not { } badge) continue;
+            var key = bindings[PERK_KEYS[i]].FirstKey;
+            badge.Text = key == Key.None ? "" : InputBindings.KeyName(key);
+        }
     }
 
     private void ChoiceKeys()
