@@ -17,6 +17,7 @@ public class CampaignTests
 
         Assert.Equal(new[] { 1, 2, 3 }, summary.Runs.Select(r => r.Run));
         Assert.Equal(new[] { "chapter_1", "chapter_2", "chapter_3" }, summary.Runs.Select(r => r.Chapter));
+        Assert.All(summary.Runs, r => Assert.Equal(("normal", "hero"), (r.Tier, r.Hero)));
         Assert.All(summary.Runs, r => Assert.Equal(SimulationSummary.VICTORY, r.Outcome));
         Assert.Equal(new[] { "chapter_1", "chapter_2", "chapter_3", "chapter_4" }, summary.ChaptersUnlocked);
         var first = summary.Runs[0];
@@ -42,6 +43,25 @@ public class CampaignTests
         // bot merges and salvages between runs; it still wears what it had and the run pays.
         Assert.True(next.ItemsEquipped.Count >= summary.Runs[^1].ItemsEquipped.Count);
         Assert.True(next.GoldEarned > 0);
+    }
+
+    [Fact]
+    public void With_every_chapter_won_at_normal_the_campaign_opens_a_hero_it_can_afford_and_plays_the_first_chapter_at_hard()
+    {
+        using var f = new MetagameFixture(true, ("gameplay/gameplay.json", SHORT_RUNS));
+        foreach (var chapter in Game.ChapterSettings.AllChapters) f.World.Saves.Save(chapter.ChapterID + "_Comp", true);
+        var ranger = Game.HeroSettings.AllHeroes[1];
+        f.World.Saves.Save("gold", (float)ranger.UnlockPrice);
+        f.Restart();
+
+        var summary = Play(f, 1);
+
+        var run = Assert.Single(summary.Runs);
+        Assert.Equal(("chapter_1", "hard", ranger.Id, ranger.Id), (run.Chapter, run.Tier, run.Hero, run.HeroUnlocked));
+        Assert.Equal(new[] { "hero", ranger.Id }, summary.HeroesUnlocked);
+        var won = Game.ChapterSettings.AllChapters.Select(c => c.ChapterID + ":normal").ToList();
+        if (run.Outcome == SimulationSummary.VICTORY) won.Insert(1, "chapter_1:hard");
+        Assert.Equal(won, summary.TiersWon);
     }
 
     [Fact]

@@ -48,4 +48,21 @@ public static class MetagameAdvisor
         }
         return picks;
     }
+
+    /// <summary>
+    /// The chapter and tier to play next: the easiest tier not yet won everywhere, in its first chapter not yet won
+    /// at it, so a player clears every chapter at Normal before Hard; with everything won, the last chapter at the top tier.
+    /// </summary>
+    public static (int Chapter, int Tier) NextChallenge(Chapters.ChapterGeneralSettings chapters)
+    {
+        var all = chapters.AllChapters;
+        for (var tier = 0; tier < chapters.Tiers.Length; tier++)
+            foreach (var chapter in all)
+                if (chapter.IsTierUnlocked(tier) && !chapter.IsTierCompleted(tier)) return (chapter.Index, tier);
+        return (all.Length - 1, all[^1].HighestUnlockedTier);
+    }
+
+    /// <summary>The first hero not yet open whose price the balance holds, else null.</summary>
+    public static HeroData? HeroToUnlock(Heroes.HeroRoster roster, float gold) =>
+        roster.AllHeroes.FirstOrDefault(h => !roster.IsUnlocked(h) && h.UnlockPrice <= gold);
 }

@@ -71,7 +71,7 @@ public static class CampaignRunner
             if (InMenus(world)) PrepareAndStart(host, world, visit);
             var entry = PlayRun(host, world, options, run, visit);
             runs.Add(entry);
-            progress.WriteLine($"run {run}: {entry.Chapter} {entry.Outcome} after {entry.Time} s, gold +{entry.GoldEarned} = {entry.Balance}, " +
+            progress.WriteLine($"run {run}: {entry.Chapter} {entry.Tier} {entry.Hero} {entry.Outcome} after {entry.Time} s, gold +{entry.GoldEarned} = {entry.Balance}, " +
                                $"hero {entry.HeroHealth}/{entry.HeroDamage}, talents bought {entry.TalentsBought.Count}, " +
                                $"items won {entry.ItemsWon.Count}, equipped {entry.ItemsEquipped.Count}");
         }
@@ -86,6 +86,9 @@ public static class CampaignRunner
             AchievementsUnlocked = Game.AchievementSettings.UnlockedCount,
             ItemsOwned = Game.PlayerCharacter.ItemInventory.InventoryItems.Count,
             ChaptersUnlocked = chapters.Where(c => c.IsUnlocked).Select(c => c.ChapterID).ToList(),
+            HeroesUnlocked = Game.HeroSettings.UnlockedHeroes.Select(h => h.Id).ToList(),
+            TiersWon = chapters.SelectMany(c => c.Tiers.Select((t, i) => (c, t, i)))
+                .Where(x => x.c.IsTierCompleted(x.i)).Select(x => x.c.ChapterID + ":" + x.t.m_TierID).ToList(),
         };
     }
 
@@ -137,6 +140,18 @@ public static class CampaignRunner
             TapSettled(host, "EquipButton");
         }
 
+        // A hero the balance can open is opened before the talents take the gold; the run plays the last one opened.
+        var roster = Game.HeroSettings;
+        var opening = Vanta.Metagame.MetagameAdvisor.HeroToUnlock(roster, Game.CurrencySettings.Gold.Value);
+        var heroes = roster.AllHeroes;
+        var wanted = opening ?? roster.UnlockedHeroes.LastOrDefault();
+        if (wanted != null && wanted != Game.PlayerCharacter.m_PlayerData && menu.HeroView.m_HeroChooser is { } chooser)
+        {
+            for (var i = 0; i < heroes.Count && heroes[chooser.ShownIndex] != wanted; i++) TapSettled(host, "NextHeroButton");
+            TapSettled(host, "HeroChoiceButton");
+            if (opening != null && roster.IsUnlocked(opening)) visit.HeroUnlocked = opening.Id;
+        }
+
         var talents = Game.TalentsSettings;
         TapSettled(host, "TalentsPanelButton");
         WaitFor(host, () => menu.TalentsView.IsLaidOut, "the talent chain was never laid out");
@@ -154,13 +169,14 @@ public static class CampaignRunner
 
         TapSettled(host, "PlayPanelButton");
         var chapters = Game.ChapterSettings;
-        var furthest = chapters.AllChapters.Last(c => c.IsUnlocked).Index;
-        if (chapters.CurrentChapter.Index != furthest)
+        var (chapter, tier) = Vanta.Metagame.MetagameAdvisor.NextChallenge(chapters);
+        if (chapters.CurrentChapter.Index != chapter || chapters.CurrentTierIndex != tier)
         {
             TapSettled(host, "ChapterSelectionButton");
             var popup = menu.PlayView.m_ChapterSelectionPopup;
-            while (popup.CurrentChapterIndex < furthest) TapSettled(host, "NextChapterButton");
-            while (popup.CurrentChapterIndex > furthest) TapSettled(host, "PreviousChapterButton");
+            while (popup.CurrentChapterIndex < chapter) TapSettled(host, "NextChapterButton");
+            while (popup.CurrentChapterIndex > chapter) TapSettled(host, "PreviousChapterButton");
+            if (popup.CurrentTierIndex != tier) TapSettled(host, "TierButton" + (tier + 1));
             TapSettled(host, "EnterButton");
         }
         TapSettled(host, "PlayButton");
@@ -183,6 +199,7 @@ public static class CampaignRunner
         public readonly List<string> Talents = new();
         public readonly List<string> Merged = new();
         public int Salvaged, SalvageGold, AchievementGold;
+        public string? HeroUnlocked;
     }
 
     private static CampaignRun PlayRun(HeadlessHost host, World world, CampaignOptions options, int run, MenuVisit visit)
@@ -224,6 +241,9 @@ public static class CampaignRunner
         {
             Run = run,
             Chapter = survival.ChapterData.ChapterID,
+            Tier = survival.Tier.m_TierID,
+            Hero = GameManager.SpawnManager.PlayerData.Id,
+            HeroUnlocked = visit.HeroUnlocked,
             Outcome = timedOut ? SimulationSummary.TIMEOUT : popup.m_Victory ? SimulationSummary.VICTORY : SimulationSummary.DEFEAT,
             Time = Survival.RoundToWholeSeconds(survival.LevelTimer),
             GoldEarned = GameManager.InventoryManager.Gold,

@@ -5,6 +5,12 @@ public sealed record CampaignRun
 {
     public int Run { get; init; }
     public string Chapter { get; init; } = "";
+    /// <summary>Id of the tier the chapter was played at.</summary>
+    public string Tier { get; init; } = "";
+    /// <summary>Id of the hero played.</summary>
+    public string Hero { get; init; } = "";
+    /// <summary>Id of the hero opened for gold in the menus before this run, if one was.</summary>
+    public string? HeroUnlocked { get; init; }
     /// <summary>"victory", "defeat" or "timeout" (the run was ended at the time limit).</summary>
     public string Outcome { get; init; } = "";
     /// <summary>Seconds survived, as the chapter saves them.</summary>
@@ -41,4 +47,8 @@ public sealed record CampaignSummary
     public int ItemsOwned { get; init; }
     /// <summary>Ids of the chapters open to the player at the end.</summary>
     public List<string> ChaptersUnlocked { get; init; } = new();
+    /// <summary>Ids of the heroes open to the player at the end.</summary>
+    public List<string> HeroesUnlocked { get; init; } = new();
+    /// <summary>Every chapter and tier won so far, as "chapter:tier".</summary>
+    public List<string> TiersWon { get; init; } = new();
 }
