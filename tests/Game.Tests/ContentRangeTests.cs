@@ -15,8 +15,8 @@ public sealed class ContentRangeTests
           "spells/spell_multi_shot.json: $.Damage[2] (line 4): must be from 0 to 100000, got -6" },
         // Values beyond what the game can hold: each hung a run, ran out of memory or overflowed before it was refused.
         { "chapters/chapter_1.json", "\"NumberOfUnits\": 4,", "\"NumberOfUnits\": 2000000000,", "chapters/chapter_1.json: $.m_SpawnStages[0].SpawnSetup[0].NumberOfUnits (line 16): must be from 0 to 500, got 2000000000" },
-        { "chapters/chapter_1.json", "\"y\": 4", "\"y\": 100000000", "chapters/chapter_1.json: $.m_ItemCount.y (line 157): must be from 0 to 100, got 100000000" },
-        { "chapters/chapter_1.json", "\"m_MaxEnemiesInGameplay\": 24", "\"m_MaxEnemiesInGameplay\": 2147483647", "chapters/chapter_1.json: $.m_MaxEnemiesInGameplay (line 7): must be from 0 to 2000, got 2147483647" },
+        { "chapters/chapter_1.json", "\"y\": 4", "\"y\": 100000000", "chapters/chapter_1.json: $.m_ItemCount.y (line 164): must be from 0 to 100, got 100000000" },
+        { "chapters/chapter_1.json", "\"m_MaxEnemiesInGameplay\": 18", "\"m_MaxEnemiesInGameplay\": 2147483647", "chapters/chapter_1.json: $.m_MaxEnemiesInGameplay (line 7): must be from 0 to 2000, got 2147483647" },
         { "heroes/hero.json", "\"MovementSpeed\": 4.5", "\"MovementSpeed\": 1e30", "heroes/hero.json: $.MovementSpeed (line 6): must be from 0 to 50, got 1e30" },
         { "enemies/enemy_bat.json", "\"Health\": 14", "\"Health\": 1e-45", "enemies/enemy_bat.json: $.Health (line 5): must be from 1 to 1000000, got 1e-45" },
         { "metagame/metagame.json", "\"m_Price\": 100,", "\"m_Price\": 0,", "metagame/metagame.json: $.m_Talents.m_SimpleTalents[0].m_Price (line 92): must be from 1 to 10000000, got 0" },

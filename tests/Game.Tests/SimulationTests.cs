@@ -38,7 +38,7 @@ public class SimulationTests
         var output = new StringWriter();
         var progress = new StringWriter();
 
-        var code = SimulationRunner.Run(new SimulationOptions { Seconds = 65, Autoplay = true, Json = true, Seed = 3 }, output, progress);
+        var code = SimulationRunner.Run(new SimulationOptions { Seconds = 80, Autoplay = true, Json = true, Seed = 3 }, output, progress);
 
         Assert.Equal(0, code);
         // Only the summary on stdout, so a JSON reader takes it whole; the progress goes to stderr.
@@ -49,7 +49,7 @@ public class SimulationTests
                      "wallSeconds", "medianMsPerFrame", "worstMsPerFrame", "maxLiveEnemies", "perks", "build", "damageByAbility", "pacing" })
             Assert.True(root.TryGetProperty(field, out _), $"missing {field}");
         Assert.Equal("timeout", root.GetProperty("outcome").GetString());
-        Assert.Equal(65 * 60, root.GetProperty("frames").GetInt32());
+        Assert.Equal(80 * 60, root.GetProperty("frames").GetInt32());
         Assert.Equal(JsonValueKind.Array, root.GetProperty("perks").ValueKind);
         var pacing = root.GetProperty("pacing");
         Assert.True(pacing.GetProperty("enemiesAliveAt60s").GetInt32() > 0);
@@ -58,7 +58,7 @@ public class SimulationTests
         // The fullest frame holds at least the 1:00 count, and no more than were ever on the field at once.
         var peak = pacing.GetProperty("peakEnemiesAlive").GetInt32();
         Assert.InRange(peak, pacing.GetProperty("enemiesAliveAt60s").GetInt32(), root.GetProperty("maxLiveEnemies").GetInt32());
-        Assert.Equal(65.0 / 60.0, pacing.GetProperty("realMinutes").GetDouble(), 6);
+        Assert.Equal(80.0 / 60.0, pacing.GetProperty("realMinutes").GetDouble(), 6);
     }
 
     [Fact]

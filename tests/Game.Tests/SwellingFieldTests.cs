@@ -134,4 +134,21 @@ public class SwellingFieldTests
         f.Spawn.SpawnAI(ogre, 1, 1);
         Assert.Equal(ogre.Health, f.Spawn.LastBoss!.Health, 3);
     }
+
+    [Theory]
+    [InlineData("1", 5f, 24f)]
+    [InlineData("0.25", 1f, 6f)]
+    [InlineData("0.01", 1f, 1f)]
+    public void Gold_pickups_are_worth_the_chapter_s_share_of_their_draw_and_never_less_than_one(string worth, float least, float most)
+    {
+        using var f = Peaceful($"\"m_GoldPickupWorth\": {worth}");
+        var pickups = GameManager.PickUpManager;
+        var before = pickups.PickUpsInGameplay.Count;
+        for (var i = 0; i < 40; i++) pickups.SpawnPickup(PickUpManager.e_PickUpType.Gold, new Vector2(20f + i, 20f), PickUpManager.e_PickUpExpType.EXP_XS);
+
+        var values = pickups.PickUpsInGameplay.Skip(before).Select(p => p.Value).ToList();
+        Assert.Equal(40, values.Count);
+        Assert.All(values, v => Assert.InRange(v, least, most));
+        Assert.Equal(MathF.Round(values[0]), values[0]);
+    }
 }

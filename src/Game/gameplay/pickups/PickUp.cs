@@ -107,10 +107,17 @@ public class PickUp : Behaviour
         {
             case PickUpManager.e_PickUpType.Health_S: Value = 10; break;
             case PickUpManager.e_PickUpType.Health_M: Value = 50; break;
-            case PickUpManager.e_PickUpType.Gold: Value = World.Random.Range(5, 25); break;
+            case PickUpManager.e_PickUpType.Gold: Value = GoldValue(World.Random.Range(5, 25)); break;
         }
         m_Glow.Transform.TweenScale(Vector2.One, 0.25f);
         if (colors != null) Tint(colors.PurpleColor);
+    }
+
+    // A chapter whose field swells drops many more coins; it may make each worth less, never under one.
+    private static float GoldValue(int drawn)
+    {
+        var worth = GameManager.GameModeManager?.Survival?.ChapterData?.m_GoldPickupWorth ?? 1f;
+        return worth == 1f ? drawn : MathF.Max(1f, MathF.Round(drawn * worth));
     }
 
     /// <summary>Experience a gem of this size gives.</summary>

@@ -28,6 +28,8 @@ public class ChapterData : Asset
     [ContentRange(Min = 0, Max = ContentBounds.ENEMIES)] public float m_AdditionalEnemiesPerMinute { get; set; }
     /// <summary>Plain enemies come with this fraction more of their health for every minute on the level clock (bosses do not).</summary>
     [ContentRange(Min = 0, Max = ContentBounds.MULTIPLIER)] public float m_EnemyHealthGrowthPerMinute { get; set; }
+    /// <summary>What a gold pickup is worth against its usual 5 to 24 (rounded, at least 1), for a field that drops many more.</summary>
+    [ContentRange(Above = 0, Max = ContentBounds.MULTIPLIER)] public float m_GoldPickupWorth { get; set; } = 1f;
     /// <summary>The chapter's elites; none come without it.</summary>
     public EliteSettings? m_Elites { get; set; }
     /// <summary>Name of the arena background, one of <see cref="LevelBackgrounds"/>.</summary>
