@@ -190,6 +190,22 @@ public class SpellTests
         new SpellDataHomingSingleShot { Projectile = LOOK, Damage = 2, Speed = 10 }, hero.Transform, new PerkData());
 
     [Fact]
+    public void A_homing_shot_that_spreads_takes_the_nearest_enemy_besides_the_heros_target_and_that_one_when_alone()
+    {
+        var hero = m_World.SpawnHero(FightWorld.HeroDefinition(range: 12));
+        var homing = m_World.AddSpell<SpellHomingSingleShot>(
+            new SpellDataHomingSingleShot { Projectile = LOOK, Damage = 2, Speed = 10, SpreadTargets = true }, hero.Transform, new PerkData());
+        var near = Enemy(new Vector2(2, 0));
+        var other = Enemy(new Vector2(-4, 0));
+        m_World.Step();
+
+        hero.TargetEnemy = near.Transform;
+        Assert.Same(other, homing.FindTarget());
+        other.GettingDamage(1000);
+        Assert.Same(near, homing.FindTarget());
+    }
+
+    [Fact]
     public void The_homing_shot_takes_the_heros_target_and_else_the_nearest_enemy_in_range()
     {
         var hero = m_World.SpawnHero(FightWorld.HeroDefinition(range: 12));

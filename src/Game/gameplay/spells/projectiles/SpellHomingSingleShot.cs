@@ -27,15 +27,26 @@ public class SpellHomingSingleShot : Spell<SpellDataHomingSingleShot>
         if (Data.TemporaryStatus != null) projectile.SetTemporaryStatus(Data.TemporaryStatus);
     }
 
-    /// <summary>The hero's current target when it is a live enemy, else the nearest enemy in range, else null.</summary>
+    /// <summary>
+    /// The hero's current target when it is a live enemy, else the nearest enemy in range, else null. A definition that
+    /// spreads its shots takes the nearest enemy other than the hero's target first, so orb and basic attack do not
+    /// both spend themselves on one enemy that the first hit kills.
+    /// </summary>
     public AI? FindTarget()
     {
         if (Hero == null) return null;
+        AI? current = null;
         if (Hero.HasTarget)
         {
-            var current = Hero.TargetEnemy!.GameObject.GetComponent<AI>();
-            if (AI.Exists(current)) return current;
+            current = Hero.TargetEnemy!.GameObject.GetComponent<AI>();
+            if (!AI.Exists(current)) current = null;
+            else if (!Data.SpreadTargets) return current;
         }
+        return NearestInRange(Data.SpreadTargets ? current : null) ?? current;
+    }
+
+    private AI? NearestInRange(AI? besides)
+    {
         var radius = Hero.StatManager.Range.CalculatedValue * 0.5f;
         var count = Physics2D.OverlapCircleAll(Transform.Position, radius, Hero.LayerMask, m_Results);
         AI? best = null;
@@ -43,7 +54,7 @@ public class SpellHomingSingleShot : Spell<SpellDataHomingSingleShot>
         for (var i = 0; i < count; i++)
         {
             var enemy = AI.FromCollider(m_Results[i]);
-            if (!AI.Exists(enemy)) continue;
+            if (!AI.Exists(enemy) || enemy == besides) continue;
             var d = System.Numerics.Vector2.Distance(Transform.Position, m_Results[i].Transform.Position);
             if (best != null && d >= bestDistance) continue;
             best = enemy;
