@@ -48,6 +48,8 @@ public class BuildTests
 
         run.Perks.SummonPerkPopup(PerkPopup.e_PopupType.PerkSelection);
         Assert.All(run.UI.PerkSelectionPopup.SelectedPerkData, p => Assert.True(p == gold || p == heal, $"offered {p?.Name}"));
+        // Neither levels: their cards show no stars and no new tag.
+        Assert.All(run.UI.PerkSelectionPopup.GUIPerkSlot, c => Assert.False(c.StarLevels.ActiveSelf || c.NewTag.ActiveSelf));
     }
 
     [Fact]

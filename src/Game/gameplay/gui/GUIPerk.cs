@@ -33,10 +33,11 @@ public class GUIPerk : Behaviour
         Name.Text = perkData.Name;
         Image.Sprite = Sprite.Get(perkData.Image);
         Image.Color = Color.White;
-        if (perkData.IsGoldPerk)
+        if (perkData.IsRepeatable)
         {
+            // Gold and heals never level: no stars to fill.
             StarLevels.SetActive(false);
-            Description.Text = "Adds +" + perkData.GoldAmount + " Gold";
+            Description.Text = perkData.IsGoldPerk ? "Adds +" + perkData.GoldAmount + " Gold" : perkData.GetDescription();
         }
         else
         {
@@ -64,7 +65,7 @@ public class GUIPerk : Behaviour
         if (EvolutionHint != null) EvolutionHint.Text = EvolutionText(perkData, GameManager.PerkManager?.Evolutions ?? []);
         Button.Interactable = true;
         // New to the build: not a gold pouch (never learnt, always the same) nor the hero's own attack, held from the start.
-        NewTag.SetActive(Level == 0 && !perkData.IsGoldPerk && perkData != GameManager.SpawnManager?.PlayerData?.AutoAttack);
+        NewTag.SetActive(Level == 0 && !perkData.IsRepeatable && perkData != GameManager.SpawnManager?.PlayerData?.AutoAttack);
         TintOverlay.Alpha = 0f;
     }
 

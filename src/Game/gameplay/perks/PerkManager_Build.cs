@@ -143,13 +143,6 @@ public partial class PerkManager
         return null;
     }
 
-    /// <summary>The evolutions this perk takes part in (as the ability or as the passive perk).</summary>
-    public IEnumerable<PerkData> EvolutionsOf(PerkData perk)
-    {
-        foreach (var evolution in Evolutions)
-            if (evolution.EvolvesFrom == perk || evolution.EvolvesWith == perk) yield return evolution;
-    }
-
     // The evolved ability takes the place of the one it grew from, at its last level.
     private void Evolve(PerkData evolution)
     {
