@@ -65,7 +65,7 @@ public static class CrashReport
     // The quit a closed window gives: components save what they hold, then the stores write what they have not.
     private static bool Flush(World? world)
     {
-        if (world == null) return true;
+        if (world == null) return false;
         try
         {
             world.ApplicationQuit();
@@ -87,13 +87,14 @@ public static class CrashReport
         text.Append('\n');
         text.Append($"scene: {(world == null ? "none" : Quiet(() => $"{world.Scenes.ActiveSceneName} (build index {world.Scenes.ActiveSceneIndex})"))}\n");
         if (world != null) text.Append($"frame: {world.Time.FrameCount}, {world.Time.UnscaledTime:0.00} s since the start\n");
-        text.Append($"saves written: {(saved ? "yes" : "no, the last write failed or none was possible")}\n");
+        text.Append($"saves written: {(saved ? "yes" : world == null ? "no world was running" : "no, a write failed")}\n");
         text.Append($"log: {SessionLog.Path ?? "none"}\n");
 
         text.Append("\n== exception\n").Append(exception).Append('\n');
 
         var lines = Log.Lines;
         text.Append($"\n== the last {Math.Min(LOG_LINES, lines.Count)} log lines\n");
+        if (lines.Count == 0) text.Append("(none)\n");
         for (var i = Math.Max(0, lines.Count - LOG_LINES); i < lines.Count; i++)
         {
             var (level, message) = lines[i];
