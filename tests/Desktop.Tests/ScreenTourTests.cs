@@ -137,6 +137,37 @@ public sealed class ScreenTourTests : IDisposable
         tour.Shot("menu-reset");
     }
 
+    /// <summary>Right after a first run: the guide's steps, from the gold brought home to play.</summary>
+    [DisplayFact]
+    public void The_guide_of_the_first_visit_draws_each_step()
+    {
+        var data = Path.Combine(_data, "guide");
+        var saves = new World(new WorldOptions { DataDirectory = data }).Saves;
+        saves.Save(Game.NEW_USER_KEY, false);
+        saves.Save("gold", 1578f);
+        saves.Save("chapter_1_Comp", true);
+        saves.Save("RunsPlayed", 1);
+        saves.Save("Inv", new[] { new KeyValuePair<string, ItemRecord>("a", new ItemRecord("trail.boots", 1, 0)), new("b", new ItemRecord("cloth.tunic", 1, 1)) });
+        using var tour = new ScreenTour((540, 960), data);
+        var host = tour.Host;
+        host.StepSeconds(1.2f);
+        tour.Shot("guide-1-gold");
+        host.StepSeconds(2.8f);
+        tour.Shot("guide-2-talents-page");
+        (string Tap, string Shot)[] steps =
+        [
+            ("TalentsPanelButton", "guide-3-talent"), ("Talent1", "guide-4-buy"), ("BuyTalentButton", "guide-5-hero-page"),
+            ("HeroPanelButton", "guide-6-item"), ("ItemList/Viewport/Content/ItemTile", "guide-7-equip"), ("EquipButton", "guide-8-play-page"),
+            ("PlayPanelButton", "guide-9-play"),
+        ];
+        foreach (var (tap, shot) in steps)
+        {
+            host.Tap(tap);
+            host.StepSeconds(1f);
+            tour.Shot(shot);
+        }
+    }
+
     [DisplayTheory]
     [InlineData(12, "menu-talents-deep")]   // far down the chain: the page opens scrolled to it
     [InlineData(32, "menu-talents-done")]   // every talent bought: no band among the bought tiles

@@ -26,7 +26,7 @@ public class SpriteArtTests
         "ui_joystick_ring", "ui_joystick_knob",
         "icon_single_shot", "icon_homing", "icon_multi", "icon_rocket", "icon_chain", "icon_ricochet", "icon_health", "icon_speed",
         "icon_damage", "icon_attack_speed", "icon_range", "icon_projectile_speed", "icon_pickup", "icon_gold", "icon_skull",
-        "icon_clock", "icon_boss", "icon_lucky", "icon_perk", "icon_trophy",
+        "icon_clock", "icon_boss", "icon_lucky", "icon_perk", "icon_trophy", "icon_pointer", "icon_pointer_left",
         "icon_burn", "icon_aura", "icon_lightning", "icon_orbs", "icon_melee", "icon_dash", "icon_heal", "icon_regen",
         "icon_companion", "icon_minion", "icon_knives",
         "item_rusty_sword", "item_hunter_bow", "item_ember_staff", "item_storm_blade",

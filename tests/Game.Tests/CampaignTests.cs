@@ -40,8 +40,10 @@ public class CampaignTests
         Assert.True(next.HeroHealth >= summary.Runs[^1].HeroHealth);
         Assert.True(later.TalentsOwned >= summary.TalentsOwned);
         // The fourth chapter's first boss outlasts a short invincible run, so the later run need not win items, and the
-        // bot merges and salvages between runs; it still wears what it had and the run pays.
+        // bot merges and salvages between runs; it still wears what it had, holds every item but those merged or
+        // salvaged, and the run pays.
         Assert.True(next.ItemsEquipped.Count >= summary.Runs[^1].ItemsEquipped.Count);
+        Assert.Equal(summary.ItemsOwned + next.ItemsWon.Count - next.ItemsMergedAway - next.ItemsSalvaged, later.ItemsOwned);
         Assert.True(next.GoldEarned > 0);
     }
 

@@ -89,6 +89,10 @@ internal static partial class SpriteArt
             }
         });
         Icon("icon_skull", c => Skull(c, Hex("#efe8d8"), Ink));
+        // The tutorial's hands: fat arrows pointing right and left, at what to tap.
+        foreach (var (name, side) in new[] { ("icon_pointer", 1f), ("icon_pointer_left", -1f) })
+            Icon(name, c => c.Fill(Sdf.Union(Sdf.Box(-0.3f * side, 0, 0.45f, 0.2f, 0.08f), Sdf.Polygon(V(0.85f * side, 0), V(0.1f * side, -0.55f), V(0.1f * side, 0.55f))),
+                Shaded("#fff1b0", V(0, 0), 0.8f, 0.4f), Ink, IconOutline));
         Icon("icon_trophy", c =>
         {
             var gold = Shaded("#ffd15c", V(0, 0.1f), 0.7f, 0.45f);

@@ -112,6 +112,8 @@ public static class CampaignRunner
         var menu = world.FindAll<GUIMenuManager>()[0];
         var inventory = Game.PlayerCharacter.ItemInventory;
 
+        // The guide of a first visit is skipped: the bot knows its way.
+        if (host.IsUIVisible("SkipTutorialButton")) TapSettled(host, "SkipTutorialButton");
         // The gold of achievements reached, then the items: what merges and what is salvaged decide the gold and the best item per slot.
         var claimed = Game.CurrencySettings.Gold.Value;
         TapSettled(host, "AchievementsButton");
@@ -121,6 +123,7 @@ public static class CampaignRunner
         TapSettled(host, "HeroPanelButton");
         var before = new HashSet<ItemData>(inventory.InventoryItems.Values);
         TapSettled(host, "MergeAllButton");
+        visit.MergedAway = before.Count - inventory.InventoryItems.Count;
         foreach (var item in inventory.InventoryItems.Values)
             if (!before.Contains(item)) visit.Merged.Add(Describe(item));
         foreach (var item in Vanta.Metagame.MetagameAdvisor.ItemsToSalvage(inventory, MAX_SALVAGE_A_VISIT))
@@ -198,7 +201,7 @@ public static class CampaignRunner
     {
         public readonly List<string> Talents = new();
         public readonly List<string> Merged = new();
-        public int Salvaged, SalvageGold, AchievementGold;
+        public int Salvaged, SalvageGold, AchievementGold, MergedAway;
         public string? HeroUnlocked;
     }
 
@@ -251,6 +254,7 @@ public static class CampaignRunner
             TalentsBought = visit.Talents,
             ItemsMerged = visit.Merged,
             ItemsSalvaged = visit.Salvaged,
+            ItemsMergedAway = visit.MergedAway,
             SalvageGold = visit.SalvageGold,
             AchievementGold = visit.AchievementGold,
             AchievementsReached = Game.AchievementSettings.TakeReached().Select(a => a.m_ID).ToList(),

@@ -23,6 +23,8 @@ public sealed record CampaignRun
     public List<string> ItemsWon { get; init; } = new();
     /// <summary>Items made by merging three alike in the menus before this run.</summary>
     public List<string> ItemsMerged { get; init; } = new();
+    /// <summary>How many fewer items the merges left (three become one).</summary>
+    public int ItemsMergedAway { get; init; }
     public int ItemsSalvaged { get; init; }
     public int SalvageGold { get; init; }
     /// <summary>Gold claimed from achievements in the menus before this run.</summary>

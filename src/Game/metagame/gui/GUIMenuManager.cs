@@ -25,6 +25,7 @@ public class GUIMenuManager : Behaviour, IMetagameGUI
     public GUISettingsPage m_SettingsPage = null!;
     public Achievements.GUIAchievementsPopup m_AchievementsPopup = null!;
     public Achievements.GUIBestiaryPopup m_BestiaryPopup = null!;
+    public GUIMenuTutorial? m_Tutorial;
     public GUIGroup m_Menu1Group = null!, m_Menu2Group = null!, m_Menu3Group = null!, m_Menu4Group = null!, m_Menu5Group = null!;
     public GUIMenuPanelButton m_Menu1PanelButton = null!, m_Menu2PanelButton = null!, m_Menu3PanelButton = null!,
         m_Menu4PanelButton = null!, m_Menu5PanelButton = null!;
@@ -65,6 +66,7 @@ public class GUIMenuManager : Behaviour, IMetagameGUI
         ActivateHomeMenu();
         // Keys used before the page opened found only the bar: they start on play instead.
         World.UI.Navigation.Select(m_PlayView.m_PlayButton);
+        if (m_Tutorial != null && GUIMenuTutorial.ShouldShow()) m_Tutorial.Begin();
     }
 
     public void ActivateHomeMenu() => m_Menu3PanelButton.OnMenuPanelButton();

@@ -56,6 +56,7 @@ public static class MenuBuilder
         var settingsBody = UIBuilder.Node(groups[4].RectTransform(), "Body").Stretch(60f, 60f, 150f, 20f);
         menu.m_SettingsPage = SettingsPageBuilder.Build(settingsBody, inMenus: true, overlays);
         (menu.m_AchievementsPopup, menu.m_BestiaryPopup) = AchievementsViewBuilder.Build(topBar, overlays);
+        menu.m_Tutorial = MenuTutorialBuilder.Build(menu, root, topBar.Find("GoldStatus")!);
         menu.m_SettingsPage.OnResetProgress = () => ProgressReset.ResetProgress(menu);
         // The keys start on play, and back (Escape, the pad's B) leads home from any page.
         scope.DefaultSelection = menu.m_PlayView.m_PlayButton;
