@@ -4,8 +4,8 @@ using Korrin.Engine.Content;
 using Vanta;
 
 /// <summary>
-/// One number of the real content at a time set to an extreme (0, negative, huge, tiny, beyond a float, a wrong
-/// type), then loaded and, when the loader takes it, played headless for a while: the content is refused with every
+/// One number or string of the real content at a time set to an extreme (0, negative, huge, tiny, beyond a float, a
+/// bound's end, a wrong type; for a string: empty, blank, far too long, half a character, a wrong type), then loaded and, when the loader takes it, played headless for a while: the content is refused with every
 /// problem naming its file and path, or the run plays without a crash and within a time limit. The suite plays a
 /// sample drawn with a fixed seed; VANTA_CONTENT_FUZZ_CASES=N plays N cases (VANTA_CONTENT_FUZZ_SEED picks another draw).
 /// </summary>
@@ -20,8 +20,12 @@ public sealed class ContentFuzzTests(Xunit.Abstractions.ITestOutputHelper output
         ["0", "-1", "-2147483648", "2147483647", "4294967296", "1e30", "-1e30", "1e-45", "1e999", "\"NaN\"", "\"12\"", "true", "null", "[]", "{}",
          "0.02", "10", "50", "100", "200", "500", "2000", "3600", "100000", "1000000", "10000000"];
 
-    /// <summary>A number in a content file: where its text starts and how long it is.</summary>
-    private readonly record struct Site(string File, int Start, int Length, int Line);
+    // Ids that name nothing, text no screen can hold, an escape that is half a character, a number for a string.
+    private static readonly string[] StringExtremes =
+        ["\"\"", "\"   \"", "\"no_such_id\"", "\"" + new string('x', 100_000) + "\"", "\"\\ud800\"", "\"a\\u0000b\"", "7", "null", "[]"];
+
+    /// <summary>A number or a string value in a content file: where its text starts and how long it is.</summary>
+    private readonly record struct Site(string File, int Start, int Length, int Line, bool IsNumber);
 
     private static List<Site> Sites()
     {
@@ -33,10 +37,13 @@ public sealed class ContentFuzzTests(Xunit.Abstractions.ITestOutputHelper output
             var file = Path.GetRelativePath(root, path).Replace('\\', '/');
             var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
             while (reader.Read())
-                if (reader.TokenType == JsonTokenType.Number)
+                if (reader.TokenType is JsonTokenType.Number or JsonTokenType.String)
                 {
                     var start = (int)reader.TokenStartIndex;
-                    sites.Add(new Site(file, start, reader.ValueSpan.Length, bytes.AsSpan(0, start).Count((byte)'\n') + 1));
+                    // A string's token starts at its opening quote; its value span leaves out both quotes.
+                    var number = reader.TokenType == JsonTokenType.Number;
+                    var length = reader.ValueSpan.Length + (number ? 0 : 2);
+                    sites.Add(new Site(file, start, length, bytes.AsSpan(0, start).Count((byte)'\n') + 1, number));
                 }
         }
         return sites;
@@ -49,7 +56,7 @@ public sealed class ContentFuzzTests(Xunit.Abstractions.ITestOutputHelper output
     public void One_extreme_value_at_a_time_is_refused_by_name_or_plays_without_a_crash_or_a_hang()
     {
         var sites = Sites();
-        Assert.True(sites.Count > 500, $"only {sites.Count} numbers found in the content");
+        Assert.True(sites.Count(s => s.IsNumber) > 500 && sites.Count(s => !s.IsNumber) > 500, $"only {sites.Count} values found in the content");
         var random = new Random(EnvInt("VANTA_CONTENT_FUZZ_SEED", 21));
         var cases = EnvInt("VANTA_CONTENT_FUZZ_CASES", SUITE_CASES);
         var failures = new List<string>();
@@ -57,8 +64,9 @@ public sealed class ContentFuzzTests(Xunit.Abstractions.ITestOutputHelper output
         for (var i = 0; i < cases; i++)
         {
             var site = sites[random.Next(sites.Count)];
-            var extreme = Extremes[random.Next(Extremes.Length)];
-            var what = $"{site.File} line {site.Line}: {Original(site)} -> {extreme}";
+            var pool = site.IsNumber ? Extremes : StringExtremes;
+            var extreme = pool[random.Next(pool.Length)];
+            var what = $"{site.File} line {site.Line}: {Original(site)} -> {(extreme.Length > 40 ? extreme[..40] + "..." : extreme)}";
             switch (Try(site, extreme, out var problem))
             {
                 case Result.Refused: refused++; break;
@@ -66,7 +74,7 @@ public sealed class ContentFuzzTests(Xunit.Abstractions.ITestOutputHelper output
                 default: failures.Add($"{what}: {problem}"); break;
             }
         }
-        output.WriteLine($"{cases} cases over {sites.Count} numbers: {refused} refused, {played} played, {failures.Count} failed");
+        output.WriteLine($"{cases} cases over {sites.Count} values: {refused} refused, {played} played, {failures.Count} failed");
         Assert.True(failures.Count == 0, $"{failures.Count} of {cases} cases failed ({refused} refused, {played} played):\n" + string.Join("\n", failures));
         // The sample has to reach both sides, or it tells nothing about one of them.
         Assert.True(refused > 0 && played > 0, $"{refused} refused, {played} played");
@@ -85,7 +93,7 @@ public sealed class ContentFuzzTests(Xunit.Abstractions.ITestOutputHelper output
         var at = text.AsSpan().IndexOf(Encoding.UTF8.GetBytes(find));
         Assert.True(at >= 0, find);
         var number = at + find.LastIndexOf(' ') + 1;
-        var site = new Site(file, number, find.Length - (number - at), 0);
+        var site = new Site(file, number, find.Length - (number - at), 0, true);
         Assert.Equal(Result.Refused, Try(site, extreme, out var problem));
         Assert.Contains(file, problem);
     }
