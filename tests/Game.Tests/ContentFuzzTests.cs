@@ -24,8 +24,8 @@ public sealed class ContentFuzzTests(Xunit.Abstractions.ITestOutputHelper output
     private static readonly string[] StringExtremes =
         ["\"\"", "\"   \"", "\"no_such_id\"", "\"" + new string('x', 100_000) + "\"", "\"\\ud800\"", "\"a\\u0000b\"", "7", "null", "[]"];
 
-    /// <summary>A number or a string value in a content file: where its text starts and how long it is.</summary>
-    private readonly record struct Site(string File, int Start, int Length, int Line, bool IsNumber);
+    /// <summary>A number or a string value in a content file: where its text starts and how long it is, and the member it is given to.</summary>
+    private readonly record struct Site(string File, int Start, int Length, int Line, bool IsNumber, string Member);
 
     private static List<Site> Sites()
     {
@@ -36,15 +36,19 @@ public sealed class ContentFuzzTests(Xunit.Abstractions.ITestOutputHelper output
             var bytes = File.ReadAllBytes(path);
             var file = Path.GetRelativePath(root, path).Replace('\\', '/');
             var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+            var member = "";
             while (reader.Read())
+            {
+                if (reader.TokenType == JsonTokenType.PropertyName) member = reader.GetString()!;
                 if (reader.TokenType is JsonTokenType.Number or JsonTokenType.String)
                 {
                     var start = (int)reader.TokenStartIndex;
                     // A string's token starts at its opening quote; its value span leaves out both quotes.
                     var number = reader.TokenType == JsonTokenType.Number;
                     var length = reader.ValueSpan.Length + (number ? 0 : 2);
-                    sites.Add(new Site(file, start, length, bytes.AsSpan(0, start).Count((byte)'\n') + 1, number));
+                    sites.Add(new Site(file, start, length, bytes.AsSpan(0, start).Count((byte)'\n') + 1, number, member));
                 }
+            }
         }
         return sites;
     }
@@ -82,18 +86,15 @@ public sealed class ContentFuzzTests(Xunit.Abstractions.ITestOutputHelper output
 
     // The rows found by hand: values the loader took before that hung a run or ran it out of memory.
     [Theory]
-    [InlineData("chapters/chapter_1.json", "\"NumberOfUnits\": 4", "2000000000")]
-    [InlineData("chapters/chapter_1.json", "\"m_MaxEnemiesInGameplay\": 24", "2147483647")]
-    [InlineData("chapters/chapter_1.json", "\"y\": 4", "100000000")]
-    [InlineData("spells/enemy_summon_skulls.json", "\"Count\": 16", "1000000000")]
-    [InlineData("heroes/hero.json", "\"MovementSpeed\": 4.5", "1e30")]
-    public void Values_that_hung_or_exhausted_a_run_are_refused(string file, string find, string extreme)
+    [InlineData("chapters/chapter_1.json", "NumberOfUnits", "2000000000")]
+    [InlineData("chapters/chapter_1.json", "m_MaxEnemiesInGameplay", "2147483647")]
+    [InlineData("chapters/chapter_1.json", "y", "100000000")]
+    [InlineData("spells/enemy_summon_skulls.json", "Count", "1000000000")]
+    [InlineData("heroes/hero.json", "MovementSpeed", "1e30")]
+    public void Values_that_hung_or_exhausted_a_run_are_refused(string file, string member, string extreme)
     {
-        var text = File.ReadAllBytes(Path.Combine(GameBoot.DefaultContentDirectory, file));
-        var at = text.AsSpan().IndexOf(Encoding.UTF8.GetBytes(find));
-        Assert.True(at >= 0, find);
-        var number = at + find.LastIndexOf(' ') + 1;
-        var site = new Site(file, number, find.Length - (number - at), 0, true);
+        // The first number given to the member in the file, whatever it is today.
+        var site = Sites().First(s => s.File == file && s.IsNumber && s.Member == member);
         Assert.Equal(Result.Refused, Try(site, extreme, out var problem));
         Assert.Contains(file, problem);
     }
