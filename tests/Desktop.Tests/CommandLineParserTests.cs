@@ -49,6 +49,18 @@ public class CommandLineParserTests
         Assert.Equal(7, o.Seed);
     }
 
+    [Theory]
+    [InlineData("a.vreplay", null, "--headless", "--simulate", "60", "--autoplay", "--record", "a.vreplay")]
+    [InlineData("a.vreplay", null, "--scene", "gameplay", "--record=a.vreplay")]
+    [InlineData(null, "b.vreplay", "--headless", "--replay", "b.vreplay", "--json")]
+    [InlineData(null, "b.vreplay", "--replay", "b.vreplay")]
+    public void Record_and_replay_name_their_file_and_a_replay_needs_nothing_else(string? record, string? replay, params string[] args)
+    {
+        var r = CommandLineParser.Parse(args);
+        Assert.True(r.Ok, r.Error);
+        Assert.Equal((record, replay), (r.Options!.RecordFile, r.Options.ReplayFile));
+    }
+
     [Fact]
     public void A_campaign_and_a_chapter_are_read_and_a_campaign_needs_no_simulate()
     {
@@ -197,6 +209,13 @@ public class CommandLineParserTests
     [InlineData("--chapter cannot be combined with --campaign", "--headless", "--campaign", "3", "--chapter", "chapter_2")]
     [InlineData("--chapter picks the chapter of the run scene on its own", "--chapter", "chapter_2")]
     [InlineData("--chapter needs a value", "--headless", "--simulate", "3", "--chapter")]
+    [InlineData("--replay plays a recorded run; it cannot be combined with --record", "--replay", "a.vreplay", "--record", "b.vreplay")]
+    [InlineData("the run's flags (--simulate, --campaign", "--headless", "--replay", "a.vreplay", "--simulate", "60")]
+    [InlineData("the run's flags (--simulate, --campaign", "--replay", "a.vreplay", "--autoplay")]
+    [InlineData("the run's flags (--simulate, --campaign", "--replay", "a.vreplay", "--seed", "3")]
+    [InlineData("--record writes one run's replay; it cannot be combined with --campaign or --stress", "--headless", "--campaign", "2", "--record", "a.vreplay")]
+    [InlineData("--record in the window records the run scene on its own: add --scene gameplay", "--record", "a.vreplay")]
+    [InlineData("--record needs a value", "--headless", "--simulate", "3", "--record")]
     [InlineData("--stress expects a number of enemies", "--stress", "-5")]
     [InlineData("--stress expects a number of enemies", "--headless", "--stress", "many")]
     [InlineData("--frames expects a positive number of frames", "--headless", "--stress", "10", "--frames", "0")]

@@ -42,6 +42,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private FrameTimings? _timings;
     private RenderFloor? _floor;
     private bool _floorCapturing;
+    private readonly ReplayWatch? _watch;
+    private Microsoft.Xna.Framework.Input.KeyboardState _watchKeys;
 
     /// <summary>With --render-floor, the game's frame at this time is captured and drawn from then on in its place.</summary>
     public static readonly TimeSpan FloorCaptureAt = TimeSpan.FromSeconds(5);
@@ -50,9 +52,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public static readonly TimeSpan StressMeasureFrom = TimeSpan.FromSeconds(5);
 
     /// <param name="unthrottled">No vertical sync and no frame pacing: each tick runs and draws at once (benchmarks).</param>
-    public DesktopGame(DesktopOptions options, string fontPath, Func<World> createWorld, bool unthrottled = false)
+    /// <param name="watch">A replay to watch instead of a game to play: the player's input then stays out of the world.</param>
+    public DesktopGame(DesktopOptions options, string fontPath, Func<World> createWorld, bool unthrottled = false, ReplayWatch? watch = null)
     {
         _options = options;
+        _watch = watch;
         _fontPath = fontPath;
         _createWorld = createWorld;
         _graphics = new GraphicsDeviceManager(this)
@@ -201,7 +205,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     internal void SetPaused(bool paused)
     {
-        if (_world == null || paused == _paused) return;
+        // A replay plays the focus changes it recorded, not the watcher's.
+        if (_world == null || paused == _paused || _watch != null) return;
         _paused = paused;
         _world.ApplicationPause(paused);
     }
@@ -226,6 +231,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _letterbox = Letterbox.Fit(bounds.Width, bounds.Height);
 
         FollowAtlasScale();
+        if (_watch != null)
+        {
+            Watch();
+            base.Update(gameTime);
+            return;
+        }
         _input.Read(_letterbox, IsActive);
         if (_input.FullScreenToggled) ToggleFullScreen();
         _autopilot?.BeforeFrame(real);
@@ -246,6 +257,24 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Update(gameTime);
+    }
+
+    private void Watch()
+    {
+        var keys = Microsoft.Xna.Framework.Input.Keyboard.GetState();
+        bool Pressed(Microsoft.Xna.Framework.Input.Keys key) => keys.IsKeyDown(key) && !_watchKeys.IsKeyDown(key);
+        if (Pressed(Microsoft.Xna.Framework.Input.Keys.P) || Pressed(Microsoft.Xna.Framework.Input.Keys.Space)) _watch!.TogglePause();
+        if (Pressed(Microsoft.Xna.Framework.Input.Keys.F)) _watch!.Faster();
+        _watchKeys = keys;
+        _watch!.Tick(_world);
+        Window.Title = _watch.Title;
+        _audio?.Update(_world.Time.UnscaledDeltaTime);
+        if (_world.QuitRequested && !ExitRequested)
+        {
+            DeliverQuit();
+            ExitRequested = true;
+            Exit();
+        }
     }
 
     protected override void Draw(GameTime gameTime)
@@ -347,6 +376,18 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        if (_world != null && _options.RecordFile is { } record)
+        {
+            try
+            {
+                if (ReplayRecorder.Of(_world)?.WriteTo(record) == true) Log.Info($"The replay of the last run is in {record}");
+                else Log.Warning($"--record: no run was played, so {record} was not written");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"--record: {record} could not be written: {e.Message}");
+            }
+        }
         if (_world != null && _clock.Elapsed.TotalSeconds > 0)
             SessionLog.FrameFigures($"{_world.Time.FrameCount} frames in {_clock.Elapsed.TotalSeconds:0.0} s, {_world.Time.FrameCount / _clock.Elapsed.TotalSeconds:0.0} a second on average");
         if (_world != null && FrameFigures() is { } figures)

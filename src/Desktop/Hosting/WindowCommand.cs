@@ -45,7 +45,23 @@ internal static class WindowCommand
             return 1;
         }
 
-        using var game = new DesktopGame(options, font, () => DesktopWorld.Create(options, content), options.Unthrottled);
+        // A replay that cannot be played is said before any window opens.
+        ReplayPlayer? replay = null;
+        if (options.ReplayFile != null)
+        {
+            try
+            {
+                replay = new ReplayPlayer(ReplayFile.Read(options.ReplayFile));
+                replay.Replay.Run.Check(content);
+            }
+            catch (Exception ex) when (ex is ReplayException or ArgumentException)
+            {
+                Console.Error.WriteLine($"Vanta: --replay: {ex.Message}");
+                return 1;
+            }
+        }
+        using var game = new DesktopGame(options, font, () => DesktopWorld.Create(options, content, replay), options.Unthrottled,
+            replay != null ? new ReplayWatch(replay) : null);
         try { game.Run(); }
         catch (Exception ex) when (ex is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
         {

@@ -60,6 +60,13 @@ public sealed class ReplayFile
             WriteText(w, Run.HeroId ?? "");
             w.Write(Run.Seed ?? 0);
             w.Write(Run.Invincible);
+            w.Write(Run.HeroStats != null);
+            if (Run.HeroStats is { } hero)
+            {
+                var b = hero.Boosts;
+                foreach (var n in new[] { hero.Health, hero.Damage, b.MoveSpeedPercent, b.PickupRangePercent, b.GoldPercent, b.Luck, b.Revives, b.StartLevels, b.Rerolls, b.Banishes })
+                    w.Write(n);
+            }
             WriteList(w, PerksNever);
             WriteList(w, PerksStart);
             w.Write(DamageNumbers);
@@ -129,6 +136,17 @@ public sealed class ReplayFile
         var hero = ReadText(r);
         var seed = r.ReadInt32();
         var invincible = r.ReadBoolean();
+        RunSettings.HeroStart? heroStats = null;
+        if (r.ReadBoolean())
+        {
+            var n = new int[10];
+            for (var i = 0; i < n.Length; i++) n[i] = r.ReadInt32();
+            if (n.Any(v => v < 0)) throw new ReplayException($"{path}: negative starting values of the hero");
+            heroStats = new RunSettings.HeroStart(n[0], n[1], new Vanta.Metagame.Talents.RunBoosts
+            {
+                MoveSpeedPercent = n[2], PickupRangePercent = n[3], GoldPercent = n[4], Luck = n[5], Revives = n[6], StartLevels = n[7], Rerolls = n[8], Banishes = n[9],
+            });
+        }
         var never = ReadList(r);
         var start = ReadList(r);
         var damageNumbers = r.ReadBoolean();
@@ -161,7 +179,7 @@ public sealed class ReplayFile
             Run = new RunSettings
             {
                 ChapterId = chapter.Length == 0 ? null : chapter, TierId = tier.Length == 0 ? null : tier, HeroId = hero.Length == 0 ? null : hero,
-                Seed = seed, Invincible = invincible,
+                Seed = seed, Invincible = invincible, HeroStats = heroStats,
             },
             PerksNever = never, PerksStart = start, DamageNumbers = damageNumbers, ScreenShake = screenShake, Bindings = bindings,
             FrameCount = frames, Events = events,

@@ -62,9 +62,11 @@ public sealed class ReplayRecorder : IInputJournal
     }
 
     /// <summary>Called by the run scene's build: a new recording begins; returns the settings with their seed fixed.</summary>
-    internal RunSettings BeginRun(RunSettings run)
+    internal RunSettings BeginRun(RunSettings run, HeroData hero)
     {
         if (run.Seed == null) run = run with { Seed = m_World.Random.Range(1, int.MaxValue) };
+        // A run from the menus starts from what the items and talents wrote into the hero's definition.
+        if (Game.Instance != null && run.HeroStats == null) run = run with { HeroStats = new(hero.Health, hero.Damage, hero.Boosts) };
         m_Run = run;
         m_DamageNumbers = PlayerSettings.DamageNumbers;
         m_ScreenShake = PlayerSettings.ScreenShake;

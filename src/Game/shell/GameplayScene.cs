@@ -40,7 +40,7 @@ public static class GameplayScene
         var settings = content.Get<GameplaySettings>(SETTINGS_ID);
         var run = RunSettings.Of(world);
         // A run being recorded gets a seed of its own, so the replay can start its draws where the run did.
-        if (ReplayRecorder.Of(world) is { } recorder) RunSettings.Set(world, run = recorder.BeginRun(run));
+        if (ReplayRecorder.Of(world) is { } recorder) RunSettings.Set(world, run = recorder.BeginRun(run, run.HeroOf(content)));
         // A run depends on its settings alone: the clocks and, when the settings carry one, the draws start afresh.
         world.RestartClocks();
         if (run.Seed is { } seed) world.Random.Reseed(seed);

@@ -24,6 +24,14 @@ public sealed record RunSettings
     public int? Seed { get; init; }
     /// <summary>The hero takes no damage (the simulator's and the window's --invincible).</summary>
     public bool Invincible { get; init; }
+    /// <summary>
+    /// The hero's starting values as the menus wrote them into its definition (a replay of a run started from the
+    /// menus carries them); null: a run on its own starts from the definition's own values.
+    /// </summary>
+    public HeroStart? HeroStats { get; init; }
+
+    /// <summary>The health, damage and talent boosts a hero starts a run with.</summary>
+    public sealed record HeroStart(int Health, int Damage, Vanta.Metagame.Talents.RunBoosts Boosts);
 
     /// <summary>The chapter the run plays when no <see cref="Game"/> names one; an unknown id throws an <see cref="ArgumentException"/> listing the known ones.</summary>
     public ChapterData ChapterOf(ContentLibrary content)

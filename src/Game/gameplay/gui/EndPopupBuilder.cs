@@ -94,6 +94,13 @@ public static class EndPopupBuilder
         tap.RectTransform.Stretch();
         tap.Interactable = false;
         popup.TapToContinueButton = tap;
+
+        // Over the continue tap, so it takes its own taps: the run just played, into the data folder.
+        var save = UIBuilder.Button(root, "SaveReplayButton", "Save replay", popup.OnSaveReplayButton, "ui_button", 40f, RunInterfaceLook.PanelTint);
+        RunInterfaceLook.Sliced(save.GetComponent<Image>()!);
+        save.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(380f, 100f));
+        popup.SaveReplayButton = save;
+        popup.SaveReplayLabel = save.GetComponentInChildren<Label>();
         // Enter or the pad's A continues once the reveal is done, like a tap.
         root.GameObject.AddComponent<NavigationScope>().DefaultSelection = tap;
     }

@@ -41,6 +41,35 @@ public class GameOverPopup : Popup
     public GUIGroup m_DefeatGroup = null!;
     public CanvasGroup TapToContinueText = null!;
     public Button TapToContinueButton = null!;
+    /// <summary>Writes the run's replay into the data folder; shown only when the world records its runs and keeps files.</summary>
+    public Button? SaveReplayButton;
+    public Label? SaveReplayLabel;
+
+    /// <summary>The file the last "Save replay" wrote, or null.</summary>
+    public string? SavedReplay { get; private set; }
+
+    /// <summary>The folder of the data folder where saved replays go.</summary>
+    public const string REPLAY_FOLDER = "replays";
+
+    public void OnSaveReplayButton()
+    {
+        if (SavedReplay != null || ReplayRecorder.Of(World) is not { } recorder || World.Options.DataDirectory is not { } data) return;
+        var path = Path.Combine(data, REPLAY_FOLDER, $"run-{DateTime.Now:yyyyMMdd-HHmmss}{ReplayFile.EXTENSION}");
+        try
+        {
+            if (!recorder.WriteTo(path)) return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The replay could not be saved in {path}: {e.Message}");
+            if (SaveReplayLabel != null) SaveReplayLabel.Text = "Not saved";
+            return;
+        }
+        SavedReplay = path;
+        Log.Info($"Replay saved: {path}");
+        if (SaveReplayLabel != null) SaveReplayLabel.Text = "Replay saved";
+        if (SaveReplayButton != null) SaveReplayButton.Interactable = false;
+    }
     public Image m_LabelImage = null!;
     public Sprite? m_VictoryLabelSprite;
     public Color m_VictoryLabelColor, m_DefeatLabelColor, m_LeftLabelColor;
@@ -97,6 +126,7 @@ public class GameOverPopup : Popup
         if (m_VictoryBest != null) m_VictoryBest.Text = m_VictoryTime.Text;
         TapToContinueText.Alpha = 0f;
         TapToContinueButton.Interactable = false;
+        SaveReplayButton?.GameObject.SetActive(ReplayRecorder.Of(World) != null && World.Options.DataDirectory != null);
         NewRecord.GameObject.SetActive(false);
 
         Chapter.Text = Survival.ChapterData.ChapterName;

@@ -56,7 +56,11 @@ public class SpawnManager : Behaviour
 
     public void SpawnPlayer(int teamID)
     {
-        if (Game.Instance == null) PlayerData.SetMainStats();
+        if (Game.Instance == null)
+        {
+            if (GameManager.RunSettings.HeroStats is { } start) PlayerData.SetMainStats(start.Health, start.Damage, start.Boosts);
+            else PlayerData.SetMainStats();
+        }
         var hero = Instantiate(PlayerData.Prefab, PlayerSpawnPoint.Position, 0f, PlayerSpawnPoint)!.GetComponent<Hero>()!;
         hero.Movement.Joystick = m_Joystick;
         hero.StatusBar = GameManager.UIManager.SpawnHealthBar();
