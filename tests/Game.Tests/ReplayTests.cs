@@ -184,7 +184,8 @@ public sealed class ReplayTests : IDisposable
             "nan frame" => new ReplayFile { Run = good.Run, FrameCount = 1, Events = [0, .. BitConverter.GetBytes(float.NaN)] },
             "key" => new ReplayFile { Run = good.Run, FrameCount = 0, Events = [4, 0x88, 0x27, 1] },
             "screen" => new ReplayFile { Run = good.Run, FrameCount = 0, Events = [11, .. BitConverter.GetBytes(-1f), .. BitConverter.GetBytes(960f)] },
-            _ => new ReplayFile { Run = good.Run, FrameCount = good.FrameCount, Events = good.Events[..^3] },
+            // A last frame whose time stops after two of its four bytes.
+            _ => new ReplayFile { Run = good.Run, FrameCount = good.FrameCount + 1, Events = [.. good.Events, 0, 0, 0] },
         };
         var file = Written(bad);
 
