@@ -91,28 +91,22 @@ public sealed class InputBindings
     /// Binds a key to a slot of an action, unless an action listening at the same time has it already: then nothing
     /// changes and <paramref name="refusal"/> says which ("K is already Ability 2").
     /// </summary>
-    public bool TryBind(string id, int slot, Key key, out string? refusal)
-    {
-        var a = this[id];
-        CheckSlot(slot);
-        refusal = Clash(a, other => other.Has(key), KeyName(key));
-        if (refusal != null) return false;
-        var same = Array.IndexOf(a.Keys, key);
-        if (same >= 0 && same != slot) a.Keys[same] = a.Keys[slot]; // moved within the action: the slots swap
-        a.Keys[slot] = key;
-        Touch();
-        return true;
-    }
+    public bool TryBind(string id, int slot, Key key, out string? refusal) =>
+        TryBind(this[id], slot, key, a => a.Keys, a => a.Has(key), KeyName(key), out refusal);
 
-    public bool TryBind(string id, int slot, PadButton button, out string? refusal)
+    public bool TryBind(string id, int slot, PadButton button, out string? refusal) =>
+        TryBind(this[id], slot, button, a => a.Buttons, a => a.Has(button), ButtonName(button), out refusal);
+
+    private bool TryBind<T>(InputAction action, int slot, T value, Func<InputAction, T[]> slotsOf, Func<InputAction, bool> holds, string name,
+        out string? refusal)
     {
-        var a = this[id];
         CheckSlot(slot);
-        refusal = Clash(a, other => other.Has(button), ButtonName(button));
+        refusal = Clash(action, holds, name);
         if (refusal != null) return false;
-        var same = Array.IndexOf(a.Buttons, button);
-        if (same >= 0 && same != slot) a.Buttons[same] = a.Buttons[slot];
-        a.Buttons[slot] = button;
+        var slots = slotsOf(action);
+        var same = Array.IndexOf(slots, value);
+        if (same >= 0 && same != slot) slots[same] = slots[slot]; // moved within the action: the slots swap
+        slots[slot] = value;
         Touch();
         return true;
     }
