@@ -14,6 +14,7 @@ public sealed class ContentFuzzTests(Xunit.Abstractions.ITestOutputHelper output
     private const int SUITE_CASES = 30;
     private const float RUN_SECONDS = 120f;
     private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(60);
+    private static readonly string[] MetagameFolders = ["metagame/", "items/", "currencies/", "rolltables/"];
 
     // Beyond any range, and at the upper ends of the common ones (a bound has to be a value the game can hold).
     private static readonly string[] Extremes =
@@ -133,10 +134,13 @@ public sealed class ContentFuzzTests(Xunit.Abstractions.ITestOutputHelper output
 
         var chapter = site.File.StartsWith("chapters/", StringComparison.Ordinal) ? Path.GetFileNameWithoutExtension(site.File) : null;
         var options = new SimulationOptions { Seconds = RUN_SECONDS, Autoplay = true, Invincible = true, Seed = 1, ChapterId = chapter };
+        // What only the menus read (talents, items, currencies, roll tables) is played through a short campaign.
+        var metagame = MetagameFolders.Any(f => site.File.StartsWith(f, StringComparison.Ordinal));
         var run = Task.Run(() =>
         {
             var world = GameBoot.CreateWorld(new GameBootOptions { Seed = 1, Content = library });
-            return SimulationRunner.Play(world, options, TextWriter.Null);
+            if (metagame) CampaignRunner.Play(world, new CampaignOptions { Runs = 2, Autoplay = true, Invincible = true, SecondsPerRun = RUN_SECONDS / 2 }, TextWriter.Null);
+            else SimulationRunner.Play(world, options, TextWriter.Null);
         });
         try
         {
