@@ -49,6 +49,8 @@ public static class ContentBounds
     public const double EXPERIENCE = 1_000_000;
     /// <summary>Degrees a second: ten turns.</summary>
     public const double ROTATION = 3600;
+    /// <summary>Numbers that name a thing (a hero's id): small, and far from the integer's end.</summary>
+    public const double IDS = 1_000_000;
     /// <summary>Minutes of a run's level clock: ten hours.</summary>
     public const double RUN_MINUTES = 600;
 }

@@ -9,7 +9,7 @@ public class HeroData : Asset
     [ContentIgnore] public int Damage { get; private set; }
     [ContentRange(Min = 1, Max = ContentBounds.HEALTH)] public int StartingHealth { get; set; }
     [ContentRange(Min = 0, Max = ContentBounds.DAMAGE)] public int StartingDamage { get; set; }
-    [ContentRange(Min = 0, Max = ContentBounds.WEIGHT)] public int ID { get; set; }
+    [ContentRange(Min = 0, Max = ContentBounds.IDS)] public int ID { get; set; }
     public string Name { get; set; } = "";
     /// <summary>A line on the hero page: how this hero fights.</summary>
     public string Description { get; set; } = "";
