@@ -85,6 +85,11 @@ public class AchievementTests
         Assert.True(Settings.Achievements.Select(a => a.m_Kind).Distinct().Count() >= 8);
         Assert.All(Settings.Achievements, a => Assert.False(string.IsNullOrEmpty(a.Description), a.m_ID));
         Assert.Equal("Win 2. Sunken Crypt on Hard", Get("chapter_2_hard").Description);
+        // Completion asks for every kind the chapters bring, and every chapter and tier has its achievement.
+        Assert.Equal(Settings.Kinds.Count, Get("bestiary_complete").m_Target);
+        foreach (var chapter in Game.ChapterSettings.AllChapters)
+            for (var t = 0; t < chapter.Tiers.Count; t++)
+                Assert.Contains(Settings.Achievements, a => a.m_Kind == e_AchievementKind.ChapterWon && a.m_Chapter == chapter && a.m_Tier == t);
     }
 
     [Fact]

@@ -30,14 +30,17 @@ public class CampaignTests
         Assert.NotEmpty(second.TalentsBought);
         Assert.NotEmpty(second.ItemsEquipped);
         Assert.True(second.HeroHealth > first.HeroHealth);
-        Assert.True(second.Balance < first.Balance + second.GoldEarned, "the talents bought were paid for");
+        Assert.True(second.Balance < first.Balance + second.GoldEarned + second.AchievementGold + second.SalvageGold, "the talents bought were paid for");
         Assert.Equal(summary.Gold, summary.Runs[^1].Balance);
 
         f.Restart();
         var later = Play(f, 1);
         var next = Assert.Single(later.Runs);
         Assert.Equal("chapter_4", next.Chapter);
-        Assert.True(next.HeroHealth >= summary.Runs[^1].HeroHealth);
+        // The same hero starts at least as strong; a hero opened since starts from its own, lower or higher, values.
+        var last = summary.Runs[^1];
+        Assert.True(next.Hero != last.Hero ? next.HeroUnlocked == next.Hero || later.HeroesUnlocked.Contains(next.Hero) : next.HeroHealth >= last.HeroHealth,
+            $"{last.Hero} {last.HeroHealth} then {next.Hero} {next.HeroHealth}");
         Assert.True(later.TalentsOwned >= summary.TalentsOwned);
         // The fourth chapter's first boss outlasts a short invincible run, so the later run need not win items, and the
         // bot merges and salvages between runs; it still wears what it had, holds every item but those merged or

@@ -215,13 +215,19 @@ public static class CampaignRunner
         var bot = new AutoplayBot(host, walks: options.Autoplay);
 
         var frames = (int)Math.Ceiling(options.SecondsPerRun / FRAME_TIME);
+        var played = 0;
         for (var i = 0; i < frames && GameManager.GameModeManager.IsGameplayRunning; i++)
         {
             bot.BeforeFrame();
             host.Step();
+            played++;
         }
         // A run whose last boss has fallen is won: the limit waits out the moment before its panel.
-        while (survival.IsCelebrating) host.Step();
+        while (survival.IsCelebrating)
+        {
+            host.Step();
+            played++;
+        }
         var timedOut = GameManager.GameModeManager.IsGameplayRunning;
         if (timedOut)
         {
@@ -239,6 +245,7 @@ public static class CampaignRunner
             if (++waited > SCENE_WAIT / FRAME_TIME) throw new CampaignStuckException("the end popup never offered to continue");
             answering.BeforeFrame();
             host.Step();
+            played++;
         }
         var entry = new CampaignRun
         {
@@ -253,6 +260,7 @@ public static class CampaignRunner
             Balance = Game.CurrencySettings.Gold.Value,
             TalentsBought = visit.Talents,
             ItemsMerged = visit.Merged,
+            RealSeconds = (int)(played * FRAME_TIME),
             ItemsSalvaged = visit.Salvaged,
             ItemsMergedAway = visit.MergedAway,
             SalvageGold = visit.SalvageGold,

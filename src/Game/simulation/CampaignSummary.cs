@@ -15,6 +15,8 @@ public sealed record CampaignRun
     public string Outcome { get; init; } = "";
     /// <summary>Seconds survived, as the chapter saves them.</summary>
     public int Time { get; init; }
+    /// <summary>Seconds the run took as a player would live them (every frame, popups included), up to the end panel.</summary>
+    public int RealSeconds { get; init; }
     public int GoldEarned { get; init; }
     /// <summary>The gold balance once the run has paid out.</summary>
     public float Balance { get; init; }

@@ -35,6 +35,7 @@ public sealed class AchievementData : IValidatable
                 e_AchievementKind.TalentsBought => $"Buy {n} talents",
                 e_AchievementKind.LevelReached => $"Reach level {n} in a run",
                 e_AchievementKind.GoldEarned => $"Bring home {n} gold",
+                e_AchievementKind.HeroesUnlocked => m_Target == 1 ? "Open a hero" : $"Have {n} heroes to play",
                 e_AchievementKind.Evolutions => m_Target == 1 ? "Evolve an ability" : $"Evolve {n} abilities",
                 _ => "",
             };

@@ -71,6 +71,7 @@ public class AchievementSettings : IValidatable
         e_AchievementKind.LevelReached => Saves.LoadInt(BEST_LEVEL_KEY, 0),
         e_AchievementKind.GoldEarned => Saves.LoadInt(GOLD_EARNED_KEY, 0),
         e_AchievementKind.Evolutions => Saves.LoadInt(EVOLUTIONS_KEY, 0),
+        e_AchievementKind.HeroesUnlocked => Game.Instance != null ? Game.HeroSettings.UnlockedHeroes.Count() : 0,
         _ => 0,
     };
 

@@ -23,4 +23,6 @@ public enum e_AchievementKind
     GoldEarned = 10,
     /// <summary>Abilities evolved, over every run.</summary>
     Evolutions = 11,
+    /// <summary>Heroes open to play.</summary>
+    HeroesUnlocked = 12,
 }
