@@ -205,6 +205,27 @@ public class SpellTests
         Assert.Same(near, homing.FindTarget());
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(1.5f, true)]
+    public void A_homing_shot_with_a_blast_hurts_every_enemy_around_where_it_lands(float blast, bool neighbourHurt)
+    {
+        var hero = m_World.SpawnHero(FightWorld.HeroDefinition(range: 12, damage: 10));
+        var homing = m_World.AddSpell<SpellHomingSingleShot>(
+            new SpellDataHomingSingleShot { Projectile = LOOK, Damage = 2, Speed = 10, BlastRadius = blast }, hero.Transform, new PerkData());
+        var target = Enemy(new Vector2(4, 0));
+        var neighbour = Enemy(new Vector2(4, 1f));
+        m_World.Step();
+        hero.TargetEnemy = target.Transform;
+
+        homing.CastSpell();
+        m_World.StepSeconds(1f);
+
+        // Its damage, 2 times the hero's 10, on the target and, with a blast, on the enemy beside it.
+        Assert.Equal(100f - 20f, target.CurrentHealth);
+        Assert.Equal(neighbourHurt ? 100f - 20f : 100f, neighbour.CurrentHealth);
+    }
+
     [Fact]
     public void The_homing_shot_takes_the_heros_target_and_else_the_nearest_enemy_in_range()
     {

@@ -120,7 +120,9 @@ public class PlayerProjectile : Behaviour
         // A target gone on arrival leaves the shot to its lifetime, as the straight flight would.
         if (!AI.Exists(target)) return;
         Transform.Position = target.ImpactPosition.Position;
-        target.GettingDamage(m_Damage, m_Source);
+        // An exploding homing shot bursts over its target and everything around it.
+        if (m_IsExplosive) Explode();
+        else target.GettingDamage(m_Damage, m_Source);
         DestroyProjectile();
     }
 

@@ -12,6 +12,8 @@ public class SpellDataHomingSingleShot : SpellData<SpellHomingSingleShot>
     public StatEffect[] AppliedStatEffects { get; set; } = [];
     [ContentRange(Min = 0, Max = ContentBounds.SECONDS)] public float EffectsDuration { get; set; }
     public TemporaryStatus? TemporaryStatus { get; set; }
+    /// <summary>Radius of the burst a shot makes where it lands, hurting every enemy in it; 0: it strikes its target alone.</summary>
+    [ContentRange(Min = 0, Max = ContentBounds.DISTANCE)] public float BlastRadius { get; set; }
     /// <summary>Shots home on the nearest enemy besides the hero's target when there is one (else on that target).</summary>
     public bool SpreadTargets { get; set; }
     /// <summary>Seconds between casts of its own while the hero has a target; empty: it fires only when cast.</summary>

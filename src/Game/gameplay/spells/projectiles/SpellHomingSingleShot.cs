@@ -22,7 +22,7 @@ public class SpellHomingSingleShot : Spell<SpellDataHomingSingleShot>
         var projectile = go?.GetComponent<PlayerProjectile>();
         if (projectile == null) return;
         projectile.InitializeProjectile(Hero, Data.Damage * Hero.StatManager.Damage.CalculatedValue, Data.Speed, 20f,
-            FindTarget(), true, false, 0f, Data);
+            FindTarget(), true, Data.BlastRadius > 0f, Data.BlastRadius, Data);
         if (Data.AppliedStatEffects.Length > 0) projectile.SetStatEffects(Data.AppliedStatEffects, Data.EffectsDuration);
         if (Data.TemporaryStatus != null) projectile.SetTemporaryStatus(Data.TemporaryStatus);
     }
