@@ -101,10 +101,11 @@ internal static partial class SpriteArt
     private static void Shade(SpriteCanvas c)
     {
         var body = Sdf.SmoothUnion(Sdf.Circle(0, -0.3f, 0.5f), Sdf.Polygon(V(-0.5f, -0.2f), V(0.5f, -0.2f), V(0.15f, 0.95f), V(-0.1f, 0.7f), V(-0.35f, 0.9f)), 0.15f);
-        c.Soft(body, Hex("#7a4dff").WithAlpha(0.5f), 0.25f);
-        c.Fill(body, Vertical(Hex("#3a2a66"), Hex("#120b24"), -0.8f, 0.9f), Ink, 0.05f);
-        c.Fill(Sdf.Ellipse(V(0, -0.3f), 0.32f, 0.26f), Hex("#0a0614"));
-        c.Fill(Sdf.MirrorX(Sdf.Rotate(Sdf.Ellipse(V(0.13f, -0.32f), 0.09f, 0.035f), V(0.13f, -0.32f), 15f)), Hex("#c9a6ff"));
+        // A pale violet rim and a lit body keep it readable on the dark void ground.
+        c.Soft(body, Hex("#b48cff").WithAlpha(0.7f), 0.3f);
+        c.Fill(body, Vertical(Hex("#8a6ae0"), Hex("#3a2470"), -0.8f, 0.9f), Hex("#e0d0ff"), 0.05f);
+        c.Fill(Sdf.Ellipse(V(0, -0.3f), 0.32f, 0.26f), Hex("#140a2a"));
+        c.Fill(Sdf.MirrorX(Sdf.Rotate(Sdf.Ellipse(V(0.13f, -0.32f), 0.09f, 0.035f), V(0.13f, -0.32f), 15f)), Hex("#ffe0ff"));
     }
 
     // Boss: a blue-skinned giant with a beard of icicles and a stone club of ice.

@@ -23,7 +23,7 @@ public static class LevelBackgrounds
         [EMBERS] = (Color.FromHex("#4A3128"), Color.FromHex("#7A4632")),
         [FROST] = (Color.FromHex("#3A5670"), Color.FromHex("#8FB4D0")),
         [MIRE] = (Color.FromHex("#34402A"), Color.FromHex("#6B7A3A")),
-        [VOID] = (Color.FromHex("#221A33"), Color.FromHex("#5A3F8A")),
+        [VOID] = (Color.FromHex("#2C2342"), Color.FromHex("#5A3F8A")),
     };
 
     public static bool Exists(string name) => Looks.ContainsKey(name);
