@@ -52,6 +52,7 @@ public class MetagameContentTests
         { "chapters/chapter_2.json", json => System.Text.RegularExpressions.Regex.Replace(json, "RarityDropRates\": \\d+", "RarityDropRates\": 0"), "chapters/chapter_2.json", "no rarity from common to legendary has a positive weight" },
         { "chapters/chapter_2.json", json => json.Replace("\"m_CommonRarityDropRates\": 50", "\"m_CommonRarityDropRates\": -5"), "chapters/chapter_2.json", "must be from 0 to 1000000, got -5" },
         { "chapters/chapter_3.json", json => json.Replace("\"y\": 6", "\"y\": 1"), "chapters/chapter_3.json", "$.m_ItemCount" },
+        { "enemies/boss_frost_giant.json", json => json.Replace("\"AIType\": \"Boss\"", "\"AIType\": \"Normal\""), "chapters/chapter_4.json", "'boss_frost_giant' leads a boss stage but its AIType is Normal" },
         { "items/weapon.json", json => json.Replace("\"id\": \"hunter_bow\"", "\"id\": \"rusty_sword\""), "items/weapon.json", "duplicate ItemSettings id 'rusty_sword'" },
         { "items/body.json", json => json.Replace("\"m_StatValue\": 20", "\"m_StatValue\": -20"), "items/body.json", "$[0].m_StatValue" },
         { "rolltables/items_tier_2.json", json => json.Replace("\"m_Frequency\": 1", "\"m_Frequency\": 0"), "rolltables/items_tier_2.json", "no entry with a positive weight" },

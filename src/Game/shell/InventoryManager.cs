@@ -9,10 +9,12 @@ public class InventoryManager : Behaviour
 
     public void InitializeManager() => Gold = 0;
 
-    /// <summary>Adds gold raised by the talents' gold percentage (none without the menus) and by the run's tier.</summary>
+    private static float ChapterGold => GameManager.GameModeManager?.Survival?.ChapterData?.m_GoldMultiplier ?? 1f;
+
+    /// <summary>Adds gold raised by the talents' gold percentage (none without the menus), by the run's tier and by its chapter.</summary>
     public void AddGold(int amount)
     {
-        var factor = (GameManager.SpawnManager?.PlayerData?.Boosts.GoldFactor ?? 1f) * Survival.RunTier.m_Gold;
+        var factor = (GameManager.SpawnManager?.PlayerData?.Boosts.GoldFactor ?? 1f) * Survival.RunTier.m_Gold * ChapterGold;
         if (factor == 1f) Gold += amount;
         else
         {

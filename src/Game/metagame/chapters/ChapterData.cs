@@ -35,6 +35,8 @@ public class ChapterData : Asset
     /// <summary>Name of the arena background, one of <see cref="LevelBackgrounds"/>.</summary>
     public string m_LevelTile { get; set; } = "";
     [ContentRange(Min = 0, Max = ContentBounds.REWARD)] public int m_GoldRewardPerStage { get; set; }
+    /// <summary>Every gold of a run in this chapter (stages, coins, gold perks) is multiplied by this; later chapters pay more.</summary>
+    [ContentRange(Min = 0, Max = 100)] public float m_GoldMultiplier { get; set; } = 1f;
     /// <summary>The table of item definitions the end of a run rolls from; none awards nothing.</summary>
     public RollTable? m_ItemsRollTable { get; set; }
     /// <summary>How many items a full run can win: x inclusive to y exclusive.</summary>
@@ -224,6 +226,9 @@ public class ChapterData : Asset
             if (stage.IsBossFight && stage.SpawnSetup.Length == 0)
                 problems.Error($"{nameof(m_SpawnStages)}[{i}].{nameof(EnemySpawnStage.SpawnSetup)}",
                     "a boss stage needs a first group: its enemy is the boss announced and fought");
+            else if (stage.IsBossFight && stage.SpawnSetup[0].AIData is { AIType: not AIData.e_AIType.Boss } notBoss)
+                problems.Error($"{nameof(m_SpawnStages)}[{i}].{nameof(EnemySpawnStage.SpawnSetup)}[0].{nameof(EnemySpawnSetup.AIData)}",
+                    $"'{notBoss.Id}' leads a boss stage but its AIType is {notBoss.AIType}: only a boss's fall ends the stage, so the run would stall");
             for (var j = 0; j < stage.SpawnSetup.Length; j++)
             {
                 var setup = stage.SpawnSetup[j];
