@@ -20,7 +20,8 @@ public class ChapterGeneralSettings : IValidatable
     [ContentIgnore] public int CurrentTierIndex { get; private set; }
 
     public ChapterData[] AllChapters => m_Chapters;
-    public ChapterTier[] Tiers => m_Tiers.Length > 0 ? m_Tiers : [ChapterTier.Plain];
+    public ChapterTier[] Tiers => m_Tiers.Length > 0 ? m_Tiers : PLAIN;
+    private static readonly ChapterTier[] PLAIN = [ChapterTier.Plain];
     public ChapterTier CurrentTier => Tiers[CurrentTierIndex];
 
     /// <summary>Loads every chapter's progress and the saved selection; a selection that names no chapter falls back to the first.</summary>
