@@ -51,6 +51,8 @@ public class DamageNumberTests : IDisposable
         m_Run.Hero.IsInvicible = true;
         m_Run.Host.Step();
         var crowd = Spawn(DamageNumbers.MAX_SHOWN + 20);
+        // Spread out, so no number would cover another.
+        for (var i = 0; i < crowd.Count; i++) crowd[i].Transform.Position = m_Run.Hero.Transform.Position + new System.Numerics.Vector2(i % 8 * 2f - 8f, i / 8 * 1.5f - 5f);
         for (var i = 0; i < crowd.Count; i++) crowd[i].GettingDamage(100 + i);
 
         Assert.Equal(DamageNumbers.MAX_SHOWN, GameManager.UIManager.DamageNumbers.ShownCount);
@@ -60,6 +62,28 @@ public class DamageNumberTests : IDisposable
         // The newest hits are the ones still showing.
         Assert.Contains((100 + crowd.Count - 1).ToString(), texts);
         Assert.DoesNotContain("100", texts);
+    }
+
+    [Fact]
+    public void A_number_that_would_cover_one_already_showing_is_left_out_unless_it_is_a_big_hit()
+    {
+        m_Run.Hero.IsInvicible = true;
+        m_Run.Host.Step();
+        var pair = Spawn(3);
+        var at = m_Run.Hero.Transform.Position + new System.Numerics.Vector2(3f, 0f);
+        pair[0].Transform.Position = at;
+        pair[1].Transform.Position = at + new System.Numerics.Vector2(0.3f, 0.1f);
+        pair[2].Transform.Position = at + new System.Numerics.Vector2(0f, 2f);
+        var before = Showing().Count;
+
+        pair[0].GettingDamage(20f);
+        pair[1].GettingDamage(21f);
+        pair[2].GettingDamage(22f);
+        var texts = Showing().Skip(before).Select(t => t.m_FloatingText.Text).ToList();
+        Assert.Equal(["20", "22"], texts);
+
+        pair[1].GettingDamage(2000f); // a big hit shows wherever it lands
+        Assert.Contains("2000", Showing().Select(t => t.m_FloatingText.Text));
     }
 
     [Fact]

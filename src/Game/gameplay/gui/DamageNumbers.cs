@@ -4,15 +4,18 @@ using Korrin.Engine;
 /// The numbers of the hits enemies take, kept readable in a crowd. Hits on one enemy within
 /// <see cref="MERGE_SECONDS"/> of each other add up into the number already rising over it instead of starting
 /// another; a number's size and strength follow the hit against the run's usual hit, so grazes and burns stay small
-/// and faint while a big hit stands out in its own colour; and at most <see cref="MAX_SHOWN"/> numbers show at
-/// once: a new one makes the oldest fade out quickly.
+/// and faint while a big hit stands out in its own colour; a new number that would cover one already showing is left
+/// out unless it is a big hit (in a packed crowd every enemy is hit at once, and their numbers would only make a wall);
+/// and at most <see cref="MAX_SHOWN"/> numbers show at once: a new one makes the oldest fade out quickly.
 /// </summary>
 public sealed class DamageNumbers
 {
     public const float MERGE_SECONDS = 0.45f;
-    public const int MAX_SHOWN = 40;
+    public const int MAX_SHOWN = 32;
     /// <summary>A hit this many times the usual one (or a merged sum reaching it) is a big hit.</summary>
-    public const float BIG_HIT = 3f;
+    public const float BIG_HIT = 4f;
+    /// <summary>World units around a showing number (half its width, half its height) that a new one may not start in.</summary>
+    public const float COVER_HALF_WIDTH = 0.8f, COVER_HALF_HEIGHT = 0.4f;
     /// <summary>How quickly the usual hit follows the run's hits: a slow average, as the hero grows.</summary>
     private const float USUAL_HIT_FOLLOW = 0.02f;
     private const float FADE_OLDEST_SECONDS = 0.12f;
@@ -61,19 +64,22 @@ public sealed class DamageNumbers
             e.Sum += damage;
             e.LastHit = now;
             m_Shown[i] = e;
-            Follow(damage);
+            // Weighed against the usual hit before this one joins it.
             var p = Look(e.Sum);
             e.Text.Bump(NumberText.Amount(e.Sum), p.Color, p.FontSize, p.Alpha, p.Duration, pop: IsBig(e.Sum));
+            Follow(damage);
             return;
         }
         // An earlier number of this enemy that stopped taking hits rises on by itself; a new hit starts its own.
+        var big = IsBig(damage);
+        var look = Look(damage);
         Follow(damage);
+        if (!big && Covers(target.Position)) return;
         while (m_Shown.Count >= MAX_SHOWN)
         {
             m_Shown[0].Text.FadeOut(FADE_OLDEST_SECONDS);
             m_Shown.RemoveAt(0);
         }
-        var look = Look(damage);
         var text = m_UI.SpawnFloatingText(NumberText.Amount(damage), target, false, look);
         if (text == null) return;
         m_Shown.Add(new Entry { Text = text, Serial = text.ShowSerial, Target = target, Sum = damage, LastHit = now });
@@ -88,6 +94,16 @@ public sealed class DamageNumbers
             return p with { Color = GUIFloatingText.e_TextColor.LightRed, FontSize = p.FontSize * 1.55f, Alpha = 1f, ScaleUp = true };
         // A usual hit reads as it always did; lighter ones shrink and fade towards a whisper.
         return p with { FontSize = p.FontSize * (0.7f + 0.6f * w), Alpha = 0.6f + (p.Alpha - 0.6f) * MathF.Min(1f, 2f * w) };
+    }
+
+    private bool Covers(System.Numerics.Vector2 at)
+    {
+        for (var i = 0; i < m_Shown.Count; i++)
+        {
+            var d = m_Shown[i].Text.Transform.Position - at;
+            if (MathF.Abs(d.X) < COVER_HALF_WIDTH && MathF.Abs(d.Y) < COVER_HALF_HEIGHT) return true;
+        }
+        return false;
     }
 
     // The plain mean of the first hits, then a slow average: one big first hit does not set the scale for long.
