@@ -115,6 +115,7 @@ public sealed class RunReadingTourTests : IDisposable
         tour.Host.Step(400);
         tour.Shot("end-defeat");
         var panel = GameManager.UIManager.DefeatPopup;
+        ScreenTour.AssertSaveReplayClear(panel);
         // The clock's seconds are the panel's: "00:28" there, "28s" here.
         Assert.EndsWith(int.Parse(clock[^2..]) + "s", panel.TimeSurvived.Text);
         // A stripe for each ability the report lists, and none empty under them.

@@ -100,6 +100,21 @@ internal sealed class ScreenTour : IDisposable
         return found;
     }
 
+    /// <summary>
+    /// Checks that the end panel's Save replay button lies on the screen and clear of the window's continue hint
+    /// (the window's height changes with the outcome and the loot; the button must follow it).
+    /// </summary>
+    public static void AssertSaveReplayClear(GameOverPopup popup)
+    {
+        var save = popup.SaveReplayButton!;
+        Assert.True(save.GameObject.ActiveInHierarchy, "Save replay is not shown");
+        var button = save.RectTransform.CanvasRect;
+        var hint = popup.TapToContinueText.GetComponentInChildren<Label>()!.RectTransform.CanvasRect;
+        Assert.False(button.Overlaps(hint), $"Save replay {button} covers the continue hint {hint}");
+        var screen = ((RectTransform)popup.Transform).CanvasRect;
+        Assert.True(button.Y >= screen.Y && button.YMax <= screen.YMax, $"Save replay {button} leaves the screen {screen}");
+    }
+
     private static string PathOf(Transform t) => t.Parent == null ? t.GameObject.Name : PathOf(t.Parent) + "/" + t.GameObject.Name;
 
     public void Dispose()

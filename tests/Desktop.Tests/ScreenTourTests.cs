@@ -331,5 +331,6 @@ public sealed class BuildTourTests : IDisposable
         host.StepSeconds(Survival.VICTORY_MOMENT_SECONDS + 4f);
         Assert.True(GameManager.UIManager.DefeatPopup.m_Victory);
         tour.Shot("run-victory");
+        ScreenTour.AssertSaveReplayClear(GameManager.UIManager.DefeatPopup);
     }
 }

@@ -21,6 +21,7 @@ public class GameOverPopup : Popup
     private const float STEP_WAIT = 0.25f;
     private const float VICTORY_VFX_SCALE = 51f;
     private const float LOOT_HINT_SPACE = 170f;
+    private const float SAVE_REPLAY_GAP = 16f;
 
     public Transform Label = null!;
     public Transform NewRecord = null!;
@@ -119,6 +120,7 @@ public class GameOverPopup : Popup
         m_LabelImage.Color = victory ? m_VictoryLabelColor : m_Left ? m_LeftLabelColor : m_DefeatLabelColor;
         if (victory) m_LabelImage.Sprite = m_VictoryLabelSprite;
         m_MainWindow.SizeDelta = new System.Numerics.Vector2(m_MainWindow.SizeDelta.X, victory ? VICTORY_WINDOW_HEIGHT : WINDOW_HEIGHT);
+        HangSaveReplayUnderWindow();
         if (m_LootContent is RectTransform loot) loot.AnchoredPosition = new System.Numerics.Vector2(loot.AnchoredPosition.X, victory ? VICTORY_LOOT_Y : LOOT_Y);
         foreach (var t in new[] { Label, Chapter.Transform, NewRecord, TimeSurvived.Transform, FrameBestTimeSurvived, FrameEnemiesKilled, m_Gold, VictoryVFX, VictoryText,
                      m_VictoryTimeFrame, m_LevelFrame, m_LastHit.Transform, m_Report, m_VictoryBestFrame, m_Build })
@@ -301,6 +303,17 @@ public class GameOverPopup : Popup
         var needed = -loot.AnchoredPosition.Y + loot.SizeDelta.Y + LOOT_HINT_SPACE;
         var size = m_MainWindow.SizeDelta;
         if (size.Y < needed) m_MainWindow.SizeDelta = new System.Numerics.Vector2(size.X, needed);
+        HangSaveReplayUnderWindow();
+    }
+
+    // The window's height changes with the outcome and the loot: the button hangs just under it, clear of the
+    // continue hint at its foot.
+    private void HangSaveReplayUnderWindow()
+    {
+        if (SaveReplayButton?.RectTransform is not { } save) return;
+        var top = m_MainWindow.AnchoredPosition.Y - m_MainWindow.SizeDelta.Y / 2f - SAVE_REPLAY_GAP;
+        save.AnchorMin = save.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+        save.AnchoredPosition = new System.Numerics.Vector2(0f, top - save.SizeDelta.Y / 2f);
     }
 
     // Common to mythic: grey, green, blue, purple, orange, red.
