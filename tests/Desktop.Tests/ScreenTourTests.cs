@@ -1,5 +1,7 @@
 using Korrin.Engine;
 using Vanta;
+using Korrin.Core.Tutorial;
+using Vanta.Metagame.GUI;
 
 namespace Vanta.Desktop.Tests;
 
@@ -152,8 +154,10 @@ public sealed class ScreenTourTests : IDisposable
         var host = tour.Host;
         host.StepSeconds(1.2f);
         tour.Shot("guide-1-gold");
+        HintSitsOnItsPlate(tour, "guide-1-gold");
         host.StepSeconds(2.8f);
         tour.Shot("guide-2-talents-page");
+        HintSitsOnItsPlate(tour, "guide-2-talents-page");
         (string Tap, string Shot)[] steps =
         [
             ("TalentsPanelButton", "guide-3-talent"), ("Talent1", "guide-4-buy"), ("BuyTalentButton", "guide-5-hero-page"),
@@ -165,7 +169,23 @@ public sealed class ScreenTourTests : IDisposable
             host.Tap(tap);
             host.StepSeconds(1f);
             tour.Shot(shot);
+            HintSitsOnItsPlate(tour, shot);
         }
+    }
+
+    // The guide's hint lies over the dimmed page's words: its lines must stand on the dark plate made for them.
+    private static void HintSitsOnItsPlate(ScreenTour tour, string shot)
+    {
+        var aperture = tour.World.FindAll<GUITutorialAperture>().Single();
+        var info = aperture.m_InfoText;
+        Assert.True(info.Enabled && info.PlainText.Length > 0, $"{shot}: no hint");
+        var plate = (RectTransform)aperture.Transform.Find(MenuTutorialBuilder.INFO_PLATE)!;
+        Assert.True(plate.GameObject.GetComponent<Image>()!.Enabled, $"{shot}: the hint has no plate");
+        var block = tour.Game.Renderer.Text.MeasureBlock(info);
+        var centre = info.RectTransform.CanvasRect.Center;
+        var text = new Rect(centre - block / 2f, block);
+        var under = plate.CanvasRect;
+        Assert.True(under.Contains(text.Min) && under.Contains(text.Max), $"{shot}: the hint {text} spills off its plate {under}");
     }
 
     [DisplayTheory]

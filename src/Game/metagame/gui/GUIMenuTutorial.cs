@@ -62,15 +62,15 @@ public class GUIMenuTutorial : TutorialSequence
         var bar = new Vector2(210f, 210f);
         return
         [
-            Step(m_Gold, new Vector2(350f, 120f), $"You brought home {NumberText.Count((int)gold)} gold!\nSpend it to grow stronger.", -330f, e_Hand.Left),
-            Step(m_Menu.m_Menu4PanelButton.Transform, bar, "Talents make every run stronger", 230f, e_Hand.Left),
-            Step(null, new Vector2(260f, 260f), "Tap the next talent", -210f),
+            Step(m_Gold, new Vector2(350f, 120f), $"You brought home {NumberText.Count((int)gold)} gold!\nSpend it to grow stronger.", -420f, e_Hand.Left),
+            Step(m_Menu.m_Menu4PanelButton.Transform, bar, "Talents make every run stronger", 195f, e_Hand.Left),
+            Step(null, new Vector2(260f, 260f), "Click the next talent", -210f),
             Step(m_Menu.TalentsView.m_BuyTalentButton.Transform, new Vector2(270f, 140f), "Buy it with your gold", -130f, e_Hand.Left),
-            Step(m_Menu.m_Menu2PanelButton.Transform, bar, "Your items wait on the hero page", 230f),
-            Step(null, new Vector2(180f, 180f), "Tap an item to look at it", 170f),
+            Step(m_Menu.m_Menu2PanelButton.Transform, bar, "Your items wait on the hero page", 195f),
+            Step(null, new Vector2(180f, 180f), "Click an item to look at it", -170f),
             Step(m_Menu.HeroView.m_ItemInfoPopup.m_EquipButton.Transform, new Vector2(410f, 160f), "Equip it: its power comes along", 150f, e_Hand.Left),
-            Step(m_Menu.m_Menu3PanelButton.Transform, bar, "Back to play", 230f),
-            Step(m_Menu.PlayView.m_PlayButton.Transform, new Vector2(620f, 240f), "Play your next run!", 200f),
+            Step(m_Menu.m_Menu3PanelButton.Transform, bar, "Back to play", 195f),
+            Step(m_Menu.PlayView.m_PlayButton.Transform, new Vector2(620f, 240f), "Play your next run!", 250f),
         ];
     }
 
@@ -134,6 +134,7 @@ public class GUIMenuTutorial : TutorialSequence
         {
             if (aperture.m_InfoText.Enabled)
                 aperture.m_InfoText.Transform.Position = new Vector2(m_SkipButton.Transform.Parent!.Position.X, aperture.m_InfoText.Transform.Position.Y);
+            FitInfoPlate(aperture);
             // The hands sit just outside the frame's sides, level with its middle, whatever its size.
             var half = aperture.m_Rect.SizeDelta.X / 2f + HAND_GAP;
             aperture.m_LeftHand.RectTransform.AnchoredPosition = new Vector2(-half, 0f);
@@ -143,6 +144,20 @@ public class GUIMenuTutorial : TutorialSequence
         var step = CurrentStep;
         if (step != null && m_Targets[(int)step].TargetTransform?.GameObject.GetComponent<Button>() is { } button) m_Tapped = button;
     }
+
+    // The hint lies over the dimmed page's own words: a dark plate just larger than its lines keeps it readable.
+    private static void FitInfoPlate(GUITutorialAperture aperture)
+    {
+        if (aperture.Transform.Find(MenuTutorialBuilder.INFO_PLATE) is not RectTransform plate || plate.GameObject.GetComponent<Image>() is not { } image) return;
+        var info = aperture.m_InfoText;
+        image.Enabled = info.Enabled;
+        if (!info.Enabled) return;
+        var text = info.PreferredSize;
+        plate.SizeDelta = new Vector2(Math.Min(text.X, info.RectTransform.SizeDelta.X) + INFO_PADDING.X, text.Y + INFO_PADDING.Y);
+        plate.Position = info.Transform.Position;
+    }
+
+    private static readonly Vector2 INFO_PADDING = new(64f, 36f);
 
     private void Finish()
     {

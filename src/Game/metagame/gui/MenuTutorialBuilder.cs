@@ -8,6 +8,7 @@ namespace Vanta.Metagame.GUI;
 /// <summary>Builds the menus' guide: the highlight frame with its shade around, pointing hands and hint, and the skip button.</summary>
 public static class MenuTutorialBuilder
 {
+    public const string INFO_PLATE = "InfoPlate";
     private static readonly Color ShadeColour = MenuStyle.Shade.WithAlpha(0.62f);
 
     public static GUIMenuTutorial Build(GUIMenuManager menu, Transform root, Transform gold)
@@ -43,6 +44,10 @@ public static class MenuTutorialBuilder
         frame.RectTransform.Stretch(-8f, -8f, -8f, -8f);
         aperture.m_LeftHand = Hand(rt, "LeftHand", 1f);
         aperture.m_RightHand = Hand(rt, "RightHand", -1f);
+        var plate = UIBuilder.Image(rt, INFO_PLATE, "ui_panel", MenuStyle.Panel.WithAlpha(0.92f), raycastTarget: false);
+        plate.Type = ImageType.Sliced;
+        plate.RectTransform.Place(MenuStyle.Middle, Vector2.Zero, new Vector2(940f, 130f), MenuStyle.Middle);
+        plate.Enabled = false;
         var info = UIBuilder.Label(rt, "Info", "", 46f, MenuStyle.Text);
         info.Bold = true;
         info.Outline = true;
