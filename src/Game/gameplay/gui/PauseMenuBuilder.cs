@@ -19,7 +19,7 @@ public static class PauseMenuBuilder
         [
             $"Drag anywhere on the screen to move, or use {SettingsPageBuilder.MoveKeys(bindings)} or the left stick.",
             "Your hero attacks the nearest enemy on its own; most abilities you learn fire by themselves.",
-            "Ability buttons: tap one or press the key on its cap (pad: " + AbilityKeys.PadList(world) + ").",
+            "Ability buttons: click one or press the key on its cap (pad: " + AbilityKeys.PadList(world) + ").",
             "Collect the gems enemies drop to level up, then choose one of three perks.",
             $"A hero carries six abilities and six passive perks; reroll ({bindings.KeysText(GameActions.REROLL)}), banish ({bindings.KeysText(GameActions.BANISH)}) " +
                 $"or skip ({bindings.KeysText(GameActions.SKIP)}) an offer a few times a run.",
