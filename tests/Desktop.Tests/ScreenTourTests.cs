@@ -353,4 +353,31 @@ public sealed class BuildTourTests : IDisposable
         tour.Shot("run-victory");
         ScreenTour.AssertSaveReplayClear(GameManager.UIManager.DefeatPopup);
     }
+
+    [DisplayFact]
+    public void A_victory_from_the_menus_shows_the_items_won_below_the_build()
+    {
+        new World(new WorldOptions { DataDirectory = _data }).Saves.Save(Game.NEW_USER_KEY, false);
+        using var tour = new ScreenTour((540, 960), _data);
+        var host = tour.Host;
+        host.StepSeconds(1.5f);
+        host.Tap("PlayButton");
+        Assert.True(host.RunUntil(() => GameManager.GameModeManager is { IsGameplayRunning: true }, 10f), "no run after play");
+        host.StepSeconds(0.5f);
+        var perks = GameManager.PerkManager;
+        foreach (var id in new[] { "perk_rocket_launcher", "perk_far_sight", "perk_lightning_strike", "perk_might" })
+            for (var i = 0; i < PerkManager.MAX_PERK_LEVEL; i++) perks.AddPerk(perks.PerkList.First(p => p.Id == id));
+        perks.SummonPerkPopup(PerkPopup.e_PopupType.PerkLuckyDraw);
+        for (var i = 0; i < 3; i++) { host.StepSeconds(0.2f); host.TapKey(Key.Space); }
+        host.StepSeconds(2f);
+        host.Tap("ButtonOverlay");
+
+        var survival = GameManager.GameModeManager.Survival;
+        survival.Stage = survival.ChapterData.m_SpawnStages.Length - 1;
+        var boss = survival.ChapterData.m_SpawnStages.SelectMany(s => s.SpawnSetup).First(s => s.AIData.AIType == AIData.e_AIType.Boss).AIData;
+        GameManager.GameModeManager.AIDied(boss);
+        Assert.True(host.RunUntil(() => GameManager.UIManager.DefeatPopup.IsContinueReady, 15f), "the victory panel never finished");
+        Assert.NotNull(GameManager.UIManager.DefeatPopup.LootedItems);
+        tour.Shot("run-victory-loot");
+    }
 }
