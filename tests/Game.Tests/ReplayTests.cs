@@ -141,6 +141,38 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(Comparable(recorded), Comparable(Replayed(file)));
     }
 
+    [Fact]
+    public void A_run_started_from_the_menus_with_talents_bought_replays_headless_to_the_same_summary()
+    {
+        var data = Path.Combine(m_Dir, "saves");
+        var before = new World(new WorldOptions { DataDirectory = data });
+        before.Saves.Save(Vanta.Metagame.Talents.TalentsGeneralSettings.CURRENT_TALENT_KEY, 6);
+        before.Saves.Flush();
+        var world = GameBoot.CreateWorld(new GameBootOptions { Seed = 4, DataDirectory = data });
+        var recorder = ReplayRecorder.Start(world);
+        var host = new HeadlessHost(world);
+        host.LoadScene(MetagameScene.BUILD_INDEX);
+        // A new player goes from the menus straight into a run, with the talents the saves hold.
+        Assert.True(host.RunUntil(() => world.Scenes.ActiveSceneIndex == GameplayScene.BUILD_INDEX && GameManager.SpawnManager != null, 5f));
+        Assert.NotNull(Game.Instance);
+        var hero = GameManager.SpawnManager.PlayerInGameplay!;
+        var health = hero.StatManager.Health.CalculatedValue;
+        Assert.True(health > hero.HeroData.StartingHealth, $"the talents raised the hero's health ({health})");
+        var bot = new AutoplayBot(host);
+        var recorded = SimulationRunner.PlayFrames(60 * 180, () =>
+        {
+            bot.BeforeFrame();
+            host.Step();
+            return true;
+        }, TextWriter.Null);
+        var file = Path.Combine(m_Dir, "menus" + ReplayFile.EXTENSION);
+        Assert.True(recorder.WriteTo(file));
+
+        var replay = ReplayFile.Read(file);
+        Assert.Equal((int)health, replay.Run.HeroStats!.Health);
+        Assert.Equal(Comparable(recorded), Comparable(Replayed(file)));
+    }
+
     private string Recorded(int seconds = 20)
     {
         var file = Path.Combine(m_Dir, "short" + ReplayFile.EXTENSION);
