@@ -3,6 +3,7 @@ using Vanta;
 using Vanta.Metagame.GUI;
 
 /// <summary>The controls panel of the settings page: rebinding keys and pad buttons, refusals, reset, and what follows the bindings.</summary>
+[Collection(ProcessLogCollection.NAME)]
 public class RebindingTests
 {
     private static MetagameFixture SettingsOpen()

@@ -8,6 +8,7 @@ using Vanta.Metagame.Talents;
 /// Stored values no play can make (a negative balance, more talents than the chain, a float beyond a float, a counter
 /// at the integer's end) are brought into range with one warning each, and the rest of the save is kept.
 /// </summary>
+[Collection(ProcessLogCollection.NAME)]
 public class StoredValueClampTests
 {
     private static TalentsGeneralSettings Talents => Game.TalentsSettings;
