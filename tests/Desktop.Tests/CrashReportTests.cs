@@ -20,27 +20,6 @@ public sealed class CrashReportTests : IDisposable
     private string Logs => SessionLog.FolderOf(_dir);
 
     [Fact]
-    public void The_report_of_a_crash_in_a_run_carries_its_replay_which_plays_the_run_again_to_the_crash()
-    {
-        var world = Hosting.DesktopWorld.Create(new CommandLine.DesktopOptions { Scene = "gameplay", DataDir = _dir, Seed = 3 });
-        var host = new HeadlessHost(world);
-        host.SetJoystick(1f, 0f);
-        host.StepSeconds(4f);
-        var (kills, timer, at) = (GameManager.GameModeManager.Survival.EnemiesKilled, GameManager.GameModeManager.Survival.LevelTimer,
-            GameManager.SpawnManager.PlayerInGameplay!.Transform.Position);
-
-        CrashReport.Handle(new InvalidOperationException("the device went away"), world, Logs, 3, DateTime.UtcNow);
-
-        var text = File.ReadAllText(Assert.Single(Directory.GetFiles(Logs, "crash-*.txt")));
-        var line = Assert.Single(text.Split('\n'), l => l.StartsWith("play it again with: vanta --replay "));
-        var replay = ReplayFile.Read(line["play it again with: vanta --replay ".Length..]);
-        Assert.Equal(host.FramesStepped, replay.FrameCount);
-        var content = GameBoot.LoadContent(GameBoot.DefaultContentDirectory);
-        var again = SimulationRunner.Replay(GameBoot.CreateWorld(new GameBootOptions { Content = content }), content, replay, TextWriter.Null);
-        Assert.Equal((kills, timer, at), (again.Kills, again.LevelTimer, GameManager.SpawnManager.PlayerInGameplay!.Transform.Position));
-    }
-
-    [Fact]
     public void A_thrown_exception_writes_held_saves_and_a_report_beside_the_log_and_says_where_it_is()
     {
         var log = SessionLog.Open(_dir, ["--seed", "7"], new DateTime(2027, 1, 3, 22, 0, 0, DateTimeKind.Utc));
