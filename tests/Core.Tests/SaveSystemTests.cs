@@ -55,6 +55,23 @@ public sealed class SaveSystemTests : IDisposable
     // system once ".tmp" is put after them, which used to throw out of SaveData.
     public static TheoryData<string> Unwritable => new() { "x\ud800", "x\udc00", new string('n', 252), new string('名', 100) };
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_name_that_differs_from_a_saved_one_only_in_case_is_refused_and_the_first_kept(bool inMemory)
+    {
+        if (inMemory) new World(new WorldOptions());
+        else NewWorld();
+        SaveSystem.SaveData("Progress", new Progress { Name = "first" });
+        SaveSystem.SaveData("PROGRESS", new Progress { Name = "second" });
+        Assert.True(Log.Contains("PROGRESS was not saved: the file 'Progress' differs from it only in letter case"));
+        Assert.Equal("first", SaveSystem.LoadData<Progress>("Progress")!.Name);
+        Assert.Null(SaveSystem.LoadData<Progress>("PROGRESS"));
+        // The same spelling replaces as before.
+        SaveSystem.SaveData("Progress", new Progress { Name = "again" });
+        Assert.Equal("again", SaveSystem.LoadData<Progress>("Progress")!.Name);
+    }
+
     [Fact]
     public void A_file_of_another_type_fails_the_cast_and_a_damaged_file_is_logged_and_returns_nothing()
     {

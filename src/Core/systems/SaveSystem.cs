@@ -21,7 +21,15 @@ public static class SaveSystem
             return;
         }
         var file = new StoredFile { Type = typeof(T).FullName ?? typeof(T).Name, Data = JsonSerializer.SerializeToElement(storageClass, GetSerializer()) };
-        try { World.Current.DataFolder.WriteFile(fileName, JsonSerializer.SerializeToUtf8Bytes(file, GetSerializer())); }
+        try
+        {
+            if (World.Current.DataFolder.CaseTwinOf(fileName) is { } twin)
+            {
+                Log.Error($"{GetPath(fileName)} was not saved: the file '{twin}' differs from it only in letter case, and many systems keep the two as one file");
+                return;
+            }
+            World.Current.DataFolder.WriteFile(fileName, JsonSerializer.SerializeToUtf8Bytes(file, GetSerializer()));
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Error($"{GetPath(fileName)} was not saved: {ex.Message}");

@@ -130,6 +130,18 @@ public sealed class DataFolder
         return bytes != null;
     }
 
+    /// <summary>
+    /// A file already in the folder whose name differs from this one only in letter case, or null. Windows and macOS
+    /// keep such names as one file, so a second save under the other spelling would overwrite the first there.
+    /// </summary>
+    public string? CaseTwinOf(string fileName)
+    {
+        if (!IsValidFileName(fileName, out var problem)) throw new ArgumentException($"Refused file name '{fileName}': {problem}.", nameof(fileName));
+        IEnumerable<string> names = _memoryFiles?.Keys
+            ?? (Directory.Exists(Path) ? Directory.EnumerateFiles(Path!).Select(f => System.IO.Path.GetFileName(f)) : []);
+        return names.FirstOrDefault(n => !string.Equals(n, fileName, StringComparison.Ordinal) && string.Equals(n, fileName, StringComparison.OrdinalIgnoreCase));
+    }
+
     public bool FileExists(string fileName)
     {
         if (!IsValidFileName(fileName, out var problem)) throw new ArgumentException($"Refused file name '{fileName}': {problem}.", nameof(fileName));
