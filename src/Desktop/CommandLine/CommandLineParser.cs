@@ -54,8 +54,9 @@ public static class CommandLineParser
         Flag.Switch("--show-fps", "show the frame rate in the run's corner (the ShowFPS preference, for this start)", o => o with { ShowFps = true }),
         Flag.Switch("--invincible", "the hero takes no damage (headless or in the window's run)", o => o with { Invincible = true }),
         Flag.Value<int>("--stress", "N", "hold the run at N enemies crowding the hero, with gems, shots and damage\n" +
-            "numbers, and measure it (headless: frame times beside the bare physics library;\n" +
-            "window: the frame rate and the split between simulation, drawing and present)", "a number of enemies (0 to 100000)", EnemyCount,
+            "numbers, and measure it (headless: its physics step beside the bare physics library\n" +
+            "holding the same bodies; window: the frame rate and the split between simulation,\n" +
+            "drawing and present, printed when the window closes)", "a number of enemies (0 to 100000)", EnemyCount,
             (o, n) => o with { Stress = n }),
         Flag.Switch("--melee", "with --stress: the crowd is the chapter's melee kinds only (else every kind, shooters\n" +
             "and chargers too, as a run meets them)", o => o with { MeleeCrowd = true }),
