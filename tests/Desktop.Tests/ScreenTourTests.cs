@@ -233,6 +233,9 @@ public sealed class ScreenTourTests : IDisposable
         tour.Host.Tap("LeaveButton");
         tour.Host.TapKey(Key.Right);
         tour.Shot("pause-leave");
+        tour.Host.Tap("ConfirmLeaveButton");
+        Assert.True(tour.Host.RunUntil(() => GameManager.UIManager.DefeatPopup.IsContinueReady, 6f), "the end panel of a run left never settled");
+        tour.Shot("run-left");
     }
 
     [DisplayFact]
