@@ -106,10 +106,12 @@ public class TierTests
     }
 
     [Fact]
-    public void A_tier_makes_enemies_tougher_their_hits_harder_and_the_gold_and_cap_larger()
+    public void A_tier_makes_enemies_tougher_their_hits_harder_their_waves_quicker_and_the_gold_and_cap_larger()
     {
         using var f = GameFixture.WithChapter(Chapter(cap: 40, stages: [Stage(Group("enemy_slime", 1)), Boss()]), Gameplay(firstSpawn: 1000f));
-        f.Survival.Tier = new ChapterTier { m_TierID = "t", m_TierName = "T", m_EnemyHealth = 2.5f, m_EnemyDamage = 3f, m_Gold = 1.5f, m_EnemyCap = 1.3f };
+        var plainDelay = f.Survival.SpawnDelay;
+        f.Survival.Tier = new ChapterTier { m_TierID = "t", m_TierName = "T", m_EnemyHealth = 2.5f, m_EnemyDamage = 3f, m_Gold = 1.5f, m_EnemyCap = 1.3f, m_SpawnRate = 2f };
+        Assert.Equal(plainDelay / 2f, f.Survival.SpawnDelay, 4);
         var slime = f.Survival.ChapterData.m_Enemies.Single(e => e.Id == "enemy_slime");
         f.Spawn.SpawnAI(slime, 1, 1);
         var enemy = f.Spawn.EnemiesInGameplay[^1];

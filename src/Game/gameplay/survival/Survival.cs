@@ -46,6 +46,8 @@ public partial class Survival : Behaviour
     /// The live-enemy cap now: the current stage's at the run's tier, grown with the level clock where the chapter
     /// says so, never past the spawner's budget.
     /// </summary>
+    /// <summary>Seconds between the current stage's spawn waves at the run's tier.</summary>
+    public float SpawnDelay => ChapterData.GetSpawnDelay(Stage) / Tier.m_SpawnRate;
     public int MaxEnemies => Math.Min(SpawnManager.ENEMY_BUDGET, (int)(ChapterData.GetMaxEnemies(Stage, LevelTimer) * Tier.m_EnemyCap));
     private EnemySpawnStage CurrentStage => ChapterData.m_SpawnStages[Stage];
 
@@ -136,7 +138,7 @@ public partial class Survival : Behaviour
                 if (IsFastSpawn && GameManager.SpawnManager.EnemiesInGameplay.Count >= MaxEnemies)
                     IsFastSpawn = false;
             }
-            wait.Duration = IsFastSpawn ? FAST_SPAWN_DELAY : ChapterData.GetSpawnDelay(Stage) / Tier.m_SpawnRate;
+            wait.Duration = IsFastSpawn ? FAST_SPAWN_DELAY : SpawnDelay;
             yield return wait;
         }
     }
