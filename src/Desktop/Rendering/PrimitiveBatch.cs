@@ -44,6 +44,16 @@ internal sealed class PrimitiveBatch
         TrianglesThisFrame++;
     }
 
+    /// <summary>Adds triangles already made, three vertices each (a captured frame's).</summary>
+    public void Vertices(ReadOnlySpan<VertexPositionColorTexture> vertices)
+    {
+        var count = vertices.Length - vertices.Length % 3;
+        while (_count + count > _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
+        vertices[..count].CopyTo(_vertices.AsSpan(_count));
+        _count += count;
+        TrianglesThisFrame += count / 3;
+    }
+
     /// <summary>Draws and forgets the gathered triangles (premultiplied alpha, like the sprite batch).</summary>
     public void Flush(Texture2D texture, XnaMatrix canvasToViewport, RasterizerState rasterizer)
     {

@@ -14,7 +14,7 @@ internal sealed class RenderFloor : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
-    private readonly BasicEffect _effect;
+    private readonly PrimitiveBatch _triangleBatch;
     private readonly RasterizerState _scissored = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly CapturedSprite[] _sprites;
     private readonly VertexPositionColorTexture[] _triangles;
@@ -24,7 +24,7 @@ internal sealed class RenderFloor : IDisposable
     {
         _device = device;
         _batch = new SpriteBatch(device);
-        _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        _triangleBatch = new PrimitiveBatch(device);
         _sprites = frame.Sprites.ToArray();
         _triangles = frame.Triangles.ToArray();
         _triangleTexture = atlas;
@@ -44,26 +44,14 @@ internal sealed class RenderFloor : IDisposable
         foreach (ref readonly var s in _sprites.AsSpan())
             _batch.Draw(s.Texture, s.At, s.Source, s.Colour, s.Rotation, s.Origin, s.Scale, s.Effects, 0f);
         _batch.End();
-        if (_triangles.Length < 3) return;
-        _effect.Texture = _triangleTexture;
-        _effect.World = canvasToViewport;
-        _effect.View = Matrix.Identity;
-        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, box.Width, box.Height, 0, 0, 1);
-        _device.BlendState = BlendState.AlphaBlend;
-        _device.SamplerStates[0] = SamplerState.LinearClamp;
-        _device.DepthStencilState = DepthStencilState.None;
-        _device.RasterizerState = _scissored;
-        foreach (var pass in _effect.CurrentTechnique.Passes)
-        {
-            pass.Apply();
-            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _triangles, 0, _triangles.Length / 3);
-        }
+        if (_triangleTexture == null || _triangles.Length < 3) return;
+        _triangleBatch.Vertices(_triangles);
+        _triangleBatch.Flush(_triangleTexture, canvasToViewport, _scissored);
     }
 
     public void Dispose()
     {
         _batch.Dispose();
-        _effect.Dispose();
         _scissored.Dispose();
     }
 }

@@ -111,18 +111,7 @@ public sealed class PhysicsFloor
     public void Step(float dt)
     {
         for (var i = 0; i < _moving.Count; i++) _moving[i].LinearVelocity = _velocities[i];
-        var iterations = new SolverIterations
-        {
-            VelocityIterations = _velocityIterations,
-            PositionIterations = _positionIterations,
-            TOIVelocityIterations = nkast.Aether.Physics2D.Settings.TOIVelocityIterations,
-            TOIPositionIterations = nkast.Aether.Physics2D.Settings.TOIPositionIterations,
-            AutoClearForces = true,
-        };
-        var continuous = nkast.Aether.Physics2D.Settings.ContinuousPhysics;
-        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
-        try { _world.Step(dt, ref iterations); }
-        finally { nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous; }
+        PhysicsWorld.StepLibrary(_world, dt, _velocityIterations, _positionIterations);
     }
 
     /// <summary>Times one <see cref="Step"/>, in milliseconds.</summary>

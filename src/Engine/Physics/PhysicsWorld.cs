@@ -140,10 +140,22 @@ public sealed partial class PhysicsWorld
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].PreStep(dt);
+        StepLibrary(Aether, dt, VelocityIterations, PositionIterations);
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].PostStep();
+        StepCount++;
+        var stepped = System.Diagnostics.Stopwatch.GetTimestamp();
+        StepTicks += stepped - start;
+        DeliverTriggers();
+        TriggerTicks += System.Diagnostics.Stopwatch.GetTimestamp() - stepped;
+    }
+
+    /// <summary>One step of a library world with the given solver passes and no time-of-impact pass (the floor steps its copy alike).</summary>
+    internal static void StepLibrary(AWorld world, float dt, int velocityIterations, int positionIterations)
+    {
         var iterations = new SolverIterations
         {
-            VelocityIterations = VelocityIterations,
-            PositionIterations = PositionIterations,
+            VelocityIterations = velocityIterations,
+            PositionIterations = positionIterations,
             TOIVelocityIterations = nkast.Aether.Physics2D.Settings.TOIVelocityIterations,
             TOIPositionIterations = nkast.Aether.Physics2D.Settings.TOIPositionIterations,
             AutoClearForces = true,
@@ -153,14 +165,8 @@ public sealed partial class PhysicsWorld
         // off for our step. The switch is the library's one global; it is put back at once for other worlds.
         var continuous = nkast.Aether.Physics2D.Settings.ContinuousPhysics;
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
-        try { Aether.Step(dt, ref iterations); }
+        try { world.Step(dt, ref iterations); }
         finally { nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous; }
-        for (var i = 0; i < _bodies.Count; i++) _bodies[i].PostStep();
-        StepCount++;
-        var stepped = System.Diagnostics.Stopwatch.GetTimestamp();
-        StepTicks += stepped - start;
-        DeliverTriggers();
-        TriggerTicks += System.Diagnostics.Stopwatch.GetTimestamp() - stepped;
     }
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with every collider taking part in the simulation.</summary>
