@@ -72,7 +72,7 @@ internal sealed class ScreenTour : IDisposable
         var png = PngFile.Read(path);
         Assert.True(png.DistinctColours(0, 0, png.Width, png.Height) > 40, $"{name} is nearly blank");
         Shots.Add(path);
-        var cut = TextThatDoesNotFit("MenuCanvas", "PauseMenu", "MoveHint");
+        var cut = TextThatDoesNotFit("MenuCanvas", "PauseMenu", "MoveHint", "PerkSelectionPopup", "PerkDrawPopup", "GameOverPopup", "VictoryBanner", "BossAlertPopup", "HUD", "TopBar");
         Assert.True(cut.Count == 0, $"{name} at {Size}: text that does not fit:\n" + string.Join("\n", cut));
         return png;
     }
@@ -91,6 +91,8 @@ internal sealed class ScreenTour : IDisposable
             if (g is not Label label || label.PlainText.Length == 0 || !label.IsActiveAndEnabled) continue;
             if (label.DrawColor.A < 0.05f || UISystem.GroupAlpha(label.Transform) < 0.05f) continue;
             if (!roots.Any(r => World.Find(r) is { } root && label.Transform.IsChildOf(root.Transform))) continue;
+            // Floating numbers and stat changes stand free over the field, on one line by design.
+            if (label.GameObject.GetComponentInParent<GUIFloatingText>() != null) continue;
             var block = _game.Renderer.Text.MeasureBlock(label);
             var rect = label.RectTransform.Rect;
             // A line's height includes the font's leading: a little slack before a tall line counts as cut.
