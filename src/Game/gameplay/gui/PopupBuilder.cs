@@ -156,7 +156,7 @@ public static class PopupBuilder
 
         perk.EvolutionHint = UIBuilder.Label(card, "EvolutionHint", "", 28f, Color.FromHex("#8A3FC8"));
         perk.EvolutionHint.Bold = true;
-        perk.EvolutionHint.RectTransform.Place(new Vector2(0f, 0f), new Vector2(848f, 62f), new Vector2(200f, 80f), MID);
+        perk.EvolutionHint.RectTransform.Place(new Vector2(0f, 0f), new Vector2(834f, 62f), new Vector2(200f, 80f), MID);
 
         var tag = UIBuilder.Image(card, "NewTag", "ui_panel", Color.FromHex("#E23D3D"));
         tag.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-70f, -10f), new Vector2(150f, 60f), MID);
