@@ -122,4 +122,29 @@ public sealed class RunReadingTourTests : IDisposable
         var listed = panel.m_ReportNames.Count(n => n.Text.Length > 0);
         Assert.Equal(listed, panel.m_ReportRows.Count(r => r.GameObject.ActiveSelf));
     }
+
+    [DisplayFact]
+    public void The_boss_fight_names_its_boss_clear_of_its_health_bar()
+    {
+        using var tour = new ScreenTour((540, 960), _data, scene: "gameplay");
+        tour.Host.Step(30);
+        GameManager.SpawnManager.PlayerInGameplay!.IsInvicible = true;
+        var survival = GameManager.GameModeManager.Survival;
+        var boss = survival.ChapterData.m_SpawnStages.SelectMany(s => s.SpawnSetup).First(s => s.AIData.AIType == AIData.e_AIType.Boss).AIData;
+        var alerts = GameManager.UIManager.BossAlertPopup;
+        alerts.InitializeBossAlertPopup(boss.Name);
+        tour.Host.StepSeconds(0.6f);
+        tour.Shot("run-boss-alert");
+        tour.Host.StepSeconds(3f);
+        tour.Shot("run-boss-fight");
+        var name = alerts.BossName;
+        Assert.Equal(boss.Name, name.PlainText);
+        var block = tour.Game.Renderer.Text.MeasureBlock(name);
+        var bottom = name.RectTransform.CanvasRect.Center.Y - block.Y / 2f;
+        var bar = ((RectTransform)tour.World.Find("BossHealthBar")!.Transform.Find("Frame/Back")!).CanvasRect;
+        Assert.True(bottom >= bar.YMax, $"the boss's name reaches down to {bottom:0}, into its bar (top {bar.YMax:0})");
+        alerts.ShowEliteAlert();
+        tour.Host.StepSeconds(0.5f);
+        tour.Shot("run-elite-alert");
+    }
 }

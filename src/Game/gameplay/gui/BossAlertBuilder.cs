@@ -47,7 +47,7 @@ public static class BossAlertBuilder
         plate.BlocksRaycasts = false;
         popup.BossNameplate = plate;
         popup.BossName = UIBuilder.Label(plate.Transform, "BossName", "", 54f, BossRed, TextAnchor.MiddleCenter, outline: true);
-        popup.BossName.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(800f, 80f));
+        popup.BossName.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -284f), new Vector2(800f, 80f));
         popup.BossName.Bold = true;
 
         popup.BossHealthBar = BuildBossHealthBar(root);
