@@ -66,7 +66,8 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((540, 960), (png.Width, png.Height));
         // the first scene and its interface are drawn, not a black or blank window
         Assert.True(png.DistinctColours(0, 0, png.Width, png.Height) > 50, "the screenshot is nearly blank");
-        var (r0, g0, b0) = png[100, 400];
+        // A spot of bare field, below the move hint's dark plate.
+        var (r0, g0, b0) = png[100, 700];
         Assert.True(r0 + g0 + b0 > 60, "the window is black where the scene should be");
 
         // the start is in the data folder's log: the version, the flags and how long the start took
