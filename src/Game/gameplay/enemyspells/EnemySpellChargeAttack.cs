@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Korrin.Engine;
 
@@ -17,8 +16,14 @@ public class EnemySpellChargeAttack : EnemySpell<EnemySpellDataChargeAttack>
     private float m_DashClock;
     private readonly WaitSeconds m_Recovery = new(0.5f);
     private readonly WaitSeconds m_WindUp = new(0f);
-    // Handed back to the next charge once this one ended, so a charge makes no new routine.
+    // The charge's routine and body are made once and started again, so a charge allocates nothing.
+    private RepeatingBody.Step? m_ChargeStep;
+    private RepeatingBody? m_Charge;
     private Routine? m_ChargeRoutine;
+    private ChargePhase m_Phase;
+    private float m_BaseSpeed;
+
+    private enum ChargePhase { WindUp, Dash, Recovery }
 
     /// <summary>True from the wind-up to the end of the recovery.</summary>
     public bool IsCharging => m_IsCharging;
@@ -40,43 +45,57 @@ public class EnemySpellChargeAttack : EnemySpell<EnemySpellDataChargeAttack>
     {
         // One charge at a time: the attack routine may call again while a dash is under way.
         if (m_IsCharging || AI == null || !AI.IsAlive) return;
-        m_ChargeRoutine = StartCoroutine(Charge(), m_ChargeRoutine);
+        RepeatingBody.Start(this, m_ChargeStep ??= ChargeStep, ref m_Charge, ref m_ChargeRoutine);
     }
 
-    private IEnumerator Charge()
+    // The wind-up, then the dash a frame at a time, then the closing bash and the recovery.
+    private bool ChargeStep(int pass, out object? wait)
     {
-        m_IsCharging = true;
-        AI.AIMovementEnabled = false;
-        AI.AITurningEnabled = false;
-        EnemyTelegraph.Begin(AI, "WindUp");
-        m_WindUp.Duration = Data.ChargeAttackDelay;
-        yield return m_WindUp;
-
-        if (AI.VFXs.Length > 0) AI.VFXs[0].Play();
-        var hero = LiveHero();
-        var toHero = hero != null ? hero.Transform.Position - AI.Rb.Position : Vector2.Zero;
-        DirectionToPlayer = toHero.LengthSquared() > 1e-10f ? Vector2.Normalize(toHero) : Vector2.Zero;
-        AI.Animator.SetTrigger("Run");
-        m_DashClock = 0f;
-        Collider.Enabled = true;
-
-        var baseSpeed = AI.AIData.MovementSpeed;
-        while (m_DashClock < Data.ChargeAttackDelay && AI.IsAlive)
+        wait = null;
+        if (pass == 0)
         {
-            m_DashClock += Time.DeltaTime;
-            var ramp = Data.Duration > 0 ? Math.Clamp(m_DashClock / Data.Duration, 0f, 1f) : 1f;
-            AI.MovementSpeed = baseSpeed + (EnemySpellDataChargeAttack.DASH_TOP_SPEED - baseSpeed) * ramp;
-            AI.Rb.MovePosition(AI.Rb.Position + DirectionToPlayer * AI.MovementSpeed * Time.FixedDeltaTime);
-            yield return Wait.EndOfFrame;
+            m_IsCharging = true;
+            AI.AIMovementEnabled = false;
+            AI.AITurningEnabled = false;
+            EnemyTelegraph.Begin(AI, "WindUp");
+            m_WindUp.Duration = Data.ChargeAttackDelay;
+            m_Phase = ChargePhase.WindUp;
+            wait = m_WindUp;
+            return true;
         }
-
-        hero = LiveHero();
-        if (AI.IsAlive && hero != null && Vector2.Distance(hero.Transform.Position, Transform.Position) <= Data.BashRange)
-            hero.GettingDamage(Data.Damage, AI.AIData.Name);
-        Collider.Enabled = false;
-        yield return m_Recovery;
-
+        if (m_Phase == ChargePhase.WindUp)
+        {
+            if (AI.VFXs.Length > 0) AI.VFXs[0].Play();
+            var target = LiveHero();
+            var toHero = target != null ? target.Transform.Position - AI.Rb.Position : Vector2.Zero;
+            DirectionToPlayer = toHero.LengthSquared() > 1e-10f ? Vector2.Normalize(toHero) : Vector2.Zero;
+            AI.Animator.SetTrigger("Run");
+            m_DashClock = 0f;
+            Collider.Enabled = true;
+            m_BaseSpeed = AI.AIData.MovementSpeed;
+            m_Phase = ChargePhase.Dash;
+        }
+        if (m_Phase == ChargePhase.Dash)
+        {
+            if (m_DashClock < Data.ChargeAttackDelay && AI.IsAlive)
+            {
+                m_DashClock += Time.DeltaTime;
+                var ramp = Data.Duration > 0 ? Math.Clamp(m_DashClock / Data.Duration, 0f, 1f) : 1f;
+                AI.MovementSpeed = m_BaseSpeed + (EnemySpellDataChargeAttack.DASH_TOP_SPEED - m_BaseSpeed) * ramp;
+                AI.Rb.MovePosition(AI.Rb.Position + DirectionToPlayer * AI.MovementSpeed * Time.FixedDeltaTime);
+                wait = Wait.EndOfFrame;
+                return true;
+            }
+            var hero = LiveHero();
+            if (AI.IsAlive && hero != null && Vector2.Distance(hero.Transform.Position, Transform.Position) <= Data.BashRange)
+                hero.GettingDamage(Data.Damage, AI.AIData.Name);
+            Collider.Enabled = false;
+            m_Phase = ChargePhase.Recovery;
+            wait = m_Recovery;
+            return true;
+        }
         EndCharge();
+        return false;
     }
 
     private void EndCharge()
