@@ -128,6 +128,7 @@ public sealed class ScreenTourTests : IDisposable
         host.Tap("ChangeControls");
         host.StepSeconds(0.2f);
         tour.Shot("menu-controls");
+        ControlsButtonsStandClearOfTheList(tour);
         host.Tap("ControlsList/Viewport/Content/Row_Ability1/Slot1");
         host.TapKey(Key.K);
         host.Step();
@@ -171,6 +172,18 @@ public sealed class ScreenTourTests : IDisposable
             tour.Shot(shot);
             HintSitsOnItsPlate(tour, shot);
         }
+    }
+
+    // The two buttons under the controls' list: not over its last rows, and as far from either side of the window.
+    private static void ControlsButtonsStandClearOfTheList(ScreenTour tour)
+    {
+        RectTransform Part(string name) => (RectTransform)tour.World.Find(name)!.Transform;
+        var list = Part("ControlsList").CanvasRect;
+        var reset = Part("ResetControls").CanvasRect;
+        var done = Part("ControlsDone").CanvasRect;
+        var window = ((RectTransform)Part("ControlsList").Parent!).CanvasRect;
+        Assert.False(reset.Overlaps(list) || done.Overlaps(list), $"the buttons {reset} {done} cover the list {list}");
+        Assert.True(Math.Abs((reset.X - window.X) - (window.XMax - done.XMax)) < 2f, $"the buttons {reset} {done} sit off centre in {window}");
     }
 
     // The guide's hint lies over the dimmed page's words: its lines must stand on the dark plate made for them.

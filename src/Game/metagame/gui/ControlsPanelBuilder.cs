@@ -27,7 +27,7 @@ public static class ControlsPanelBuilder
 
         var list = UIBuilder.ScrollView(window, "ControlsList", horizontal: false, vertical: true);
         list.RectTransform.Anchor(new Vector2(0f, 0f), new Vector2(1f, 1f));
-        list.RectTransform.OffsetMin = new Vector2(30f, 190f);
+        list.RectTransform.OffsetMin = new Vector2(30f, 200f);
         list.RectTransform.OffsetMax = new Vector2(-30f, -296f);
         list.Movement = ScrollRect.MovementType.Clamped;
         var content = list.Content!;
@@ -54,9 +54,9 @@ public static class ControlsPanelBuilder
         }
 
         var reset = MenuStyle.Button(window, "ResetControls", "Reset to defaults", panel.OnReset, new Vector2(480f, 120f), MenuStyle.Danger, 44f);
-        reset.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-230f, 90f), new Vector2(480f, 120f));
+        reset.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-210f, 60f), new Vector2(480f, 120f));
         var done = MenuStyle.Button(window, "ControlsDone", "Done", panel.Close, new Vector2(360f, 120f), MenuStyle.Play, 50f);
-        done.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(260f, 90f), new Vector2(360f, 120f));
+        done.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(270f, 60f), new Vector2(360f, 120f));
         scope.OnCancel = panel.Close;
         panel.m_Scope = scope;
         return panel;
