@@ -106,4 +106,14 @@ public class RunSoundTests
         Assert.Equal(Sounds.ChapterTheme(0), Sounds.ChapterTheme(6));
         Assert.All(themes, t => Assert.Contains(t, Sounds.Music));
     }
+
+    [Fact]
+    public void A_chapter_started_without_the_menus_has_its_own_place_name_and_theme()
+    {
+        using var run = GameFixture.Start(loadScene: false);
+        GameplayScene.LoadNow(run.World, new RunSettings { ChapterId = "chapter_3" });
+        run.Host.Step();
+        Assert.StartsWith("3. ", run.Survival.ChapterData.ChapterName);
+        Assert.Equal(Sounds.ChapterTheme(2), run.World.Audio.Music);
+    }
 }

@@ -109,6 +109,15 @@ public static class GameplayScene
         }
     }
 
+    // A run started without the menus (a chapter named on the command line, a test) has not had the chapter list give its
+    // chapters their places: its name would read "1." and its music be the first chapter's whatever the chapter.
+    private static void PlaceInChapterList(Vanta.Metagame.Chapters.ChapterData chapter, ContentLibrary content)
+    {
+        if (chapter.m_Initialized || !content.TryGet<Vanta.Metagame.MetagameSettings>(Vanta.Metagame.MetagameSettings.ID, out var metagame)) return;
+        var place = Array.IndexOf(metagame.m_Chapters.AllChapters, chapter);
+        if (place >= 0) chapter.m_ChapterIndex = place;
+    }
+
     private static void BuildManagers(GameplaySceneParts scene, GameplaySettings settings, RunSettings run, ContentLibrary content)
     {
         var managers = scene.Managers = new GameObject("GameManager");
@@ -119,6 +128,7 @@ public static class GameplayScene
         scene.GameModeManager.Survival = survival;
         scene.GameModeManager.GameMode = GameModeManager.e_GameMode.Survival;
         survival.ChapterData = run.ChapterOf(content);
+        PlaceInChapterList(survival.ChapterData, content);
         (survival.TierIndex, survival.Tier) = run.TierOf(content);
         survival.m_FirstEnemySpawnDelay = settings.FirstEnemySpawnDelay;
         survival.m_DelayBetweenPickupSpawn = settings.DelayBetweenPickupSpawn;
