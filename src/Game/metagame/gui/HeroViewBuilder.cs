@@ -34,7 +34,7 @@ public static class HeroViewBuilder
         view.m_BeltEquipSlot = Slot(stage, "BeltSlot", "slot_belt", new Vector2(370f, 0f));
         view.m_BootsEquipSlot = Slot(stage, "BootsSlot", "slot_boots", new Vector2(370f, -215f));
 
-        var bar = UIBuilder.Node(page, "ItemsBar").Place(MenuStyle.Top, new Vector2(0f, -905f), new Vector2(1000f, 84f), MenuStyle.Middle);
+        var bar = UIBuilder.Node(page, "ItemsBar").Place(MenuStyle.Top, new Vector2(0f, -917f), new Vector2(1000f, 84f), MenuStyle.Middle);
         MenuStyle.TextAt(bar, "ItemsTitle", "Items", 46f, MenuStyle.Gold, new Vector2(0f, 0.5f), new Vector2(70f, 12f), new Vector2(140f, 56f), bold: true);
         view.m_CountText = MenuStyle.TextAt(bar, "ItemsCount", "0", 30f, MenuStyle.Muted, new Vector2(0f, 0.5f), new Vector2(70f, -26f), new Vector2(140f, 36f));
         var sort = MenuStyle.Button(bar, "SortButton", "Sort: Rarity", view.CycleSort, new Vector2(270f, 80f), MenuStyle.Neutral, 34f);
@@ -49,7 +49,7 @@ public static class HeroViewBuilder
         var list = UIBuilder.ScrollView(page, "ItemList", horizontal: false, vertical: true);
         list.RectTransform.Anchor(new Vector2(0f, 0f), new Vector2(1f, 1f));
         list.RectTransform.OffsetMin = new Vector2(40f, 10f);
-        list.RectTransform.OffsetMax = new Vector2(-40f, -950f);
+        list.RectTransform.OffsetMax = new Vector2(-40f, -962f);
         list.Movement = ScrollRect.MovementType.Clamped;
         var back = UIBuilder.Image(list.RectTransform, "Back", "ui_panel_dark", Color.White);
         back.Type = ImageType.Sliced;
