@@ -76,8 +76,9 @@ public static class AchievementsViewBuilder
             row.Icon = MenuStyle.Picture(rt, "Icon", "icon_trophy", new Vector2(0f, 0.5f), new Vector2(80f, 10f), new Vector2(100f, 100f));
             row.Title = MenuStyle.TextAt(rt, "Title", "", 44f, MenuStyle.Text, new Vector2(0f, 1f), new Vector2(390f, -38f), new Vector2(460f, 56f), TextAnchor.MiddleLeft, bold: true);
             row.Description = MenuStyle.TextAt(rt, "Description", "", 30f, MenuStyle.Muted, new Vector2(0f, 1f), new Vector2(470f, -88f), new Vector2(620f, 46f), TextAnchor.MiddleLeft);
-            var bar = MenuStyle.Picture(rt, "Bar", "white", new Vector2(0f, 0f), new Vector2(440f, 30f), new Vector2(560f, 16f), MenuStyle.Shade.WithAlpha(0.8f));
-            row.Fill = MenuStyle.Picture(bar.RectTransform, "Fill", "white", MenuStyle.Middle, Vector2.Zero, new Vector2(560f, 16f), MenuStyle.Play);
+            // The bar ends short of the claim button beside it.
+            var bar = MenuStyle.Picture(rt, "Bar", "white", new Vector2(0f, 0f), new Vector2(390f, 40f), new Vector2(460f, 16f), MenuStyle.Shade.WithAlpha(0.8f));
+            row.Fill = MenuStyle.Picture(bar.RectTransform, "Fill", "white", MenuStyle.Middle, Vector2.Zero, new Vector2(460f, 16f), MenuStyle.Play);
             row.Fill.Type = ImageType.Filled;
             row.Fill.FillMethod = FillMethod.Horizontal;
             row.Progress = MenuStyle.TextAt(rt, "Progress", "", 30f, MenuStyle.Text, new Vector2(1f, 1f), new Vector2(-160f, -42f), new Vector2(290f, 50f), TextAnchor.MiddleRight, bold: true);
