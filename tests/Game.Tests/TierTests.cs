@@ -105,6 +105,20 @@ public class TierTests
         Assert.Contains("unknown tier 'ultra'; known: normal, hard, nightmare", unknown.Message);
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, 0)]   // a new player: the first chapter
+    [InlineData(3, 0, 3, 0)]   // chapters 1-3 won: chapter 4 comes before chapter 1 at Hard, which counts as hard as it
+    [InlineData(6, 0, 0, 1)]   // every chapter won: chapter 1 at Hard
+    [InlineData(6, 5, 0, 2)]   // Hard won but for chapter 6: chapter 1 at Nightmare is the easier next step
+    public void The_campaign_plays_the_easiest_chapter_and_tier_open_and_not_yet_won(int normalWon, int hardWon, int chapter, int tier)
+    {
+        using var f = new MetagameFixture(returning: true);
+        var all = Chapters.AllChapters;
+        for (var i = 0; i < normalWon; i++) all[i].SaveAsCompleted(0);
+        for (var i = 0; i < hardWon; i++) all[i].SaveAsCompleted(1);
+        Assert.Equal((chapter, tier), Vanta.Metagame.MetagameAdvisor.NextChallenge(Chapters));
+    }
+
     [Fact]
     public void A_tier_makes_enemies_tougher_their_hits_harder_their_waves_quicker_and_the_gold_and_cap_larger()
     {

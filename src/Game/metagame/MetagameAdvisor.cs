@@ -49,17 +49,25 @@ public static class MetagameAdvisor
         return picks;
     }
 
+    /// <summary>A tier counts as this many chapters of difficulty when the next challenge is chosen.</summary>
+    public const int TIER_STEP = 3;
+
     /// <summary>
-    /// The chapter and tier to play next: the easiest tier not yet won everywhere, in its first chapter not yet won
-    /// at it, so a player clears every chapter at Normal before Hard; with everything won, the last chapter at the top tier.
+    /// The chapter and tier to play next: of those open and not yet won, the easiest, a tier counting as
+    /// <see cref="TIER_STEP"/> chapters (the lower tier first among equals), so a wall at one tier sends the player on
+    /// to an easier chapter of the next; with everything won, the last chapter at the top tier.
     /// </summary>
     public static (int Chapter, int Tier) NextChallenge(Chapters.ChapterGeneralSettings chapters)
     {
         var all = chapters.AllChapters;
+        (int Chapter, int Tier)? best = null;
         for (var tier = 0; tier < chapters.Tiers.Length; tier++)
             foreach (var chapter in all)
-                if (chapter.IsTierUnlocked(tier) && !chapter.IsTierCompleted(tier)) return (chapter.Index, tier);
-        return (all.Length - 1, all[^1].HighestUnlockedTier);
+            {
+                if (!chapter.IsTierUnlocked(tier) || chapter.IsTierCompleted(tier)) continue;
+                if (best is not { } b || chapter.Index + TIER_STEP * tier < b.Chapter + TIER_STEP * b.Tier) best = (chapter.Index, tier);
+            }
+        return best ?? (all.Length - 1, all[^1].HighestUnlockedTier);
     }
 
     /// <summary>The first hero not yet open whose price the balance holds, else null.</summary>
