@@ -27,6 +27,8 @@ public class DamageNumberTests : IDisposable
         m_Run.Hero.IsInvicible = true;
         m_Run.Host.Step();
         var ai = Spawn(1)[0];
+        // Beside the hero, in plain view (not under the top bar).
+        ai.Transform.Position = m_Run.Hero.Transform.Position + new System.Numerics.Vector2(2f, 0f);
         var before = Showing().Count;
 
         for (var i = 0; i < 6; i++)
@@ -40,6 +42,7 @@ public class DamageNumberTests : IDisposable
         Assert.Equal("42", mine[0].m_FloatingText.Text);
 
         m_Run.StepGameSeconds(DamageNumbers.MERGE_SECONDS + 0.1f);
+        ai.Transform.Position = m_Run.Hero.Transform.Position + new System.Numerics.Vector2(-2f, 0f);
         ai.GettingDamage(5f);
         Assert.Contains(Showing(), t => t.m_FloatingText.Text == "5");
         Assert.Contains(Showing(), t => t.m_FloatingText.Text == "42");
@@ -84,6 +87,22 @@ public class DamageNumberTests : IDisposable
 
         pair[1].GettingDamage(2000f); // a big hit shows wherever it lands
         Assert.Contains("2000", Showing().Select(t => t.m_FloatingText.Text));
+    }
+
+    [Fact]
+    public void An_enemy_under_the_top_bar_shows_no_number_that_would_rise_through_it()
+    {
+        m_Run.Hero.IsInvicible = true;
+        m_Run.Host.Step();
+        var camera = m_Run.World.Cameras.Main!;
+        var view = camera.ViewSize(m_Run.World.Cameras.ScreenSize);
+        var pair = Spawn(2);
+        pair[0].Transform.Position = camera.Position + new System.Numerics.Vector2(0f, view.Y / 2f - 0.3f);
+        pair[1].Transform.Position = camera.Position + new System.Numerics.Vector2(0f, view.Y / 2f - 3f);
+        var before = Showing().Count;
+        pair[0].GettingDamage(31f);
+        pair[1].GettingDamage(32f);
+        Assert.Equal(["32"], Showing().Skip(before).Select(t => t.m_FloatingText.Text));
     }
 
     [Fact]

@@ -16,6 +16,8 @@ public sealed class DamageNumbers
     public const float BIG_HIT = 4f;
     /// <summary>World units around a showing number (half its width, half its height) that a new one may not start in.</summary>
     public const float COVER_HALF_WIDTH = 0.8f, COVER_HALF_HEIGHT = 0.4f;
+    /// <summary>The top of the view the run's top bar covers (kills, clock, gold, experience), as a share of its height.</summary>
+    public const float TOP_BAR_SHARE = 0.13f;
     /// <summary>How quickly the usual hit follows the run's hits: a slow average, as the hero grows.</summary>
     private const float USUAL_HIT_FOLLOW = 0.02f;
     private const float FADE_OLDEST_SECONDS = 0.12f;
@@ -74,7 +76,7 @@ public sealed class DamageNumbers
         var big = IsBig(damage);
         var look = Look(damage);
         Follow(damage);
-        if (!big && Covers(target.Position)) return;
+        if (UnderTopBar(target.Position) || (!big && Covers(target.Position))) return;
         while (m_Shown.Count >= MAX_SHOWN)
         {
             m_Shown[0].Text.FadeOut(FADE_OLDEST_SECONDS);
@@ -94,6 +96,17 @@ public sealed class DamageNumbers
             return p with { Color = GUIFloatingText.e_TextColor.LightRed, FontSize = p.FontSize * 1.55f, Alpha = 1f, ScaleUp = true };
         // A usual hit reads as it always did; lighter ones shrink and fade towards a whisper.
         return p with { FontSize = p.FontSize * (0.7f + 0.6f * w), Alpha = 0.6f + (p.Alpha - 0.6f) * MathF.Min(1f, 2f * w) };
+    }
+
+    // A number there would only rise through the kill count and the clock: the top bar keeps its band clear.
+    private bool UnderTopBar(System.Numerics.Vector2 at)
+    {
+        var camera = m_UI.World.Cameras.Main;
+        if (camera == null) return false;
+        var view = camera.ViewSize(m_UI.World.Cameras.ScreenSize);
+        var top = camera.Position.Y + view.Y / 2f;
+        // Wholly above the view, a number stays with its enemy out of sight as before.
+        return at.Y > top - view.Y * TOP_BAR_SHARE && at.Y < top + 0.6f;
     }
 
     private bool Covers(System.Numerics.Vector2 at)
