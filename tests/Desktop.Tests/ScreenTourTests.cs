@@ -201,6 +201,31 @@ public sealed class ScreenTourTests : IDisposable
         Assert.True(under.Contains(text.Min) && under.Contains(text.Max), $"{shot}: the hint {text} spills off its plate {under}");
     }
 
+    /// <summary>Every tier of two chapters open, each with its best: the records' cards hold a second line of times.</summary>
+    [DisplayFact]
+    public void The_records_page_holds_the_best_of_every_tier()
+    {
+        var data = Path.Combine(_data, "tiers");
+        var saves = new World(new WorldOptions { DataDirectory = data }).Saves;
+        saves.Save(Game.NEW_USER_KEY, false);
+        saves.Save("RunsPlayed", 7);
+        foreach (var chapter in new[] { "chapter_1", "chapter_2" })
+        {
+            saves.Save(chapter + "_Comp", true);
+            saves.Save(chapter + "_Best", 753);
+            saves.Save(chapter + "_Time", 753);
+            saves.Save(chapter + "_hard_Comp", true);
+            saves.Save(chapter + "_hard_Best", 734);
+            saves.Save(chapter + "_nightmare_Best", 612);
+        }
+        using var tour = new ScreenTour((540, 960), data);
+        tour.Host.StepSeconds(0.5f);
+        tour.Host.Tap("RecordsPanelButton");
+        tour.Host.StepSeconds(0.3f);
+        tour.Shot("menu-records-tiers");
+        Assert.Contains("Nightmare 10m 12s", tour.World.Find("ChapterRecord1")!.Transform.Find("Times")!.GameObject.GetComponent<Label>()!.PlainText);
+    }
+
     [DisplayTheory]
     [InlineData(12, "menu-talents-deep")]   // far down the chain: the page opens scrolled to it
     [InlineData(32, "menu-talents-done")]   // every talent bought: no band among the bought tiles
