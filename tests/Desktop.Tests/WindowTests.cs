@@ -59,8 +59,9 @@ public sealed class WindowTests : IDisposable
     public void The_window_opens_on_the_game_and_writes_a_screenshot()
     {
         var shot = Path.Combine(_dir, "start.png");
-        // A new player goes straight into a first run behind the screen cover: by 1.5 s the run is in view.
-        var r = VantaProcess.Run("--screenshot", shot, "--after", "1.5", "--data-dir", Path.Combine(_dir, "data"));
+        // A new player goes straight into a first run behind the screen cover: by 4 s the run is in view, even on a
+        // machine busy enough (a first start after a build, a loaded runner) that the start alone takes two seconds.
+        var r = VantaProcess.Run("--screenshot", shot, "--after", "4", "--data-dir", Path.Combine(_dir, "data"));
         Assert.True(r.ExitCode == 0, r.Stderr);
         var png = PngFile.Read(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
@@ -73,7 +74,7 @@ public sealed class WindowTests : IDisposable
         // the start is in the data folder's log: the version, the flags and how long the start took
         var log = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(_dir, "data", "logs"), "vanta-*.log")));
         Assert.Contains(Diagnostics.AppVersion.Line, log);
-        Assert.Contains($"Started with: --screenshot {shot} --after 1.5", log);
+        Assert.Contains($"Started with: --screenshot {shot} --after 4", log);
         Assert.Matches(@"Desktop ready in \d+ ms", log);
         Assert.Matches(@"First frame presented \d+ ms after the process started", log);
     }
