@@ -67,8 +67,9 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((540, 960), (png.Width, png.Height));
         // the first scene and its interface are drawn, not a black or blank window
         Assert.True(png.DistinctColours(0, 0, png.Width, png.Height) > 50, "the screenshot is nearly blank");
-        // A spot of bare field, below the move hint's dark plate.
-        var (r0, g0, b0) = png[100, 700];
+        // A spot of bare field, below the move hint's plate and the pause menu's panel (a window that lost the focus
+        // to another one on the same display pauses, and the field then shows dimmed around the menu).
+        var (r0, g0, b0) = png[100, 900];
         Assert.True(r0 + g0 + b0 > 60, "the window is black where the scene should be");
 
         // the start is in the data folder's log: the version, the flags and how long the start took
