@@ -65,7 +65,7 @@ internal static class MusicComposer
         private readonly MusicTheme _theme;
         private readonly MusicScore _score;
         private readonly int[] _scale;
-        private uint _rng;
+        private XorShift32 _rng;
         private Motif? _verse, _chorus;
 
         public Writer(MusicTheme theme, MusicScore score)
@@ -73,7 +73,7 @@ internal static class MusicComposer
             _theme = theme;
             _score = score;
             _scale = Scales[(int)theme.Mode];
-            _rng = theme.Seed == 0 ? 1u : theme.Seed;
+            _rng = new XorShift32(theme.Seed);
         }
 
         public void Section(string name, int firstBar, int bars, int[] chords)
@@ -111,7 +111,7 @@ internal static class MusicComposer
         {
             int Chord(int i) => chords[i % chords.Length];
             var saved = _rng;
-            _rng = answerSeed;
+            _rng = new XorShift32(answerSeed);
             var notes = new List<(int Eighth, int Length, int Degree)>();
             notes.AddRange(Play(motif, 0, Chord(0), Chord(1), lift));
             notes.AddRange(Play(motif, 16, Chord(2), Chord(3), lift));
@@ -297,15 +297,7 @@ internal static class MusicComposer
             return _theme.Tonic + (octave - 4 + o) * 12 + _scale[d];
         }
 
-        private uint Next()
-        {
-            var x = _rng;
-            x ^= x << 13;
-            x ^= x >> 17;
-            x ^= x << 5;
-            _rng = x;
-            return x;
-        }
+        private uint Next() => _rng.Next();
 
         private sealed record Motif((int Start, int Length)[] Rhythm, int[] Steps, int Register);
     }

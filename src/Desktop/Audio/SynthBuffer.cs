@@ -9,14 +9,14 @@ internal sealed class SynthBuffer
 {
     public const int SampleRate = 44100;
 
-    private uint _noise;
+    private XorShift32 _noise;
 
     public SynthBuffer(float seconds, bool loops = false, uint seed = 0x9E3779B9u)
     {
         if (!(seconds > 0)) throw new ArgumentOutOfRangeException(nameof(seconds), "a sound lasts some time");
         Samples = new float[(int)MathF.Ceiling(seconds * SampleRate)];
         Loops = loops;
-        _noise = seed == 0 ? 1u : seed;
+        _noise = new XorShift32(seed);
     }
 
     public float[] Samples { get; }
@@ -195,16 +195,7 @@ internal sealed class SynthBuffer
         _ => NextNoise(),
     };
 
-    // xorshift: the same noise on every start, so a sound is the same every time it is made
-    private double NextNoise()
-    {
-        var x = _noise;
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        _noise = x;
-        return x / (double)uint.MaxValue * 2 - 1;
-    }
+    private double NextNoise() => _noise.NextSigned();
 
     /// <summary>The samples as 16-bit little-endian PCM, the form the sound device takes.</summary>
     public byte[] ToPcm16()
