@@ -91,15 +91,7 @@ public sealed class PhysicsFloor
     public int BodyCount => _world.BodyList.Count;
 
     /// <summary>Shapes over all bodies.</summary>
-    public int ShapeCount
-    {
-        get
-        {
-            var n = 0;
-            foreach (var body in _world.BodyList) n += body.FixtureList.Count;
-            return n;
-        }
-    }
+    public int ShapeCount => PhysicsWorld.ShapesIn(_world);
 
     /// <summary>Contacts the library keeps, touching or not.</summary>
     public int ContactCount => _world.ContactCount;

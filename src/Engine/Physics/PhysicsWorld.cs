@@ -90,14 +90,14 @@ public sealed partial class PhysicsWorld
     public int LibraryBodyCount => Aether.BodyList.Count;
 
     /// <summary>Shapes over every library body.</summary>
-    public int ShapeCount
+    public int ShapeCount => ShapesIn(Aether);
+
+    /// <summary>Shapes over every body of a library world (the game's, or the bare floor's copy of it).</summary>
+    internal static int ShapesIn(AWorld world)
     {
-        get
-        {
-            var n = 0;
-            foreach (var body in Aether.BodyList) n += body.FixtureList.Count;
-            return n;
-        }
+        var n = 0;
+        foreach (var body in world.BodyList) n += body.FixtureList.Count;
+        return n;
     }
 
     /// <summary>
